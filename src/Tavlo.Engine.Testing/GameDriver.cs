@@ -1,0 +1,182 @@
+using System.Numerics;
+using System.Text;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Timing;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Engine.Testing;
+
+/// <summary>
+/// Runs a game headless, frame by frame, for tests. Input is queued and applied by the real
+/// dispatcher in the next frame. A frame in which an error was logged fails the test, unless
+/// <see cref="AllowErrors"/> is set. Each driver gets a data folder of its own, removed on dispose.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly List<LogEntry> log = [];
+    private readonly string dataFolder;
+    private readonly bool ownsDataFolder;
+    private int errorsSeen;
+
+    private GameDriver(SceneRegistry scenes, HeadlessBackend backend, HostOptions options)
+    {
+        ownsDataFolder = options.DataFolder is null;
+        dataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tavlo-test-" + Guid.NewGuid().ToString("N"));
+        Backend = backend;
+        Log.WriteToConsole = false;
+        Log.Written += Record;
+        Host = new GameHost(backend, scenes, options with { DataFolder = dataFolder });
+    }
+
+    public GameHost Host { get; }
+
+    public HeadlessBackend Backend { get; }
+
+    public IReadOnlyList<LogEntry> Logged => log;
+
+    public IEnumerable<string> Warnings => log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+
+    public bool AllowErrors { get; set; }
+
+    public static GameDriver Start(SceneRegistry scenes, string scene, HeadlessBackend? backend = null, HostOptions? options = null)
+    {
+        var driver = new GameDriver(scenes, backend ?? new HeadlessBackend(), options ?? new HostOptions());
+        driver.Host.Start(scene);
+        driver.Step();
+        return driver;
+    }
+
+    /// <summary>Starts on a scene made by a delegate, for engine tests.</summary>
+    public static GameDriver Start(Action<Scene> build, HeadlessBackend? backend = null, HostOptions? options = null) =>
+        Start(new SceneRegistry().Add("Test", build), "Test", backend, options);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.RunFrame();
+            if (!AllowErrors && errorsSeen > 0)
+                throw new InvalidOperationException("An error was logged: " + string.Join("\n", log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message)));
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails with a dump of the scene after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        if (condition()) return;
+        throw new TimeoutException($"Condition not met after {maxFrames} frames.\n{DumpScene()}");
+    }
+
+    /// <summary>The object at a path or of a name; fails with a dump of the scene when there is none.</summary>
+    public SceneObject Find(string pathOrName) =>
+        SceneControl.Find(pathOrName) ?? throw new InvalidOperationException($"No object \"{pathOrName}\".\n{DumpScene()}");
+
+    public T Find<T>(string pathOrName) where T : class =>
+        Find(pathOrName).GetComponent<T>() ?? throw new InvalidOperationException($"\"{pathOrName}\" has no {typeof(T).Name}.\n{DumpScene()}");
+
+    /// <summary>Moves the pointer over an object, presses and releases it, one frame each.</summary>
+    public void Click(string pathOrName)
+    {
+        var target = Find(pathOrName);
+        var point = Host.ScreenPointOf(target) ?? throw new InvalidOperationException($"\"{pathOrName}\" is not on screen");
+        Click(point);
+    }
+
+    /// <summary>Clicks at pixels from the top-left corner.</summary>
+    public void Click(Vector2 point)
+    {
+        MovePointer(point);
+        Host.Injector.Press();
+        Step();
+        Host.Injector.Release();
+        Step();
+    }
+
+    public void MovePointer(Vector2 point)
+    {
+        Host.Injector.MovePointer(point);
+        Step();
+    }
+
+    /// <summary>Presses at one point, moves in steps to another and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        MovePointer(from);
+        Host.Injector.Press();
+        Step();
+        for (var i = 1; i <= steps; i++) MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+        Host.Injector.Release();
+        Step();
+    }
+
+    /// <summary>A key goes down in one frame and up in the next.</summary>
+    public void Press(Key key)
+    {
+        Host.Injector.KeyDown(key);
+        Step();
+        Host.Injector.KeyUp(key);
+        Step();
+    }
+
+    public void Type(string text)
+    {
+        Host.Injector.Type(text);
+        Step();
+    }
+
+    public void Scroll(float amount)
+    {
+        Host.Injector.Scroll(amount);
+        Step();
+    }
+
+    /// <summary>Runs frames for at least this many seconds of game time.</summary>
+    public void RunSeconds(float seconds)
+    {
+        var until = Time.GameTime + seconds;
+        while (Time.GameTime < until) Step();
+    }
+
+    public string DumpScene()
+    {
+        var text = new StringBuilder();
+        foreach (var scene in Host.World.LoadedScenes)
+        {
+            text.AppendLine($"Scene \"{scene.Name}\":");
+            foreach (var root in scene.RootObjects) Dump(root, 1, text);
+        }
+        return text.ToString();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Written -= Record;
+        Log.WriteToConsole = true;
+        if (ownsDataFolder && Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+    }
+
+    private void Record(LogEntry entry)
+    {
+        log.Add(entry);
+        if (entry.Level == LogLevel.Error) errorsSeen++;
+    }
+
+    private static void Dump(SceneObject node, int depth, StringBuilder text)
+    {
+        var components = string.Join(", ", node.Components.Select(c => c.GetType().Name));
+        var state = node.ActiveSelf ? "" : " (off)";
+        var words = node.GetComponent<Text>() is { Content.Length: > 0 } t ? $" \"{t.Content}\"" : "";
+        text.Append(' ', depth * 2).AppendLine($"{node.Name}{state} [{components}]{words}");
+        foreach (var child in node.Children) Dump(child, depth + 1, text);
+    }
+}

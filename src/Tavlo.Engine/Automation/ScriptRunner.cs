@@ -1,0 +1,197 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Engine.Automation;
+
+/// <summary>
+/// Plays an automation script against a running game, one step after another, feeding input
+/// through the host's injector between frames. Coordinates are pixels from the top-left corner,
+/// as in screenshots. A failed step stops the game and is kept in <see cref="Failure"/>.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private const int DragFrames = 8;
+
+    private readonly GameHost host;
+    private readonly IEnumerator<bool> steps;
+    private readonly string? shotsFolder;
+    private string? pendingShot;
+
+    public ScriptRunner(GameHost host, IReadOnlyList<ScriptStep> script, string? shotsFolder)
+    {
+        this.host = host;
+        this.shotsFolder = shotsFolder;
+        steps = Run(script).GetEnumerator();
+        host.FrameStarting += OnFrameStarting;
+        host.FrameDrawn += OnFrameDrawn;
+    }
+
+    public ScriptException? Failure { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Names of the screenshots taken, in order.</summary>
+    public List<string> Shots { get; } = [];
+
+    private void OnFrameStarting()
+    {
+        if (Finished) return;
+        try
+        {
+            if (!steps.MoveNext()) Finished = true;
+        }
+        catch (ScriptException failure)
+        {
+            Failure = failure;
+            Finished = true;
+            host.Quit();
+        }
+    }
+
+    private void OnFrameDrawn()
+    {
+        if (pendingShot is null) return;
+        var name = pendingShot;
+        pendingShot = null;
+        Shots.Add(name);
+        if (shotsFolder is null) return;
+        Directory.CreateDirectory(shotsFolder);
+        host.Backend.SaveScreenshot(Path.Combine(shotsFolder, name + ".png"));
+    }
+
+    /// <summary>Each yield lets one frame run.</summary>
+    private IEnumerable<bool> Run(IReadOnlyList<ScriptStep> script)
+    {
+        foreach (var step in script)
+        {
+            IEnumerable<bool> frames = step.Verb switch
+            {
+                "wait" => Frames((int)step.Numbers(1)[0]),
+                "wait-seconds" => WaitSeconds(step.Numbers(1)[0]),
+                "click" => Click(PointFor(step)),
+                "drag" => Drag(step.Numbers(4)),
+                "scroll" => Scroll(step.Numbers(1)[0]),
+                "key" => PressKey(ParseKey(step)),
+                "type" => TypeText(step.Argument),
+                "shot" => Shot(step),
+                "expect-text" => ExpectText(step),
+                "quit" => Quit(),
+                _ => throw step.Fail("unknown step"),
+            };
+            foreach (var frame in frames) yield return frame;
+        }
+    }
+
+    private static IEnumerable<bool> Frames(int count)
+    {
+        for (var i = 0; i < count; i++) yield return true;
+    }
+
+    private IEnumerable<bool> WaitSeconds(float seconds)
+    {
+        var until = Timing.Time.RealTime + seconds;
+        while (Timing.Time.RealTime < until) yield return true;
+    }
+
+    private IEnumerable<bool> Click(Vector2 point)
+    {
+        host.Injector.MovePointer(point);
+        yield return true;
+        host.Injector.Press();
+        yield return true;
+        host.Injector.Release();
+        yield return true;
+    }
+
+    private IEnumerable<bool> Drag(float[] n)
+    {
+        var from = new Vector2(n[0], n[1]);
+        var to = new Vector2(n[2], n[3]);
+        host.Injector.MovePointer(from);
+        yield return true;
+        host.Injector.Press();
+        yield return true;
+        for (var i = 1; i <= DragFrames; i++)
+        {
+            host.Injector.MovePointer(Vector2.Lerp(from, to, i / (float)DragFrames));
+            yield return true;
+        }
+        host.Injector.Release();
+        yield return true;
+    }
+
+    private IEnumerable<bool> Scroll(float amount)
+    {
+        host.Injector.Scroll(amount);
+        yield return true;
+    }
+
+    private IEnumerable<bool> PressKey(Key key)
+    {
+        host.Injector.KeyDown(key);
+        yield return true;
+        host.Injector.KeyUp(key);
+        yield return true;
+    }
+
+    private IEnumerable<bool> TypeText(string text)
+    {
+        host.Injector.Type(text);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Shot(ScriptStep step)
+    {
+        if (step.Argument.Length == 0 || step.Argument.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || step.Argument.Contains(".."))
+            throw step.Fail("a screenshot needs a plain file name");
+        pendingShot = step.Argument;
+        yield return true;
+    }
+
+    private IEnumerable<bool> ExpectText(ScriptStep step)
+    {
+        var space = step.Argument.IndexOf(' ');
+        if (space < 0) throw step.Fail("expects a path and a text");
+        var path = step.Argument[..space];
+        var expected = step.Argument[(space + 1)..];
+        var target = Find(step, path);
+        var text = target.GetComponentInChildren<Text>() ?? throw step.Fail($"{path} shows no text");
+        if (text.Content != expected) throw step.Fail($"{path} shows \"{text.Content}\"");
+        yield break;
+    }
+
+    private IEnumerable<bool> Quit()
+    {
+        Finished = true;
+        host.Quit();
+        yield break;
+    }
+
+    private Vector2 PointFor(ScriptStep step)
+    {
+        var parts = step.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2 && parts.All(p => float.TryParse(p, System.Globalization.CultureInfo.InvariantCulture, out _)))
+        {
+            var n = step.Numbers(2);
+            return new Vector2(n[0], n[1]);
+        }
+        var target = Find(step, step.Argument);
+        return host.ScreenPointOf(target) ?? throw step.Fail($"{step.Argument} is not on screen");
+    }
+
+    private static SceneObject Find(ScriptStep step, string path)
+    {
+        var found = SceneControl.Find(path) ?? throw step.Fail($"no object \"{path}\"");
+        if (!found.ActiveInHierarchy) throw step.Fail($"\"{path}\" is not active");
+        return found;
+    }
+
+    private static Key ParseKey(ScriptStep step) =>
+        Enum.TryParse<Key>(step.Argument, ignoreCase: true, out var key) && key != Key.None
+            ? key
+            : throw step.Fail($"\"{step.Argument}\" is not a key");
+}

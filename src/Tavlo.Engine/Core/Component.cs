@@ -1,0 +1,121 @@
+using System.Collections;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Routines;
+
+namespace Tavlo.Engine.Core;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="SceneObject"/>.
+/// <para>Lifecycle, in the order the frame loop calls the hooks:</para>
+/// <list type="number">
+/// <item><see cref="OnCreate"/>: once, when the component is added to an object that is active in the
+/// hierarchy, or else when that object first becomes active. <see cref="OnEnable"/> follows at once.</item>
+/// <item><see cref="OnStart"/>: once, at the beginning of the first frame after creation, before any fixed
+/// step or per-frame hook of that frame. A component created during a frame starts in the next one.</item>
+/// <item><see cref="OnFixedUpdate"/>: at each fixed simulation step (0.02 s of game time by default; a frame
+/// runs as many steps as the time accumulated, possibly none). Runs before the pointer events of the frame.</item>
+/// <item><see cref="OnUpdate"/>: once per frame, after the pointer events. Routines waiting for the next
+/// frame, for seconds or for a condition resume after all per-frame hooks.</item>
+/// <item><see cref="OnLateUpdate"/>: once per frame after all per-frame work and routines; the frame is
+/// drawn after it, then routines waiting for the end of the frame resume.</item>
+/// <item><see cref="OnDisable"/> and <see cref="OnEnable"/>: whenever the component or its object is switched
+/// off or on.</item>
+/// <item><see cref="OnDestroy"/>: when a destroy takes effect at the end of the frame, or when its scene unloads.</item>
+/// <item><see cref="OnApplicationQuit"/>: on every live component when the application quits.</item>
+/// </list>
+/// Only components whose type overrides <see cref="OnUpdate"/>, <see cref="OnFixedUpdate"/> or
+/// <see cref="OnLateUpdate"/> are visited for them, so components that never act per frame cost nothing
+/// per frame. Per-frame hooks run only while the component is enabled and its object is active in the
+/// hierarchy. An exception thrown by a hook is logged as an error and the loop goes on.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    internal Hooks hooks;
+    internal bool created;
+    internal bool startQueued;
+    internal bool started;
+    internal bool enabledCalled;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    /// <summary>True once a destroy of this component or its object has taken effect.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while per-frame hooks may run: enabled, and the object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            SceneObject.World.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Whether the component and the object that carries it still stand (a null component never does).</summary>
+    public static bool Exists(Component? component) =>
+        component is not null && !component.IsDestroyed && component.SceneObject is { IsDestroyed: false };
+
+    /// <summary>Destroys the component at the end of the frame.</summary>
+    public static void Destroy(Component component) => component.SceneObject.World.MarkForDestroy(component);
+
+    /// <summary>Destroys the object, its children and all their components at the end of the frame.</summary>
+    public static void Destroy(SceneObject sceneObject) => sceneObject.World.MarkForDestroy(sceneObject);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>
+    /// Starts a routine owned by this component. Its first step runs at once; it then resumes
+    /// between frames as its yields say, and ends when it finishes, when it is stopped, or when this
+    /// component is destroyed or its object switched off.
+    /// </summary>
+    public Routine? StartRoutine(IEnumerator routine)
+    {
+        if (!SceneObject.ActiveInHierarchy || IsDestroyed)
+        {
+            Log.Warning($"Routine not started: {SceneObject.Name} is not active", this);
+            return null;
+        }
+        return SceneObject.World.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
+
+    protected internal virtual void OnCreate() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnStart() { }
+
+    protected internal virtual void OnFixedUpdate() { }
+
+    protected internal virtual void OnUpdate() { }
+
+    protected internal virtual void OnLateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    protected internal virtual void OnApplicationQuit() { }
+
+    public override string ToString() => $"{SceneObject?.Name ?? "?"} ({GetType().Name})";
+}

@@ -1,0 +1,246 @@
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Routines;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Timing;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Engine.Core;
+
+/// <summary>
+/// Everything that lives in the running game: the shown scene, the kept-objects scene, and the
+/// lists that the frame loop walks (components to start, components per hook, destroys to apply).
+/// </summary>
+internal sealed class World
+{
+    private readonly List<Component> toStart = [];
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> fixedUpdaters = [];
+    private readonly List<Component> lateUpdaters = [];
+    private readonly List<SceneObject> objectsToDestroy = [];
+    private readonly List<Component> componentsToDestroy = [];
+    private bool hookListsHaveDead;
+
+    public World(GameClock clock)
+    {
+        Clock = clock;
+        Routines = new RoutineScheduler(clock);
+        ActiveScene = new Scene("(none)", -1);
+        KeptScene = new Scene("Kept objects", -1);
+    }
+
+    public GameClock Clock { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Holds objects kept across scene loads.</summary>
+    public Scene KeptScene { get; }
+
+    public Scene SceneForNewObjects => ActiveScene;
+
+    public int UpdaterCount => updaters.Count;
+
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return KeptScene;
+        }
+    }
+
+    public void Activate(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (!component.created)
+        {
+            component.created = true;
+            Call(component, static c => c.OnCreate());
+            if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy) return;
+        }
+        if (!component.Enabled || component.enabledCalled) return;
+        component.enabledCalled = true;
+        Call(component, static c => c.OnEnable());
+        if (!component.started && !component.startQueued)
+        {
+            component.startQueued = true;
+            toStart.Add(component);
+        }
+    }
+
+    public void Deactivate(Component component)
+    {
+        if (!component.enabledCalled) return;
+        component.enabledCalled = false;
+        Call(component, static c => c.OnDisable());
+    }
+
+    public void RefreshEnabled(Component component)
+    {
+        if (!component.SceneObject.ActiveInHierarchy) return;
+        if (component.Enabled) Activate(component);
+        else Deactivate(component);
+    }
+
+    /// <summary>Starts the components queued before this frame; they join the hook lists.</summary>
+    public void RunStarts()
+    {
+        if (toStart.Count == 0) return;
+        var batch = toStart.ToArray();
+        toStart.Clear();
+        foreach (var component in batch)
+        {
+            component.startQueued = false;
+            if (component.started || !component.IsActiveAndEnabled) continue;
+            component.started = true;
+            Call(component, static c => c.OnStart());
+            if ((component.hooks & Hooks.Update) != 0) updaters.Add(component);
+            if ((component.hooks & Hooks.FixedUpdate) != 0) fixedUpdaters.Add(component);
+            if ((component.hooks & Hooks.LateUpdate) != 0) lateUpdaters.Add(component);
+        }
+    }
+
+    public void RunFixedUpdates() => RunHook(fixedUpdaters, static c => c.OnFixedUpdate());
+
+    public void RunUpdates() => RunHook(updaters, static c => c.OnUpdate());
+
+    public void RunLateUpdates() => RunHook(lateUpdaters, static c => c.OnLateUpdate());
+
+    public void RunApplicationQuit()
+    {
+        foreach (var scene in LoadedScenes)
+            foreach (var component in AllComponents(scene))
+                if ((component.hooks & Hooks.ApplicationQuit) != 0 && component.created && !component.IsDestroyed)
+                    Call(component, static c => c.OnApplicationQuit());
+    }
+
+    public void MarkForDestroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        componentsToDestroy.Add(component);
+    }
+
+    public void MarkForDestroy(SceneObject sceneObject)
+    {
+        if (sceneObject.IsDestroyed || sceneObject.DestroyPending) return;
+        sceneObject.DestroyPending = true;
+        objectsToDestroy.Add(sceneObject);
+    }
+
+    /// <summary>Applies the destroys requested during the frame, and any that their hooks request.</summary>
+    public void ApplyDestroys()
+    {
+        while (objectsToDestroy.Count > 0 || componentsToDestroy.Count > 0)
+        {
+            var objects = objectsToDestroy.ToArray();
+            var components = componentsToDestroy.ToArray();
+            objectsToDestroy.Clear();
+            componentsToDestroy.Clear();
+            foreach (var sceneObject in objects) DestroyNow(sceneObject);
+            foreach (var component in components) DestroyNow(component);
+        }
+        if (hookListsHaveDead)
+        {
+            hookListsHaveDead = false;
+            updaters.RemoveAll(static c => c.IsDestroyed);
+            fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            toStart.RemoveAll(static c => c.IsDestroyed);
+        }
+    }
+
+    /// <summary>Destroys every object of the shown scene at once and makes <paramref name="next"/> the shown scene.</summary>
+    public Scene ReplaceActiveScene(Scene next)
+    {
+        var old = ActiveScene;
+        foreach (var root in old.Roots.ToArray()) DestroyNow(root);
+        old.IsLoaded = false;
+        ActiveScene = next;
+        return old;
+    }
+
+    public void MoveToKept(SceneObject sceneObject)
+    {
+        if (sceneObject.Parent is not null)
+        {
+            Log.Warning($"Only root objects can be kept across loads; {sceneObject.Name} is moved to the root", sceneObject);
+        }
+        sceneObject.Detach();
+        KeptScene.AddRoot(sceneObject);
+    }
+
+    public void DestroyNow(SceneObject sceneObject)
+    {
+        if (sceneObject.IsDestroyed) return;
+        var tree = new List<SceneObject>();
+        Collect(sceneObject, tree);
+        foreach (var node in tree)
+            foreach (var component in node.ComponentList.ToArray())
+                Deactivate(component);
+        foreach (var node in tree)
+        {
+            Routines.StopAll(node);
+            foreach (var component in node.ComponentList.ToArray()) Finish(component);
+            node.IsDestroyed = true;
+        }
+        sceneObject.Detach();
+        UiChanges.Touch();
+    }
+
+    private void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed) return;
+        Deactivate(component);
+        Routines.StopAll(component);
+        Finish(component);
+        component.SceneObject.ComponentList.Remove(component);
+    }
+
+    private void Finish(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component.created) Call(component, static c => c.OnDestroy());
+        component.IsDestroyed = true;
+        hookListsHaveDead = true;
+    }
+
+    private static void Collect(SceneObject node, List<SceneObject> into)
+    {
+        into.Add(node);
+        foreach (var child in node.ChildList) Collect(child, into);
+    }
+
+    private static IEnumerable<Component> AllComponents(Scene scene)
+    {
+        var stack = new Stack<SceneObject>(scene.Roots);
+        while (stack.Count > 0)
+        {
+            var node = stack.Pop();
+            foreach (var component in node.ComponentList.ToArray()) yield return component;
+            foreach (var child in node.ChildList) stack.Push(child);
+        }
+    }
+
+    private static void RunHook(List<Component> list, Action<Component> hook)
+    {
+        // Lists only grow while starting, so indexing stays valid while hooks run.
+        for (var i = 0; i < list.Count; i++)
+        {
+            var component = list[i];
+            if (component.IsActiveAndEnabled) Call(component, hook);
+        }
+    }
+
+    private static void Call(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{component} failed: {error}", component);
+        }
+    }
+}

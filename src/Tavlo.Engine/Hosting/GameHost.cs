@@ -1,0 +1,178 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Services;
+using Tavlo.Engine.Timing;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Engine.Hosting;
+
+/// <summary>
+/// One run of the game on a backend: owns the objects, the clock, input and the interface, and runs
+/// the frame loop. One frame: scene loads advance; time and input are read; components created since
+/// the last frame start; fixed steps run; pointer events are delivered; per-frame hooks run, then
+/// routines; end-of-frame hooks run; the frame is drawn; end-of-frame routines resume; destroys apply.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private static readonly Color FallbackBackground = new(0.08f, 0.09f, 0.12f, 1f);
+    private readonly InputFrame inputFrame = new();
+    private KeyValueStore? store;
+    private bool disposed;
+
+    public GameHost(IBackend backend, SceneRegistry scenes, HostOptions? options = null)
+    {
+        if (Current is not null) throw new InvalidOperationException("A game is already running in this process");
+        Backend = backend;
+        Options = options ?? new HostOptions();
+        DataPath = Path.GetFullPath(Options.DataFolder ?? DataFolder.Default());
+        Directory.CreateDirectory(DataPath);
+        World = new World(Clock);
+        Loader = new SceneLoader(scenes, World);
+        Current = this;
+    }
+
+    /// <summary>The game running in this process, if any.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public IBackend Backend { get; }
+
+    public HostOptions Options { get; }
+
+    public string DataPath { get; }
+
+    /// <summary>Input that scripts and tests feed in; it arrives with the next frame's poll.</summary>
+    public InputInjector Injector { get; } = new();
+
+    /// <summary>Raised at the very start of each frame, before input is read.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised after each frame was drawn.</summary>
+    public event Action? FrameDrawn;
+
+    public bool QuitRequested { get; private set; }
+
+    public (int Width, int Height) ScreenSize => Backend.ScreenSize;
+
+    public Scene ActiveScene => World.ActiveScene;
+
+    public KeyValueStore Store => store ??= new KeyValueStore(Path.Combine(DataPath, "values.json"));
+
+    /// <summary>The graphic under the pointer in the last frame.</summary>
+    public Graphic? PointerHit => Pointer.CurrentHit;
+
+    internal World World { get; }
+
+    internal GameClock Clock { get; } = new();
+
+    internal SceneLoader Loader { get; }
+
+    internal InputState InputState { get; } = new();
+
+    internal CanvasList Canvases { get; } = new();
+
+    internal CameraList Cameras { get; } = new();
+
+    internal PointerDispatcher Pointer { get; } = new();
+
+    internal long UiGeneration { get; set; }
+
+    internal static GameHost RequireCurrent() =>
+        Current ?? throw new InvalidOperationException("No game is running: make a GameHost first");
+
+    /// <summary>Queues the first scene; it is built at the start of the first frame.</summary>
+    public void Start(string sceneName) => Loader.Enqueue(sceneName);
+
+    /// <summary>Runs frames until the game quits or the window closes.</summary>
+    public void Run()
+    {
+        while (!QuitRequested && !Backend.CloseRequested) RunFrame();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void RunFrame()
+    {
+        FrameStarting?.Invoke();
+        Clock.BeginFrame(Backend.NextFrameSeconds());
+        Loader.Step();
+        ReadInput();
+        World.RunStarts();
+        while (Clock.TryTakeFixedStep())
+        {
+            Clock.InFixedStep = true;
+            World.RunFixedUpdates();
+            Clock.InFixedStep = false;
+        }
+        DeliverPointerEvents();
+        World.RunUpdates();
+        World.Routines.ResumeAfterUpdate();
+        World.RunLateUpdates();
+        Draw();
+        FrameDrawn?.Invoke();
+        World.Routines.ResumeAtEndOfFrame();
+        World.ApplyDestroys();
+    }
+
+    /// <summary>Where an object shows on screen, in pixels from the top-left corner: the centre of its rectangle, or its position under the main camera.</summary>
+    public Vector2? ScreenPointOf(SceneObject sceneObject)
+    {
+        var (width, height) = ScreenSize;
+        Canvases.Layout(UiGeneration, width, height);
+        Vector2 upwards;
+        if (sceneObject.GetComponent<UiRect>() is { Canvas: { } canvas } rect)
+        {
+            if (!canvas.TryGetContext(Backend.Renderer, width, height, out var context)) return null;
+            upwards = context.CanvasToScreen(rect.Rect.Center);
+        }
+        else if (Camera.Main is { } camera)
+        {
+            var position = sceneObject.Transform.Position;
+            upwards = camera.WorldToScreen(new Vector2(position.X, position.Y));
+        }
+        else return null;
+        return new Vector2(upwards.X, height - upwards.Y);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.RunApplicationQuit();
+        foreach (var scene in World.LoadedScenes.ToArray())
+            foreach (var root in scene.Roots.ToArray())
+                World.DestroyNow(root);
+        Current = null;
+    }
+
+    private void ReadInput()
+    {
+        inputFrame.Clear();
+        Backend.PollInput(inputFrame);
+        Injector.MergeInto(inputFrame);
+        InputState.Apply(inputFrame, ScreenSize.Height);
+    }
+
+    private void DeliverPointerEvents()
+    {
+        var (width, height) = ScreenSize;
+        Canvases.Layout(UiGeneration, width, height);
+        Pointer.Forget(static o => o.IsDestroyed || !o.ActiveInHierarchy);
+        var hit = Canvases.Raycast(Backend.Renderer, InputState.PointerPosition, width, height);
+        Pointer.Dispatch(hit, InputState);
+    }
+
+    private void Draw()
+    {
+        if (!Backend.DrawsFrames) return;
+        var (width, height) = ScreenSize;
+        Canvases.Layout(UiGeneration, width, height);
+        Backend.BeginFrame(Camera.Main?.BackgroundColor ?? FallbackBackground);
+        Canvases.Draw(Backend.Renderer, width, height);
+        Backend.EndFrame();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tavlo.Engine.Mathematics;
+
+namespace Tavlo.Engine.Rendering;
+
+/// <summary>
+/// A textured, tinted rectangle in screen pixels from the top-left corner. <see cref="Rotation"/>
+/// turns it clockwise in degrees about <see cref="Origin"/>, a point measured from the rectangle's
+/// top-left corner. <see cref="Source"/> is in texture pixels; an empty source takes the whole texture.
+/// </summary>
+public readonly record struct Quad(
+    RectF Destination,
+    Color Tint,
+    Texture? Texture = null,
+    RectF Source = default,
+    float Rotation = 0f,
+    Vector2 Origin = default,
+    Material? Material = null);
+
+/// <summary>A line of text whose top-left corner is at <see cref="Position"/>, in screen pixels.</summary>
+public readonly record struct TextRun(string Text, FontFace Font, float PixelSize, Vector2 Position, Color Color);
+
+/// <summary>Batched 2D drawing in screen pixels; the backend keeps draw order.</summary>
+public interface IRenderer
+{
+    void DrawQuad(in Quad quad);
+
+    void DrawText(in TextRun run);
+
+    /// <summary>Width and height in pixels of one line of text.</summary>
+    Vector2 MeasureText(string text, FontFace font, float pixelSize);
+
+    /// <summary>Drawing after this is limited to the intersection of the rectangle and any outer clip.</summary>
+    void PushClip(RectF screenRect);
+
+    void PopClip();
+}

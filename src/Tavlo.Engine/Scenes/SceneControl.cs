@@ -1,0 +1,65 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+
+namespace Tavlo.Engine.Scenes;
+
+/// <summary>Loading scenes and keeping objects across loads, for components.</summary>
+public static class SceneControl
+{
+    /// <summary>Raised after a scene's objects were destroyed by a load. Process-wide: it outlives every game run.</summary>
+    public static event Action<Scene>? SceneUnloaded;
+
+    /// <summary>Raised after a newly loaded scene was built.</summary>
+    public static event Action<Scene>? SceneLoaded;
+
+    private static GameHost Host => GameHost.RequireCurrent();
+
+    public static Scene ActiveScene => Host.World.ActiveScene;
+
+    public static int SceneCount => Host.Loader.Registry.Count;
+
+    /// <summary>Starts loading a scene by name; it replaces the shown one when ready, in a later frame.</summary>
+    public static SceneLoadOperation LoadAsync(string name) => Host.Loader.Enqueue(name);
+
+    /// <summary>Loads a scene by name; it is shown at the start of the next frame.</summary>
+    public static void Load(string name) => Host.Loader.Enqueue(name);
+
+    /// <summary>Loads a scene by its position in the scene list; it is shown at the start of the next frame.</summary>
+    public static void Load(int buildIndex) => Host.Loader.Enqueue(Host.Loader.Registry.NameAt(buildIndex));
+
+    /// <summary>Moves a root object into the scene of kept objects, which no load unloads.</summary>
+    public static void KeepAcrossLoads(SceneObject sceneObject) => Host.World.MoveToKept(sceneObject);
+
+    /// <summary>The object at a path of names ("Canvas/Panel/Button") in the shown scene or among kept objects, else the first object of that name.</summary>
+    public static SceneObject? Find(string pathOrName)
+    {
+        foreach (var scene in Host.World.LoadedScenes)
+        {
+            var found = scene.Find(pathOrName);
+            if (found is not null) return found;
+        }
+        if (pathOrName.Contains('/')) return null;
+        foreach (var scene in Host.World.LoadedScenes)
+        {
+            var found = FindByName(scene.Roots, pathOrName);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal static void RaiseUnloaded(Scene scene) => SceneUnloaded?.Invoke(scene);
+
+    internal static void RaiseLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+
+    private static SceneObject? FindByName(IEnumerable<SceneObject> nodes, string name)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.IsDestroyed) continue;
+            if (node.Name == name) return node;
+            var found = FindByName(node.Children, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,73 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Logging;
+
+namespace Tavlo.Engine.Scenes;
+
+/// <summary>Runs scene loads one after another, one preparation step per frame.</summary>
+internal sealed class SceneLoader(SceneRegistry registry, World world)
+{
+    /// <summary>The share of progress that preparation covers; showing the scene adds the rest.</summary>
+    public const float PreparedProgress = 0.9f;
+
+    private readonly Queue<SceneLoadOperation> queue = new();
+
+    public SceneRegistry Registry => registry;
+
+    public bool IsLoading => queue.Count > 0;
+
+    public SceneLoadOperation Enqueue(string name)
+    {
+        var index = registry.IndexOf(name);
+        var operation = new SceneLoadOperation(name, index, registry.Make(name));
+        queue.Enqueue(operation);
+        return operation;
+    }
+
+    /// <summary>Advances the first load by one step; called at the start of each frame.</summary>
+    public void Step()
+    {
+        if (!queue.TryPeek(out var operation)) return;
+        if (Prepare(operation) && operation.AllowActivation)
+        {
+            queue.Dequeue();
+            Show(operation);
+        }
+    }
+
+    private static bool Prepare(SceneLoadOperation operation)
+    {
+        operation.Preparation ??= operation.Builder.Prepare().GetEnumerator();
+        if (operation.Progress >= PreparedProgress) return true;
+        try
+        {
+            if (operation.Preparation.MoveNext())
+            {
+                operation.Progress = Math.Clamp(operation.Preparation.Current, 0f, 1f) * PreparedProgress;
+                return false;
+            }
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Preparing scene \"{operation.SceneName}\" failed: {error}");
+        }
+        operation.Progress = PreparedProgress;
+        return true;
+    }
+
+    private void Show(SceneLoadOperation operation)
+    {
+        var old = world.ReplaceActiveScene(new Scene(operation.SceneName, operation.BuildIndex));
+        SceneControl.RaiseUnloaded(old);
+        world.Clock.SceneLoadedAt = world.Clock.GameTime;
+        try
+        {
+            operation.Builder.Build(world.ActiveScene);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Building scene \"{operation.SceneName}\" failed: {error}");
+        }
+        operation.Complete();
+        SceneControl.RaiseLoaded(world.ActiveScene);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.Engine.UI;
+
+public enum CanvasMode
+{
+    /// <summary>Drawn over the screen; one canvas unit is one pixel times the scale factor.</summary>
+    Screen,
+
+    /// <summary>Drawn in the world under a camera, so the camera pans and zooms over it.</summary>
+    World,
+}
+
+/// <summary>
+/// The root of an interface: lays out the rectangles below it, draws their graphics in hierarchy
+/// order and finds the top-most one under the pointer. Screen canvases lie over world canvases;
+/// among each, a higher <see cref="SortOrder"/> lies on top.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private readonly List<DrawItem> items = [];
+    private long laidOutGeneration = -1;
+    private (int, int) laidOutScreen;
+
+    public CanvasMode Mode { get; set; } = CanvasMode.Screen;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>The camera a world canvas is seen through; the main camera when not set.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Pixels per canvas unit of a screen canvas.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    internal IReadOnlyList<DrawItem> Items => items;
+
+    internal Camera? ViewingCamera => WorldCamera ?? Camera.Main;
+
+    protected internal override void OnEnable()
+    {
+        GameHost.RequireCurrent().Canvases.Add(this);
+        UiChanges.Touch();
+    }
+
+    protected internal override void OnDisable() => GameHost.RequireCurrent().Canvases.Remove(this);
+
+    /// <summary>How canvas units map to the screen now; false when a world canvas has no camera.</summary>
+    internal bool TryGetContext(IRenderer renderer, int width, int height, out DrawContext context)
+    {
+        if (Mode == CanvasMode.Screen)
+        {
+            context = new DrawContext(renderer, Vector2.Zero, ScaleFactor, width, height);
+            return true;
+        }
+        var camera = ViewingCamera;
+        if (camera is null)
+        {
+            context = default;
+            return false;
+        }
+        var position = Transform.Position;
+        var offset = camera.WorldToScreen(new Vector2(position.X, position.Y));
+        context = new DrawContext(renderer, offset, Transform.LossyScale.X / camera.WorldPerPixel, width, height);
+        return true;
+    }
+
+    /// <summary>Lays the canvas out again when anything changed since the last pass.</summary>
+    internal void Layout(long generation, int width, int height)
+    {
+        if (generation == laidOutGeneration && laidOutScreen == (width, height)) return;
+        laidOutGeneration = generation;
+        laidOutScreen = (width, height);
+        var root = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+        if (Mode == CanvasMode.Screen)
+        {
+            ScaleFactor = GetComponent<CanvasScaler>()?.ScaleFor(width, height) ?? 1f;
+            root.Rect = new RectF(0, 0, width / ScaleFactor, height / ScaleFactor);
+        }
+        else
+        {
+            var size = root.SizeDelta;
+            root.Rect = new RectF(-size.X * root.Pivot.X, -size.Y * root.Pivot.Y, size.X, size.Y);
+        }
+        root.Scale = 1f;
+        root.Canvas = this;
+        items.Clear();
+        Visit(SceneObject, root, null);
+    }
+
+    private void Visit(SceneObject node, UiRect rect, RectF? clip)
+    {
+        if (node.GetComponent<Graphic>() is { Enabled: true } graphic) items.Add(new DrawItem(graphic, clip));
+        if (node.GetComponent<ClipRect>() is { Enabled: true })
+            clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
+        if (node.GetComponent<ILayoutGroup>() is Component { Enabled: true } group) ((ILayoutGroup)group).Arrange(rect);
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null) continue;
+            var childRect = child.GetComponent<UiRect>();
+            if (childRect is null)
+            {
+                Visit(child, rect, clip);
+                continue;
+            }
+            childRect.Resolve(rect.Rect, rect.Scale);
+            childRect.Canvas = this;
+            Visit(child, childRect, clip);
+        }
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        var min = Vector2.Max(new Vector2(a.x, a.y), new Vector2(b.x, b.y));
+        var max = Vector2.Min(new Vector2(a.xMax, a.yMax), new Vector2(b.xMax, b.yMax));
+        return RectF.FromMinMax(min, Vector2.Max(min, max));
+    }
+}
+
+/// <summary>A graphic in draw order, with the clip rectangle (canvas units) that applies to it.</summary>
+internal readonly record struct DrawItem(Graphic Graphic, RectF? Clip);

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>The enabled canvases, with the passes that walk them all: layout, pointer hit test and drawing.</summary>
+internal sealed class CanvasList
+{
+    private readonly List<Canvas> canvases = [];
+
+    public void Add(Canvas canvas) => canvases.Add(canvas);
+
+    public void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    public void Layout(long generation, int width, int height)
+    {
+        foreach (var canvas in canvases) canvas.Layout(generation, width, height);
+    }
+
+    /// <summary>The top-most graphic under a screen point that takes the pointer, or null.</summary>
+    public Graphic? Raycast(IRenderer renderer, Vector2 screenPoint, int width, int height)
+    {
+        foreach (var canvas in TopFirst())
+        {
+            if (!canvas.TryGetContext(renderer, width, height, out var context)) continue;
+            var point = context.ScreenToCanvas(screenPoint);
+            var items = canvas.Items;
+            for (var i = items.Count - 1; i >= 0; i--)
+            {
+                var (graphic, clip) = items[i];
+                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
+                if (clip is { } c && !c.Contains(point)) continue;
+                if (graphic.Rect.Rect.Contains(point)) return graphic;
+            }
+        }
+        return null;
+    }
+
+    public void Draw(IRenderer renderer, int width, int height)
+    {
+        foreach (var canvas in BottomFirst())
+        {
+            if (!canvas.TryGetContext(renderer, width, height, out var context)) continue;
+            RectF? clip = null;
+            foreach (var (graphic, itemClip) in canvas.Items)
+            {
+                if (!graphic.IsActiveAndEnabled) continue;
+                if (itemClip != clip)
+                {
+                    if (clip is not null) renderer.PopClip();
+                    if (itemClip is { } next) renderer.PushClip(context.ToScreen(next));
+                    clip = itemClip;
+                }
+                graphic.Draw(context);
+            }
+            if (clip is not null) renderer.PopClip();
+        }
+    }
+
+    private IEnumerable<Canvas> BottomFirst() =>
+        canvases.OrderBy(c => c.Mode == CanvasMode.Screen).ThenBy(c => c.SortOrder);
+
+    private IEnumerable<Canvas> TopFirst() => BottomFirst().Reverse();
+}

@@ -1,0 +1,11 @@
+using Tavlo.Engine.Core;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>Hides the parts of the element's children that fall outside its rectangle, for drawing and for the pointer.</summary>
+public sealed class ClipRect : Component
+{
+    protected internal override void OnEnable() => UiChanges.Touch();
+
+    protected internal override void OnDisable() => UiChanges.Touch();
+}

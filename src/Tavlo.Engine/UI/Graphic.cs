@@ -1,0 +1,31 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>
+/// Something an interface element draws. Drawn in hierarchy order inside its canvas, so later
+/// siblings and children lie on top. With <see cref="RaycastTarget"/> it takes pointer events for
+/// its object and hides whatever lies below it from the pointer.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A colour multiplied with <see cref="Color"/>, set by widgets for their state (hover, press).</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    public bool RaycastTarget { get; set; } = true;
+
+    public UiRect Rect => SceneObject.GetComponent<UiRect>()
+        ?? throw new InvalidOperationException($"{SceneObject.Name} draws interface graphics but has no rectangle");
+
+    /// <summary>The colour drawn: colour times tint.</summary>
+    public Color DrawColor => Color * Tint;
+
+    protected internal abstract void Draw(in DrawContext context);
+
+    protected internal override void OnEnable() => UiChanges.Touch();
+
+    protected internal override void OnDisable() => UiChanges.Touch();
+}

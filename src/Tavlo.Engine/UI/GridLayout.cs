@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>
+/// Places the active children in a grid of fixed column count, cell size and spacing, row by row
+/// from the top left, the whole block aligned inside the padded rectangle.
+/// </summary>
+public sealed class GridLayout : Component, ILayoutGroup
+{
+    public int ColumnCount { get; set; } = 1;
+
+    public Vector2 CellSize { get; set; } = new(100, 100);
+
+    public Vector2 Spacing { get; set; }
+
+    /// <summary>Left, bottom, right, top.</summary>
+    public Vector4 Padding { get; set; }
+
+    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+
+    /// <summary>The size the grid's block needs for a number of children.</summary>
+    public Vector2 BlockSize(int childCount)
+    {
+        var columns = Math.Max(1, ColumnCount);
+        var usedColumns = Math.Min(columns, childCount);
+        var rows = (childCount + columns - 1) / columns;
+        return new Vector2(
+            usedColumns * CellSize.X + Math.Max(0, usedColumns - 1) * Spacing.X,
+            rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y);
+    }
+
+    void ILayoutGroup.Arrange(UiRect self)
+    {
+        var children = SceneObject.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
+        if (children.Count == 0) return;
+        var columns = Math.Max(1, ColumnCount);
+        var size = self.Size;
+        var block = BlockSize(children.Count);
+        var inner = new Vector2(size.X - Padding.X - Padding.Z, size.Y - Padding.Y - Padding.W);
+        var left = Padding.X + (inner.X - block.X) * ChildAlignment.Horizontal();
+        var top = Padding.W + (inner.Y - block.Y) * ChildAlignment.Vertical();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var rect = children[i].GetComponent<UiRect>();
+            if (rect is null) continue;
+            var column = i % columns;
+            var row = i / columns;
+            var x = left + column * (CellSize.X + Spacing.X) + CellSize.X * rect.Pivot.X;
+            var y = -(top + row * (CellSize.Y + Spacing.Y) + CellSize.Y * (1f - rect.Pivot.Y));
+            rect.Arrange(new Vector2(0, 1), CellSize, new Vector2(x, y));
+        }
+    }
+}

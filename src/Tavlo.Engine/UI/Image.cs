@@ -1,0 +1,113 @@
+using System.Numerics;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The picture stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>The picture's border kept at its size, the middle stretched.</summary>
+    Sliced,
+
+    /// <summary>Only the left <see cref="Image.FillAmount"/> of the rectangle drawn, as a bar.</summary>
+    Filled,
+}
+
+/// <summary>A coloured rectangle, optionally showing a picture and drawn through a material.</summary>
+public sealed class Image : Graphic
+{
+    private Material? sharedMaterial;
+    private Material? ownMaterial;
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    /// <summary>The share of a filled image that is drawn, in [0, 1].</summary>
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Canvas units per texture pixel of a sliced picture's border.</summary>
+    public float BorderScale { get; set; } = 1f;
+
+    /// <summary>The material shared with other images; setting it drops this image's own copy.</summary>
+    public Material? SharedMaterial
+    {
+        get => sharedMaterial;
+        set
+        {
+            sharedMaterial = value;
+            ownMaterial = null;
+        }
+    }
+
+    /// <summary>This image's own material: a copy of the shared one made on first use, so its parameters change this image only.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (ownMaterial is null && sharedMaterial is not null) ownMaterial = sharedMaterial.Clone();
+            return ownMaterial;
+        }
+    }
+
+    private Material? DrawnMaterial => ownMaterial ?? sharedMaterial;
+
+    protected internal override void Draw(in DrawContext context)
+    {
+        var screen = context.ToScreen(Rect.Rect);
+        if (!context.IsOnScreen(screen)) return;
+        var color = DrawColor;
+        if (color.a <= 0f) return;
+        switch (Type)
+        {
+            case ImageType.Filled:
+                DrawFilled(context, screen, color);
+                break;
+            case ImageType.Sliced when Sprite is { Border: var border } && border != Vector4.Zero:
+                DrawSliced(context, screen, color, border * BorderScale * context.PixelsPerUnit * Rect.Scale);
+                break;
+            default:
+                context.Renderer.DrawQuad(new Quad(screen, color, Sprite?.Texture, Sprite?.Region ?? default, Material: DrawnMaterial));
+                break;
+        }
+    }
+
+    private void DrawFilled(in DrawContext context, RectF screen, Color color)
+    {
+        var fill = Math.Clamp(FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        var destination = screen with { width = screen.width * fill };
+        var source = Sprite is null ? default : Sprite.Region with { width = Sprite.Region.width * fill };
+        context.Renderer.DrawQuad(new Quad(destination, color, Sprite?.Texture, source, Material: DrawnMaterial));
+    }
+
+    /// <summary>Nine quads: corners at the border's size, edges stretched one way, the middle both ways.</summary>
+    private void DrawSliced(in DrawContext context, RectF screen, Color color, Vector4 borderPixels)
+    {
+        var sprite = Sprite!;
+        var region = sprite.Region;
+        var b = sprite.Border;
+        // Shrink the border evenly when the rectangle is smaller than both borders together.
+        var fit = MathF.Min(1f, MathF.Min(
+            screen.width / MathF.Max(1e-3f, borderPixels.X + borderPixels.Z),
+            screen.height / MathF.Max(1e-3f, borderPixels.Y + borderPixels.W)));
+        var d = borderPixels * fit;
+        float[] dx = [screen.x, screen.x + d.X, screen.xMax - d.Z, screen.xMax];
+        float[] dy = [screen.y, screen.y + d.W, screen.yMax - d.Y, screen.yMax];
+        float[] sx = [region.x, region.x + b.X, region.xMax - b.Z, region.xMax];
+        float[] sy = [region.y, region.y + b.W, region.yMax - b.Y, region.yMax];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var destination = new RectF(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
+                if (destination.width <= 0 || destination.height <= 0) continue;
+                var source = new RectF(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                context.Renderer.DrawQuad(new Quad(destination, color, sprite.Texture, source, Material: DrawnMaterial));
+            }
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>
+/// The rectangle of an interface element inside its parent's rectangle, in canvas units with y up.
+/// Anchors are fractions of the parent's rectangle; with both anchors equal the element has the
+/// size <see cref="SizeDelta"/>, otherwise the anchored region grows by it. <see cref="AnchoredPosition"/>
+/// moves the pivot from the anchors' reference point. The object's local scale scales the element
+/// and its children about the pivot.
+/// </summary>
+public sealed class UiRect : Component
+{
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    /// <summary>The rectangle in its canvas's units, as of the last layout pass.</summary>
+    public RectF Rect { get; internal set; }
+
+    /// <summary>Scale from this element's own units to canvas units (the product of the scales above it).</summary>
+    public float Scale { get; internal set; } = 1f;
+
+    /// <summary>The canvas this element was last laid out in.</summary>
+    public Canvas? Canvas { get; internal set; }
+
+    /// <summary>Fills the parent's rectangle.</summary>
+    public UiRect Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
+    /// <summary>Anchors the element at a point of its parent (fractions), with a size and an offset.</summary>
+    public UiRect Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivotAt = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivotAt ?? anchor;
+        SizeDelta = size;
+        AnchoredPosition = offset;
+        return this;
+    }
+
+    /// <summary>The rectangle's size in its own units.</summary>
+    public Vector2 Size => Scale == 0 ? Vector2.Zero : Rect.Size / Scale;
+
+    /// <summary>Sets the size without marking the layout changed; for layout groups inside a layout pass.</summary>
+    internal void Arrange(Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        anchorMin = anchor;
+        anchorMax = anchor;
+        sizeDelta = size;
+        anchoredPosition = position;
+    }
+
+    /// <summary>Works out this element's rectangle from its parent's rectangle and scale.</summary>
+    internal void Resolve(RectF parent, float parentScale)
+    {
+        var min = new Vector2(parent.x + parent.width * anchorMin.X, parent.y + parent.height * anchorMin.Y);
+        var max = new Vector2(parent.x + parent.width * anchorMax.X, parent.y + parent.height * anchorMax.Y);
+        var size = max - min + sizeDelta * parentScale;
+        var reference = min + (max - min) * pivot;
+        var pivotPoint = reference + anchoredPosition * parentScale;
+        var own = Transform.LocalScale;
+        var scaled = size * own;
+        var corner = pivotPoint - scaled * pivot;
+        Rect = new RectF(corner.X, corner.Y, scaled.X, scaled.Y);
+        Scale = parentScale * own.X;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        UiChanges.Touch();
+    }
+}
