@@ -1,0 +1,41 @@
+using System.Numerics;
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>Pictures drawn in code for the interface.</summary>
+public static class Shapes
+{
+    private static readonly Dictionary<int, Sprite> roundedRects = [];
+
+    /// <summary>
+    /// A white rounded square with smooth edges, sliced so it stretches to any size with corners of
+    /// <paramref name="radius"/> texture pixels; shared by every caller asking for the same radius.
+    /// </summary>
+    public static Sprite RoundedRect(int radius)
+    {
+        if (roundedRects.TryGetValue(radius, out var cached)) return cached;
+        var size = radius * 2 + 2;
+        var pixels = new byte[size * size * 4];
+        var centreLow = radius;
+        var centreHigh = size - radius;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var px = x + 0.5f;
+                var py = y + 0.5f;
+                var dx = px < centreLow ? centreLow - px : px > centreHigh ? px - centreHigh : 0f;
+                var dy = py < centreLow ? centreLow - py : py > centreHigh ? py - centreHigh : 0f;
+                var distance = MathF.Sqrt(dx * dx + dy * dy);
+                var coverage = Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+                var at = (y * size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)MathF.Round(coverage * 255f);
+            }
+        }
+        var sprite = Sprite.Whole(Texture.FromPixels(size, size, pixels), new Vector4(radius, radius, radius, radius));
+        roundedRects[radius] = sprite;
+        return sprite;
+    }
+}

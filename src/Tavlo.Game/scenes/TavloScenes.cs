@@ -1,0 +1,9 @@
+using Tavlo.Engine.Scenes;
+
+/// <summary>The game's scene list, in order: scenes load by these names or positions.</summary>
+public static class TavloScenes
+{
+    public static SceneRegistry Create() => new SceneRegistry()
+        .Add(TitleScene.Name, () => new TitleScene())
+        .Add(GalleryScene.Name, () => new GalleryScene());
+}

@@ -1,0 +1,60 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Tavlo.Engine.Platform;
+
+namespace Tavlo;
+
+/// <summary>The game's command-line options.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<LaunchOptions, int> launch)
+    {
+        var scene = new Option<string>("--scene")
+        {
+            Description = "The scene to open first (\"Menu\", \"Gallery\").",
+            DefaultValueFactory = _ => TitleScene.Name,
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "The folder for saved arenas, progress and settings (default: the user's local application data folder + \"Tavlo\").",
+        };
+        var size = new Option<Resolution>("--size")
+        {
+            Description = "The window size as WIDTHxHEIGHT.",
+            DefaultValueFactory = _ => new Resolution(1280, 720),
+            CustomParser = ParseSize,
+        };
+        var script = new Option<FileInfo>("--script")
+        {
+            Description = "An automation script to play: one step a line (wait, wait-seconds, click, drag, scroll, key, type, shot, expect-text, quit).",
+        };
+        script.AcceptExistingOnly();
+        var shots = new Option<DirectoryInfo?>("--shots")
+        {
+            Description = "The folder where the script's screenshots go.",
+        };
+
+        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, dataDir, size, script, shots };
+        root.SetAction(result => launch(new LaunchOptions(
+            result.GetValue(scene)!,
+            result.GetValue(dataDir),
+            result.GetValue(size),
+            result.GetValue(script),
+            result.GetValue(shots))));
+        return root;
+    }
+
+    private static Resolution ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320)
+            return new Resolution(width, height);
+        result.AddError($"--size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not \"{text}\"");
+        return default;
+    }
+}

@@ -1,0 +1,11 @@
+using Tavlo.Engine.Platform;
+
+namespace Tavlo;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions(
+    string Scene,
+    string? DataFolder,
+    Resolution Size,
+    FileInfo? Script,
+    DirectoryInfo? Shots);

@@ -1,0 +1,3 @@
+using Tavlo;
+
+return CommandLine.Build(Launcher.Run).Parse(args).Invoke();
