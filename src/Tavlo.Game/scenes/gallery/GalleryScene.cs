@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 
@@ -24,6 +25,15 @@ public sealed class GalleryScene : SceneBuilder
             UiFactory.Element(panel, "Status", new Vector2(0.5f, 0.5f), new Vector2(800, 70), new Vector2(0, 10)),
             "Not pressed yet", 40, Palette.Text);
         var swatch = UiFactory.Panel(UiFactory.Element(panel, "Swatch", new Vector2(0.5f, 0.5f), new Vector2(360, 140), new Vector2(0, -150)), Palette.SurfaceRaised, 20);
+
+        var glow = UiFactory.Element(canvas, "Glow", new Vector2(0.5f, 0.5f), new Vector2(160, 160), new Vector2(620, 0));
+        var glowImage = glow.AddComponent<Image>();
+        glowImage.Color = Palette.SurfaceRaised;
+        glowImage.SharedMaterial = new Material(GameAssets.Shader("glow"));
+        glowImage.Material!.SetFloat("_Glow", 1f);
+        glowImage.Material.SetColor("_GlowColor", Palette.WinYellow);
+        UiFactory.Label(UiFactory.Element(canvas, "GlowCaption", new Vector2(0.5f, 0.5f), new Vector2(300, 50), new Vector2(620, -120)),
+            "Shader material", 30, Palette.TextMuted);
 
         var counter = panel.AddComponent<PressCounter>();
         counter.Button = button;

@@ -1,0 +1,50 @@
+namespace Tavlo.Window.Tests;
+
+/// <summary>The real window: a script presses the gallery's button, and the pixels show it.</summary>
+public sealed class GalleryWindowTests
+{
+    private const string SwatchGrey = "#2A3140";
+    private const string SwatchRed = "#E5533D";
+
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task A_scripted_click_on_the_button_changes_the_screen(int width, int height)
+    {
+        var run = await GameProcess.RunScript("Gallery", $"{width}x{height}",
+            "wait 5",
+            "shot before",
+            "click Canvas/Panel/PressButton",
+            "wait 5",
+            "expect-text Canvas/Panel/Status Pressed once",
+            "shot after",
+            "quit");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var before = run.Shot("before");
+        var after = run.Shot("after");
+        Assert.Equal((width, height), (after.Width, after.Height));
+
+        // The gallery is laid out for 1920 x 1080; its swatch sits 150 units below the centre.
+        var scale = height / 1080f;
+        var (swatchX, swatchY) = (width / 2, (int)(height / 2f + 150 * scale));
+        Assert.True(before.IsNear(swatchX, swatchY, SwatchGrey), $"before: {before.At(swatchX, swatchY)}");
+        Assert.True(after.IsNear(swatchX, swatchY, SwatchRed), $"after: {after.At(swatchX, swatchY)}");
+
+        // The status line is drawn as anti-aliased text, not a blank band.
+        var statusTop = (int)(height / 2f - 10 * scale - 25 * scale);
+        Assert.True(after.DistinctLevels(width / 2 - (int)(150 * scale), statusTop, (int)(300 * scale), (int)(50 * scale)) > 8);
+    }
+
+    [WindowFact]
+    public async Task A_failing_step_names_its_line_and_exits_with_an_error()
+    {
+        var run = await GameProcess.RunScript("Gallery", "1280x720",
+            "wait 2",
+            "expect-text Canvas/Panel/Status Pressed twice");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("script line 2", run.Output);
+        Assert.Contains("Not pressed yet", run.Output);
+    }
+}

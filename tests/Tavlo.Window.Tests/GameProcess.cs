@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Tavlo.Window.Tests;
+
+/// <summary>Starts the built game in its own process with a script, and collects what it printed and shot.</summary>
+internal sealed class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public required int ExitCode { get; init; }
+
+    public required string Output { get; init; }
+
+    public required string Shots { get; init; }
+
+    /// <summary>Runs the game with the script's lines and the given options, in fresh data and shot folders.</summary>
+    public static async Task<GameProcess> RunScript(string scene, string size, params string[] script)
+    {
+        var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
+        var scriptFile = Path.Combine(work, "script.txt");
+        await File.WriteAllLinesAsync(scriptFile, script);
+        var shots = Path.Combine(work, "shots");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[]
+                 {
+                     GameAssembly(), "--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots,
+                     "--data-dir", Path.Combine(work, "data"),
+                 })
+            start.ArgumentList.Add(argument);
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(Limit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish its script within {Limit}");
+        }
+        return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Shots = shots };
+    }
+
+    public Screenshot Shot(string name)
+    {
+        var path = Path.Combine(Shots, name + ".png");
+        Assert.True(File.Exists(path), $"No screenshot {name}. The game said:\n{Output}");
+        return Screenshot.Load(path);
+    }
+
+    /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
+    private static string GameAssembly()
+    {
+        var here = AppContext.BaseDirectory;
+        var configuration = new DirectoryInfo(here).Parent!.Name;
+        for (var folder = new DirectoryInfo(here); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, "src", "Tavlo", "bin", configuration, "net10.0", "Tavlo.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"The game's Tavlo.dll ({configuration}) was not found above {here}");
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tavlo.Window.Tests;
+
+/// <summary>A test that opens the real window; skipped with a reason when there is no display.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!GameProcess.HasDisplay) Skip = "No display: run the tests under xvfb-run to include the window tests";
+    }
+}
+
+/// <summary>A window test with cases; skipped with a reason when there is no display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!GameProcess.HasDisplay) Skip = "No display: run the tests under xvfb-run to include the window tests";
+    }
+}
