@@ -13,10 +13,12 @@ public sealed class GalleryWindowTests
     {
         var run = await GameProcess.RunScript("Gallery", $"{width}x{height}",
             "wait 5",
+            "locate Swatch",
+            "locate Status",
             "shot before",
-            "click Canvas/Panel/PressButton",
+            "click PressButton",
             "wait 5",
-            "expect-text Canvas/Panel/Status Pressed once",
+            "expect-text Status Pressed once",
             "shot after",
             "quit");
 
@@ -25,15 +27,14 @@ public sealed class GalleryWindowTests
         var after = run.Shot("after");
         Assert.Equal((width, height), (after.Width, after.Height));
 
-        // The gallery is laid out for 1920 x 1080; its swatch sits 150 units below the centre.
-        var scale = height / 1080f;
-        var (swatchX, swatchY) = (width / 2, (int)(height / 2f + 150 * scale));
+        var (swatchX, swatchY) = run.Located("Swatch");
         Assert.True(before.IsNear(swatchX, swatchY, SwatchGrey), $"before: {before.At(swatchX, swatchY)}");
         Assert.True(after.IsNear(swatchX, swatchY, SwatchRed), $"after: {after.At(swatchX, swatchY)}");
 
         // The status line is drawn as anti-aliased text, not a blank band.
-        var statusTop = (int)(height / 2f - 10 * scale - 25 * scale);
-        Assert.True(after.DistinctLevels(width / 2 - (int)(150 * scale), statusTop, (int)(300 * scale), (int)(50 * scale)) > 8);
+        var (statusX, statusY) = run.Located("Status");
+        var scale = height / 1080f;
+        Assert.True(after.DistinctLevels(statusX - (int)(120 * scale), statusY - (int)(20 * scale), (int)(240 * scale), (int)(40 * scale)) > 8);
     }
 
     [WindowFact]
@@ -41,7 +42,7 @@ public sealed class GalleryWindowTests
     {
         var run = await GameProcess.RunScript("Gallery", "1280x720",
             "wait 2",
-            "expect-text Canvas/Panel/Status Pressed twice");
+            "expect-text Status Pressed twice");
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("script line 2", run.Output);

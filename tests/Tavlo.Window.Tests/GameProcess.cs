@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tavlo.Window.Tests;
 
@@ -49,6 +50,15 @@ internal sealed class GameProcess
             throw new TimeoutException($"The game did not finish its script within {Limit}");
         }
         return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Shots = shots };
+    }
+
+    /// <summary>Where a "locate PATH" step of the script said the object shows.</summary>
+    public (int X, int Y) Located(string path)
+    {
+        var line = Output.Split('\n').FirstOrDefault(l => l.StartsWith($"located {path} at ", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"The game did not locate {path}. It said:\n{Output}");
+        var numbers = line[$"located {path} at ".Length..].Trim().Split(' ');
+        return (int.Parse(numbers[0], CultureInfo.InvariantCulture), int.Parse(numbers[1], CultureInfo.InvariantCulture));
     }
 
     public Screenshot Shot(string name)

@@ -79,6 +79,7 @@ public sealed class ScriptRunner
                 "type" => TypeText(step.Argument),
                 "shot" => Shot(step),
                 "expect-text" => ExpectText(step),
+                "locate" => Locate(step),
                 "quit" => Quit(),
                 _ => throw step.Fail("unknown step"),
             };
@@ -161,6 +162,14 @@ public sealed class ScriptRunner
         var target = Find(step, path);
         var text = target.GetComponentInChildren<Text>() ?? throw step.Fail($"{path} shows no text");
         if (text.Content != expected) throw step.Fail($"{path} shows \"{text.Content}\"");
+        yield break;
+    }
+
+    /// <summary>Prints where an object shows, so a test can probe the pixels there.</summary>
+    private IEnumerable<bool> Locate(ScriptStep step)
+    {
+        var point = host.ScreenPointOf(Find(step, step.Argument)) ?? throw step.Fail($"{step.Argument} is not on screen");
+        Console.WriteLine(FormattableString.Invariant($"located {step.Argument} at {point.X:0} {point.Y:0}"));
         yield break;
     }
 

@@ -7,7 +7,7 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
 {
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>
     {
-        "wait", "wait-seconds", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "quit",
+        "wait", "wait-seconds", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
     };
 
     /// <summary>Reads a script: one step a line; blank lines and lines starting with '#' are skipped.</summary>
