@@ -48,11 +48,11 @@ internal sealed class FrameTarget : IDisposable
         hasFinishedFrame = true;
     }
 
-    public unsafe bool SaveAsPng(string path)
+    public bool SaveAsPng(string path)
     {
         if (!hasFinishedFrame) return false;
         var image = LoadImageFromTexture(target.Texture);
-        ImageFlipVertical(&image);
+        ImageFlipVertical(ref image);
         bool saved = ExportImage(image, path);
         UnloadImage(image);
         if (!saved) Log.Warning($"Could not write the screenshot to '{path}'");

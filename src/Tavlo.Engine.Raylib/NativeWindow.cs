@@ -6,15 +6,21 @@ namespace Tavlo.Engine.Raylib;
 /// <summary>The operating system window and its GL context; everything else native lives inside it.</summary>
 internal sealed class NativeWindow : IDisposable
 {
+    /// <summary>Raylib's own log is kept to what needs attention.</summary>
+    public const TraceLogLevel LogLevel = TraceLogLevel.Warning;
+
     private const int FramesPerSecond = 60;
 
     public NativeWindow(int width, int height, string title)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's X11 build crashes, rather than failing, when there is no display to connect to.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("Could not open a window: no X display (DISPLAY is not set)");
+        SetTraceLogLevel(LogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
         if (!IsWindowReady()) throw new InvalidOperationException("Could not open a window; is a display available?");
-        // Escape belongs to the game (it backs out of menus), not to raylib's quit shortcut.
+        // Escape belongs to the game, not to raylib's quit shortcut.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(FramesPerSecond);
     }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using NativeColor = Raylib_cs.Color;
+using NativeFilter = Raylib_cs.TextureFilter;
+using NativeFont = Raylib_cs.Font;
+
+namespace Tavlo.Engine.Raylib;
+
+/// <summary>A font's glyphs rendered at one pixel size; text is measured and drawn with the same glyphs.</summary>
+internal sealed class FontAtlas : IDisposable
+{
+    // Glyph advances alone space the letters, as the font designer intended.
+    private const float Spacing = 0f;
+
+    private readonly NativeFont native;
+    private readonly bool owned;
+
+    private FontAtlas(NativeFont native, bool owned)
+    {
+        this.native = native;
+        this.owned = owned;
+        SetTextureFilter(native.Texture, NativeFilter.Bilinear);
+    }
+
+    /// <summary>Rasterises a font file at a pixel size; null when the file cannot be read.</summary>
+    public static FontAtlas? Load(string path, int pixelSize)
+    {
+        // Raylib warns of glyphs a pixel taller than the size (Ĵ, ⁐); its atlas padding absorbs them.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        var font = LoadFontEx(path, pixelSize, FontCodepoints.All, FontCodepoints.All.Length);
+        SetTraceLogLevel(NativeWindow.LogLevel);
+        // Raylib falls back to its built-in font when loading fails.
+        return font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id ? null : new FontAtlas(font, owned: true);
+    }
+
+    /// <summary>Raylib's small built-in font, owned by raylib itself.</summary>
+    public static FontAtlas BuiltIn() => new(GetFontDefault(), owned: false);
+
+    public Vector2 Measure(string text, float pixelSize) =>
+        new(MeasureTextEx(native, text, pixelSize, Spacing).X, pixelSize);
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, NativeColor color) =>
+        DrawTextEx(native, text, topLeft, pixelSize, Spacing, color);
+
+    public void Dispose()
+    {
+        if (owned) UnloadFont(native);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using NativeShader = Raylib_cs.Shader;
+using Rlgl = Raylib_cs.Rlgl;
+using UniformType = Raylib_cs.ShaderUniformDataType;
+
+namespace Tavlo.Engine.Raylib;
+
+/// <summary>
+/// A compiled shader program with its uniform locations and the values last given to them.
+/// Raylib sets uniforms at once while quads wait in its batch, so a change of value first draws
+/// what is waiting; unchanged values keep the batch going.
+/// </summary>
+internal sealed class GpuShader : IDisposable
+{
+    private readonly Dictionary<string, int> locations = [];
+    private readonly Dictionary<int, Vector4> values = [];
+    private readonly Dictionary<int, uint> samplers = [];
+
+    private GpuShader(NativeShader native) => Native = native;
+
+    public NativeShader Native { get; }
+
+    /// <summary>Compiles a shader; null, with a warning, when the driver rejects it.</summary>
+    public static GpuShader? Compile(Shader shader)
+    {
+        var native = LoadShaderFromMemory(shader.VertexSource, shader.FragmentSource);
+        // On failure raylib answers with no program or its own default one.
+        if (native.Id != 0 && native.Id != Rlgl.GetShaderIdDefault()) return new GpuShader(native);
+        Log.Warning($"The shader '{shader.Name}' did not compile; drawing without it");
+        return null;
+    }
+
+    public void Apply(Material material, TextureCache textures)
+    {
+        var flushed = false;
+        void FlushOnce()
+        {
+            if (!flushed) Rlgl.DrawRenderBatchActive();
+            flushed = true;
+        }
+
+        foreach (var (name, value) in material.Floats)
+        {
+            var location = Location(name);
+            if (location < 0 || !Changed(location, new Vector4(value, 0f, 0f, 0f))) continue;
+            FlushOnce();
+            SetShaderValue(Native, location, value, UniformType.Float);
+        }
+        foreach (var (name, value) in material.Vectors)
+        {
+            var location = Location(name);
+            if (location < 0 || !Changed(location, value)) continue;
+            FlushOnce();
+            SetShaderValue(Native, location, value, UniformType.Vec4);
+        }
+        foreach (var (name, texture) in material.Textures)
+        {
+            var location = Location(name);
+            if (location < 0 || textures.Resolve(texture) is not { } gpu) continue;
+            if (samplers.GetValueOrDefault(location) != gpu.Native.Id) FlushOnce();
+            samplers[location] = gpu.Native.Id;
+            // Always set: raylib forgets the extra texture units each time it draws its batch.
+            SetShaderValueTexture(Native, location, gpu.Native);
+        }
+    }
+
+    public void Dispose() => UnloadShader(Native);
+
+    private int Location(string name)
+    {
+        if (!locations.TryGetValue(name, out var location))
+        {
+            location = GetShaderLocation(Native, name);
+            locations.Add(name, location);
+        }
+        return location;
+    }
+
+    private bool Changed(int location, Vector4 value)
+    {
+        if (values.TryGetValue(location, out var current) && current == value) return false;
+        values[location] = value;
+        return true;
+    }
+}
