@@ -7,7 +7,8 @@ public static partial class Extentions
 {
     /// <summary>
     /// The first index whose element is not less than <paramref name="value"/>, or the last index when all are less.
-    /// A <see cref="List{T}"/> receiver picks its own BinarySearch with extension syntax, so call this one statically there.
+    /// Arrays and <see cref="List{T}"/> have BinarySearch methods of their own (the complement of the insertion
+    /// point on a miss) that win over this one with extension syntax; call <c>Extentions.BinarySearch</c> for them.
     /// </summary>
     public static int BinarySearch<T>(this IList<T> list, T value, IComparer<T> comparer)
     {

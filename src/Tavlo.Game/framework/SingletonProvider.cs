@@ -22,6 +22,8 @@ public static class SingletonProvider
         {
             if (current is Component registered)
             {
+                // Registering the current holder again changes nothing, rather than destroying it.
+                if (ReferenceEquals(registered, toAdd)) return;
                 if (Component.Exists(registered))
                 {
                     Log.Warning($"Singleton of {key.FullName} already exists. Deleting currently provided component.", registered);
