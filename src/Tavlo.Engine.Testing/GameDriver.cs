@@ -20,6 +20,7 @@ public sealed class GameDriver : IDisposable
     private readonly List<LogEntry> log = [];
     private readonly string dataFolder;
     private readonly bool ownsDataFolder;
+    private readonly bool consoleWasOn;
     private int errorsSeen;
 
     private GameDriver(SceneRegistry scenes, HeadlessBackend backend, HostOptions options)
@@ -27,9 +28,10 @@ public sealed class GameDriver : IDisposable
         ownsDataFolder = options.DataFolder is null;
         dataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tavlo-test-" + Guid.NewGuid().ToString("N"));
         Backend = backend;
+        Host = new GameHost(backend, scenes, options with { DataFolder = dataFolder });
+        consoleWasOn = Log.WriteToConsole;
         Log.WriteToConsole = false;
         Log.Written += Record;
-        Host = new GameHost(backend, scenes, options with { DataFolder = dataFolder });
     }
 
     public GameHost Host { get; }
@@ -161,7 +163,7 @@ public sealed class GameDriver : IDisposable
     {
         Host.Dispose();
         Log.Written -= Record;
-        Log.WriteToConsole = true;
+        Log.WriteToConsole = consoleWasOn;
         if (ownsDataFolder && Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
     }
 

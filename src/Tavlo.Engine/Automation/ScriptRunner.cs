@@ -199,8 +199,9 @@ public sealed class ScriptRunner
         return found;
     }
 
+    // Names only: Enum.TryParse would also take "1" as the key numbered 1, which is A.
     private static Key ParseKey(ScriptStep step) =>
-        Enum.TryParse<Key>(step.Argument, ignoreCase: true, out var key) && key != Key.None
-            ? key
+        Enum.GetNames<Key>().FirstOrDefault(name => name.Equals(step.Argument, StringComparison.OrdinalIgnoreCase)) is { } name && name != nameof(Key.None)
+            ? Enum.Parse<Key>(name)
             : throw step.Fail($"\"{step.Argument}\" is not a key");
 }

@@ -24,7 +24,7 @@ internal sealed class World
     {
         Clock = clock;
         Routines = new RoutineScheduler(clock);
-        ActiveScene = new Scene("(none)", -1);
+        ActiveScene = new Scene("(none)", -1) { IsLoaded = false };
         KeptScene = new Scene("Kept objects", -1);
     }
 
@@ -165,6 +165,8 @@ internal sealed class World
         if (sceneObject.Parent is not null)
         {
             Log.Warning($"Only root objects can be kept across loads; {sceneObject.Name} is moved to the root", sceneObject);
+            // Through SetParent, so a child of a switched-off parent comes on as a root.
+            sceneObject.SetParent(null);
         }
         sceneObject.Detach();
         KeptScene.AddRoot(sceneObject);

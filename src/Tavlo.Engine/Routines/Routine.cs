@@ -23,6 +23,8 @@ public sealed class Routine : IPendingOperation
 
     internal double ResumeAt { get; set; }
 
+    internal long WaitingSinceFrame { get; set; }
+
     public bool IsDone { get; private set; }
 
     public void Stop() => IsDone = true;

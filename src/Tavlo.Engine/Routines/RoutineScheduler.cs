@@ -51,16 +51,20 @@ internal sealed class RoutineScheduler(GameClock clock)
         running.RemoveAll(r => r.IsDone || !Component.Exists(r.Owner));
     }
 
-    private bool IsReady(Routine routine, bool endOfFrame) => routine.Waiting switch
+    private bool IsReady(Routine routine, bool endOfFrame)
     {
-        null => !endOfFrame,
-        Wait w when w == Wait.EndOfFrame => endOfFrame,
-        WaitSeconds => !endOfFrame && clock.GameTime >= routine.ResumeAt,
-        WaitRealSeconds => !endOfFrame && clock.RealTime >= routine.ResumeAt,
-        WaitUntil until => !endOfFrame && until.Condition(),
-        IPendingOperation operation => !endOfFrame && operation.IsDone,
-        _ => !endOfFrame,
-    };
+        if (ReferenceEquals(routine.Waiting, Wait.EndOfFrame)) return endOfFrame;
+        // A wait that began during this frame (a routine started by a hook) is first checked in the next one.
+        if (endOfFrame || routine.WaitingSinceFrame == clock.FrameCount) return false;
+        return routine.Waiting switch
+        {
+            WaitSeconds => clock.GameTime >= routine.ResumeAt,
+            WaitRealSeconds => clock.RealTime >= routine.ResumeAt,
+            WaitUntil until => until.Condition(),
+            IPendingOperation operation => operation.IsDone,
+            _ => true,
+        };
+    }
 
     private void Advance(Routine routine)
     {
@@ -98,6 +102,7 @@ internal sealed class RoutineScheduler(GameClock clock)
     private void SetWait(Routine routine, object? yielded)
     {
         routine.Waiting = yielded;
+        routine.WaitingSinceFrame = clock.FrameCount;
         routine.ResumeAt = yielded switch
         {
             WaitSeconds seconds => clock.GameTime + seconds.Seconds,

@@ -23,6 +23,8 @@ public sealed class SceneLoadOperation : IPendingOperation
 
     internal IEnumerator<float>? Preparation { get; set; }
 
+    internal bool Prepared { get; set; }
+
     public float Progress { get; internal set; }
 
     public bool IsDone { get; internal set; }

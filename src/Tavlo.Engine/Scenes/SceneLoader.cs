@@ -37,7 +37,7 @@ internal sealed class SceneLoader(SceneRegistry registry, World world)
     private static bool Prepare(SceneLoadOperation operation)
     {
         operation.Preparation ??= operation.Builder.Prepare().GetEnumerator();
-        if (operation.Progress >= PreparedProgress) return true;
+        if (operation.Prepared) return true;
         try
         {
             if (operation.Preparation.MoveNext())
@@ -51,13 +51,16 @@ internal sealed class SceneLoader(SceneRegistry registry, World world)
             Log.Error($"Preparing scene \"{operation.SceneName}\" failed: {error}");
         }
         operation.Progress = PreparedProgress;
+        operation.Prepared = true;
         return true;
     }
 
     private void Show(SceneLoadOperation operation)
     {
+        // The placeholder shown before the first load was never loaded, so it is not reported as unloaded.
+        var wasLoaded = world.ActiveScene.IsLoaded;
         var old = world.ReplaceActiveScene(new Scene(operation.SceneName, operation.BuildIndex));
-        SceneControl.RaiseUnloaded(old);
+        if (wasLoaded) SceneControl.RaiseUnloaded(old);
         world.Clock.SceneLoadedAt = world.Clock.GameTime;
         try
         {

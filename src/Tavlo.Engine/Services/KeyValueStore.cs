@@ -62,7 +62,7 @@ public sealed class KeyValueStore
                 File.Copy(path, aside, overwrite: true);
                 Log.Warning($"Stored values in {path} could not be read ({error.Message}); kept as {aside}, starting empty");
             }
-            catch (IOException copyError)
+            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Stored values in {path} could not be read ({error.Message}) nor set aside ({copyError.Message}); starting empty");
             }

@@ -35,7 +35,8 @@ internal sealed class GameClock
         var real = Math.Clamp((float)realSeconds, 0f, MaximumDeltaTime);
         UnscaledDeltaTime = real;
         DeltaTime = real * Math.Max(0f, TimeScale);
-        RealTime += real;
+        // Real time keeps the whole stall, so real-time waits end when they should.
+        RealTime += Math.Max(0.0, realSeconds);
         GameTime += DeltaTime;
         accumulator += DeltaTime;
         FrameCount++;

@@ -103,7 +103,8 @@ internal sealed class PointerDispatcher
         for (var node = hitObject; node is not null; node = node.Parent)
             if (Handler<IPointerEnterHandler>(node) is not null || Handler<IPointerExitHandler>(node) is not null)
                 now.Add(node);
-        foreach (var left in hovered.Where(o => !now.Contains(o)).ToArray())
+        // Hovered objects are kept outermost first; leaving runs innermost first, mirroring entering.
+        foreach (var left in hovered.Where(o => !now.Contains(o)).Reverse().ToArray())
         {
             hovered.Remove(left);
             Handler<IPointerExitHandler>(left)?.OnPointerExit(data);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tavlo.Engine.Automation;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Testing;
+using Tavlo.Engine.Timing;
+using Tavlo.Engine.UI;
+using EngineInput = Tavlo.Engine.Input.Input;
+
+namespace Tavlo.Engine.Tests;
+
+public class ScriptRunnerTests
+{
+    private static GameDriver StartForm() => GameDriver.Start(_ =>
+    {
+        var canvas = Ui.Canvas();
+        var status = Ui.Box(canvas, "Status", new Vector2(400, 100), new Vector2(400, 60)).AddComponent<Text>();
+        var field = Ui.Box(canvas, "Field", new Vector2(400, 200), new Vector2(400, 60)).AddComponent<Text>();
+        var button = Ui.Box(canvas, "Button", new Vector2(400, 300), new Vector2(200, 80));
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => status.Content = "clicked");
+        var form = field.SceneObject.AddComponent<Form>();
+        (form.Field, form.Status) = (field, status);
+    });
+
+    private static ScriptRunner Play(GameDriver game, string script)
+    {
+        var runner = new ScriptRunner(game.Host, ScriptStep.Parse(script), shotsFolder: null);
+        game.RunUntil(() => runner.Finished, maxFrames: 100);
+        return runner;
+    }
+
+    [Fact]
+    public void Script_clicks_types_presses_keys_checks_texts_waits_and_quits()
+    {
+        using var game = StartForm();
+        var startFrame = Time.FrameCount;
+
+        var runner = Play(game, """
+            # sign in
+            click Canvas/Button
+            expect-text Canvas/Status clicked
+            type hello
+            key Return
+            expect-text Canvas/Status hello!
+
+            wait 3
+            quit
+            """);
+
+        Assert.Null(runner.Failure);
+        Assert.True(game.Host.QuitRequested);
+        // Three frames to click, one to type, two for the key, three of waiting, then the frame quit begins.
+        Assert.Equal(10, Time.FrameCount - startFrame);
+    }
+
+    [Fact]
+    public void Failing_expectation_names_its_line_stops_the_game_and_skips_the_rest()
+    {
+        using var game = StartForm();
+
+        var runner = Play(game, """
+            wait 1
+            # the status is still empty
+            expect-text Canvas/Status wrong
+            click Canvas/Button
+            """);
+
+        Assert.Equal(3, runner.Failure?.Line);
+        Assert.Contains("script line 3", runner.Failure!.Message);
+        Assert.True(game.Host.QuitRequested);
+        Assert.Equal("", game.Find<Text>("Canvas/Status").Content);
+    }
+
+    [Theory]
+    [InlineData("wait 1\nwait soon", 2, "not a number")]
+    [InlineData("key Banana", 1, "not a key")]
+    [InlineData("key 1", 1, "not a key")]
+    [InlineData("click Canvas/Nowhere", 1, "no object")]
+    [InlineData("expect-text Canvas/Status", 1, "a path and a text")]
+    [InlineData("shot ../outside", 1, "plain file name")]
+    public void Bad_step_fails_when_it_is_reached_with_its_line(string script, int line, string reason)
+    {
+        using var game = StartForm();
+
+        var runner = Play(game, script);
+
+        Assert.Equal(line, runner.Failure?.Line);
+        Assert.Contains(reason, runner.Failure!.Message);
+    }
+
+    [Fact]
+    public void Unknown_verb_fails_while_reading_with_its_line()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptStep.Parse("wait 1\r\n\r\njump 3\r\nquit"));
+
+        Assert.Equal(3, error.Line);
+        Assert.Contains("jump", error.Message);
+    }
+
+    /// <summary>Shows typed characters in a field and, on Return, echoes the field into the status.</summary>
+    private sealed class Form : Component
+    {
+        public Text Field { get; set; } = null!;
+
+        public Text Status { get; set; } = null!;
+
+        protected internal override void OnUpdate()
+        {
+            Field.Content += EngineInput.Typed;
+            if (EngineInput.GetKeyDown(Key.Return)) Status.Content = Field.Content + "!";
+        }
+    }
+}
