@@ -11,6 +11,7 @@ namespace Tavlo.Bench;
 /// per frame under 0.5 ms; 1,000 components that act every frame under 1 ms.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private HeadlessBackend backend = null!;

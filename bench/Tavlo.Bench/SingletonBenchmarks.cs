@@ -5,6 +5,7 @@ namespace Tavlo.Bench;
 
 /// <summary>Looking up the registered controller happens on every click and clock tick: one hash look-up, no allocation.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SingletonBenchmarks
 {
     [GlobalSetup]
