@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
@@ -6,58 +5,59 @@ using static Raylib_cs.Raylib;
 
 namespace Tavlo.Engine.Raylib;
 
-/// <summary>The audio device and a sound for each clip played so far.</summary>
+/// <summary>The audio device: one-shots through a bank of sounds per clip, loops through streams of their own.</summary>
 internal sealed class AudioOutput : IAudioOutput, IDisposable
 {
-    private const int BitsPerSample = 16;
-
-    private readonly Dictionary<SoundClip, Sound> sounds = [];
+    private readonly Dictionary<SoundClip, SoundBank> banks = [];
+    private readonly List<LoopingSound> loops = [];
 
     public AudioOutput()
     {
         InitAudioDevice();
         IsAvailable = IsAudioDeviceReady();
-        if (!IsAvailable) Log.Warning("No audio device; the game runs without sound");
+        if (!IsAvailable)
+        {
+            Log.Warning("No audio device; the game runs without sound");
+            return;
+        }
+        // Streams made from now on hold two chunks of exactly this size, which the loops write whole.
+        SetAudioStreamBufferSizeDefault(LoopingSound.ChunkFrames);
     }
 
     public bool IsAvailable { get; }
 
-    public void Play(SoundClip clip, float volume)
+    public IPlayingSound Play(SoundClip clip, float volume, bool loop)
     {
-        if (!IsAvailable || clip.Samples.Length == 0) return;
-        if (!sounds.TryGetValue(clip, out var sound))
+        if (!IsAvailable || clip.Samples.Length == 0) return SilentSound.Instance;
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (loop)
         {
-            sound = Load(clip);
-            sounds.Add(clip, sound);
+            var looping = new LoopingSound(clip, volume);
+            loops.Add(looping);
+            return looping;
         }
-        SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
-        PlaySound(sound);
+        if (!banks.TryGetValue(clip, out var bank))
+        {
+            bank = new SoundBank(clip);
+            banks.Add(clip, bank);
+        }
+        return bank.Play(volume);
+    }
+
+    /// <summary>Once a frame: tops up the looping streams and lets go of stopped ones.</summary>
+    public void Refill()
+    {
+        loops.RemoveAll(static l => !l.IsPlaying);
+        foreach (var looping in loops) looping.Refill();
     }
 
     public void Dispose()
     {
         if (!IsAvailable) return;
-        foreach (var sound in sounds.Values.Reverse()) UnloadSound(sound);
-        sounds.Clear();
+        foreach (var looping in loops) looping.Stop();
+        loops.Clear();
+        foreach (var bank in banks.Values.Reverse()) bank.Dispose();
+        banks.Clear();
         CloseAudioDevice();
-    }
-
-    /// <summary>Raylib copies the samples into the device's format, so they need live only for the call.</summary>
-    private static unsafe Sound Load(SoundClip clip)
-    {
-        var samples = new short[clip.Samples.Length];
-        for (var i = 0; i < samples.Length; i++) samples[i] = (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        fixed (short* data = samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)samples.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = BitsPerSample,
-                Channels = 1,
-                Data = data,
-            };
-            return LoadSoundFromWave(wave);
-        }
     }
 }

@@ -60,6 +60,7 @@ public sealed class RaylibBackend : IBackend
     {
         renderer.EndFrame();
         target.End();
+        audio.Refill();
     }
 
     public bool SaveScreenshot(string path) => target.SaveAsPng(path);

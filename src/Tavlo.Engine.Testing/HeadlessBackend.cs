@@ -1,4 +1,3 @@
-using Tavlo.Engine.Audio;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
@@ -9,7 +8,7 @@ namespace Tavlo.Engine.Testing;
 /// <summary>
 /// A backend without a window for tests and benchmarks: every frame lasts exactly
 /// <see cref="FrameSeconds"/>, input comes only from the host's injector, drawing is recorded,
-/// sound and clipboard are kept in memory.
+/// sound and clipboard are kept in memory (sound plays for as long as its clip lasts in frame time).
 /// </summary>
 public sealed class HeadlessBackend(int width = 1920, int height = 1080, bool drawsFrames = true) : IBackend
 {
@@ -42,7 +41,11 @@ public sealed class HeadlessBackend(int width = 1920, int height = 1080, bool dr
 
     public Color LastClearColor { get; private set; }
 
-    public double NextFrameSeconds() => FrameSeconds;
+    public double NextFrameSeconds()
+    {
+        Sound.Advance(FrameSeconds);
+        return FrameSeconds;
+    }
 
     public void PollInput(InputFrame frame)
     {
@@ -63,20 +66,6 @@ public sealed class HeadlessBackend(int width = 1920, int height = 1080, bool dr
 
     public void Dispose()
     {
-    }
-}
-
-public sealed class HeadlessAudio : IAudioOutput
-{
-    private readonly List<(SoundClip Clip, float Volume)> played = [];
-
-    public bool IsAvailable { get; set; } = true;
-
-    public IReadOnlyList<(SoundClip Clip, float Volume)> Played => played;
-
-    public void Play(SoundClip clip, float volume)
-    {
-        if (IsAvailable) played.Add((clip, volume));
     }
 }
 

@@ -48,7 +48,8 @@ public static class App
         }
     }
 
-    public static void PlaySound(SoundClip clip, float volume = 1f) => Host.Backend.Audio.Play(clip, volume);
+    /// <summary>Plays a clip once at a linear volume, outside any mixer; the handle may stop it early.</summary>
+    public static IPlayingSound PlaySound(SoundClip clip, float volume = 1f) => Host.Backend.Audio.Play(clip, volume, loop: false);
 
     /// <summary>Ends the game after the current frame.</summary>
     public static void Quit() => Host.Quit();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
@@ -33,6 +34,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(DataPath);
         World = new World(Clock);
         Loader = new SceneLoader(scenes, World);
+        Pointer = new PointerDispatcher(Focus);
         Current = this;
     }
 
@@ -77,7 +79,13 @@ public sealed class GameHost : IDisposable
 
     internal CameraList Cameras { get; } = new();
 
-    internal PointerDispatcher Pointer { get; } = new();
+    /// <summary>Which text input has the keyboard; the pointer dispatcher reports each press to it.</summary>
+    internal FocusTracker Focus { get; } = new();
+
+    internal PointerDispatcher Pointer { get; }
+
+    /// <summary>The sound mixers, shared by all scenes of this run.</summary>
+    internal MixerSet Mixers { get; } = new();
 
     internal long UiGeneration { get; set; }
 

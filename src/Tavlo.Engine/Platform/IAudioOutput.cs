@@ -7,6 +7,6 @@ public interface IAudioOutput
 {
     bool IsAvailable { get; }
 
-    /// <summary>Plays a clip once; volume is linear in [0, 1].</summary>
-    void Play(SoundClip clip, float volume);
+    /// <summary>Starts a clip at a linear volume in [0, 1]; a looping clip plays until its handle is stopped.</summary>
+    IPlayingSound Play(SoundClip clip, float volume, bool loop);
 }

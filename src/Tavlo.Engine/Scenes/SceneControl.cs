@@ -30,18 +30,35 @@ public static class SceneControl
     /// <summary>Moves a root object into the scene of kept objects, which no load unloads.</summary>
     public static void KeepAcrossLoads(SceneObject sceneObject) => Host.World.MoveToKept(sceneObject);
 
-    /// <summary>The object at a path of names ("Canvas/Panel/Button") in the shown scene or among kept objects, else the first object of that name.</summary>
-    public static SceneObject? Find(string pathOrName)
+    /// <summary>
+    /// The object at a path of names from a root ("Canvas/Panel/Button") in the shown scene or among
+    /// kept objects; else the first object, in hierarchy order, that the path leads to from anywhere
+    /// ("Panel/Button", or just "Button").
+    /// </summary>
+    public static SceneObject? Find(string path)
     {
         foreach (var scene in Host.World.LoadedScenes)
         {
-            var found = scene.Find(pathOrName);
+            var found = scene.Find(path);
             if (found is not null) return found;
         }
-        if (pathOrName.Contains('/')) return null;
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
         foreach (var scene in Host.World.LoadedScenes)
         {
-            var found = FindByName(scene.Roots, pathOrName);
+            SceneObject? target = null;
+            FindFirst(scene.Roots, node => node.Name == first && (target = slash < 0 ? node : node.Find(path[(slash + 1)..])) is not null);
+            if (target is not null) return target;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with that tag in the shown scene or among kept objects, or null.</summary>
+    public static SceneObject? FindWithTag(string tag)
+    {
+        foreach (var scene in Host.World.LoadedScenes)
+        {
+            var found = FindFirst(scene.Roots, node => node.Tag == tag && node.ActiveInHierarchy);
             if (found is not null) return found;
         }
         return null;
@@ -51,13 +68,14 @@ public static class SceneControl
 
     internal static void RaiseLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
 
-    private static SceneObject? FindByName(IEnumerable<SceneObject> nodes, string name)
+    /// <summary>The first object in hierarchy order, depth first, that matches.</summary>
+    private static SceneObject? FindFirst(IEnumerable<SceneObject> nodes, Func<SceneObject, bool> match)
     {
         foreach (var node in nodes)
         {
             if (node.IsDestroyed) continue;
-            if (node.Name == name) return node;
-            var found = FindByName(node.Children, name);
+            if (match(node)) return node;
+            var found = FindFirst(node.Children, match);
             if (found is not null) return found;
         }
         return null;

@@ -96,6 +96,7 @@ public sealed class Canvas : Component
         if (node.GetComponent<Graphic>() is { Enabled: true } graphic) items.Add(new DrawItem(graphic, clip));
         if (node.GetComponent<ClipRect>() is { Enabled: true })
             clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
+        FitChildren(node);
         if (node.GetComponent<ILayoutGroup>() is Component { Enabled: true } group) ((ILayoutGroup)group).Arrange(rect);
         foreach (var child in node.Children)
         {
@@ -110,6 +111,14 @@ public sealed class Canvas : Component
             childRect.Canvas = this;
             Visit(child, childRect, clip);
         }
+    }
+
+    /// <summary>Children that follow their content's size take it before their parent's layout places them.</summary>
+    private static void FitChildren(SceneObject node)
+    {
+        foreach (var child in node.Children)
+            if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter)
+                fitter.FitDuringLayout();
     }
 
     private static RectF Intersect(RectF a, RectF b)

@@ -17,7 +17,7 @@ public enum ImageType
 }
 
 /// <summary>A coloured rectangle, optionally showing a picture and drawn through a material.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IPreferredSize
 {
     private Material? sharedMaterial;
     private Material? ownMaterial;
@@ -52,6 +52,9 @@ public sealed class Image : Graphic
             return ownMaterial;
         }
     }
+
+    /// <summary>The picture's size in texture pixels, or nothing without a picture.</summary>
+    float IPreferredSize.PreferredSize(int axis) => Sprite is null ? 0f : Sprite.Region.Size[axis];
 
     private Material? DrawnMaterial => ownMaterial ?? sharedMaterial;
 

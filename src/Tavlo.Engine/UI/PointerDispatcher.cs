@@ -9,8 +9,9 @@ namespace Tavlo.Engine.UI;
 /// pointer that takes the pointer is the hit; each event goes to the nearest object from the hit
 /// upwards that has an enabled handler for it. A hit with no handler (a backdrop) swallows the event,
 /// so nothing below it is reached. Up, drag and end-drag go to the objects that took the press.
+/// Each primary press first goes to the focus tracker, which moves the keyboard focus.
 /// </summary>
-internal sealed class PointerDispatcher
+internal sealed class PointerDispatcher(FocusTracker focus)
 {
     private const float DragThreshold = 6f;
 
@@ -58,6 +59,7 @@ internal sealed class PointerDispatcher
 
     private void Press(SceneObject? hitObject)
     {
+        focus.Press(hitObject);
         data.PressPosition = data.Position;
         data.Dragging = false;
         dragging = false;

@@ -7,6 +7,7 @@ namespace Tavlo.Engine.UI;
 public static class Shapes
 {
     private static readonly Dictionary<int, Sprite> roundedRects = [];
+    private static readonly Dictionary<int, Sprite> chevrons = [];
 
     /// <summary>
     /// A white rounded square with smooth edges, sliced so it stretches to any size with corners of
@@ -37,5 +38,37 @@ public static class Shapes
         var sprite = Sprite.Whole(Texture.FromPixels(size, size, pixels), new Vector4(radius, radius, radius, radius));
         roundedRects[radius] = sprite;
         return sprite;
+    }
+
+    /// <summary>A white "v" stroke with smooth edges on a clear square of <paramref name="size"/> pixels: the arrow of a closed list.</summary>
+    public static Sprite Chevron(int size)
+    {
+        if (chevrons.TryGetValue(size, out var cached)) return cached;
+        var left = new Vector2(0.18f, 0.34f) * size;
+        var tip = new Vector2(0.5f, 0.68f) * size;
+        var right = new Vector2(0.82f, 0.34f) * size;
+        var halfWidth = size * 0.075f;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var point = new Vector2(x + 0.5f, y + 0.5f);
+                var distance = MathF.Min(DistanceToSegment(point, left, tip), DistanceToSegment(point, tip, right));
+                var at = (y * size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)MathF.Round(Math.Clamp(halfWidth - distance + 0.5f, 0f, 1f) * 255f);
+            }
+        }
+        var sprite = Sprite.Whole(Texture.FromPixels(size, size, pixels));
+        chevrons[size] = sprite;
+        return sprite;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var t = Math.Clamp(Vector2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(point, from + along * t);
     }
 }

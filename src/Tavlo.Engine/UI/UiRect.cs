@@ -71,6 +71,25 @@ public sealed class UiRect : Component
         anchoredPosition = position;
     }
 
+    /// <summary>The size along an axis (0 width, 1 height) in its own units: the set size when anchored at a point, else the last laid-out one.</summary>
+    internal float SizeAlong(int axis) => anchorMin[axis] == anchorMax[axis] ? sizeDelta[axis] : Size[axis];
+
+    /// <summary>
+    /// Places the element along one axis at a distance from its parent's left (axis 0) or top (axis 1)
+    /// edge, without marking the layout changed; for layout groups inside a layout pass.
+    /// </summary>
+    internal void ArrangeAlong(int axis, float offset, float size)
+    {
+        var edge = axis == 0 ? 0f : 1f;
+        anchorMin[axis] = edge;
+        anchorMax[axis] = edge;
+        sizeDelta[axis] = size;
+        anchoredPosition[axis] = axis == 0 ? offset + size * pivot.X : -(offset + size * (1f - pivot.Y));
+    }
+
+    /// <summary>Sets the size along an axis without marking the layout changed; for fitters inside a layout pass.</summary>
+    internal void FitAlong(int axis, float size) => sizeDelta[axis] = size;
+
     /// <summary>Works out this element's rectangle from its parent's rectangle and scale.</summary>
     internal void Resolve(RectF parent, float parentScale)
     {

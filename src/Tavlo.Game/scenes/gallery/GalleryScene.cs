@@ -25,5 +25,9 @@ public sealed class GalleryScene : SceneBuilder
         grid.ChildAlignment = Alignment.UpperCenter;
 
         ButtonsSection.Build(cards);
+        AnimationSection.Build(cards);
+        TextInputSection.Build(cards);
+        TogglesSection.Build(cards);
+        ListsSection.Build(cards);
     }
 }

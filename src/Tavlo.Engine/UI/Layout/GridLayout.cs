@@ -7,7 +7,7 @@ namespace Tavlo.Engine.UI;
 /// Places the active children in a grid of fixed column count, cell size and spacing, row by row
 /// from the top left, the whole block aligned inside the padded rectangle.
 /// </summary>
-public sealed class GridLayout : Component, ILayoutGroup
+public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
 {
     public int ColumnCount { get; set; } = 1;
 
@@ -29,6 +29,12 @@ public sealed class GridLayout : Component, ILayoutGroup
         return new Vector2(
             usedColumns * CellSize.X + Math.Max(0, usedColumns - 1) * Spacing.X,
             rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y);
+    }
+
+    float IPreferredSize.PreferredSize(int axis)
+    {
+        var block = BlockSize(SceneObject.Children.Count(c => c.ActiveSelf && !c.IsDestroyed));
+        return axis == 0 ? Padding.X + Padding.Z + block.X : Padding.Y + Padding.W + block.Y;
     }
 
     void ILayoutGroup.Arrange(UiRect self)

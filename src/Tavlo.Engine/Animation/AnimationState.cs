@@ -1,0 +1,27 @@
+namespace Tavlo.Engine.Animation;
+
+/// <summary>A state of an <see cref="AnimationGraph"/>: a clip played at a speed, and the transitions out of it.</summary>
+public sealed class AnimationState
+{
+    private readonly List<AnimationTransition> transitions = [];
+
+    internal AnimationState(string name, AnimationClip clip, float speed)
+    {
+        Name = name;
+        Clip = clip;
+        Speed = speed;
+    }
+
+    public string Name { get; }
+
+    public AnimationClip Clip { get; }
+
+    /// <summary>Clip seconds per second of the controller's time.</summary>
+    public float Speed { get; }
+
+    internal IReadOnlyList<AnimationTransition> Transitions => transitions;
+
+    internal void Add(AnimationTransition transition) => transitions.Add(transition);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,48 @@
+using Tavlo.Engine.Core;
+
+namespace Tavlo.Engine.UI;
+
+/// <summary>How big elements would like to be, measured bottom-up from their content, for layout groups and fitters.</summary>
+internal static class LayoutSizes
+{
+    /// <summary>The element's preferred size along an axis: its hint's, else the largest any of its parts asks for (0 when none does).</summary>
+    public static float Preferred(SceneObject element, int axis)
+    {
+        if (element.GetComponent<SizeHint>() is { Enabled: true } hint && hint.Preferred(axis) >= 0f) return hint.Preferred(axis);
+        var largest = 0f;
+        foreach (var component in element.Components)
+            if (component is IPreferredSize part && component is { Enabled: true, IsDestroyed: false })
+                largest = MathF.Max(largest, part.PreferredSize(axis));
+        return largest;
+    }
+
+    public static float Flexible(SceneObject element, int axis) =>
+        element.GetComponent<SizeHint>() is { Enabled: true } hint ? MathF.Max(0f, hint.Flexible(axis)) : 0f;
+
+    /// <summary>
+    /// The size a layout keeps for a child it does not size: what the child's fitter will make it (so a
+    /// parent sees it before the child is visited), else the child's own.
+    /// </summary>
+    public static float Own(UiRect child, int axis) =>
+        child.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter && fitter.Fits(axis)
+            ? Preferred(child.SceneObject, axis)
+            : child.SizeAlong(axis);
+
+    /// <summary>The children a layout places: switched on, not destroyed, with a rectangle.</summary>
+    public static List<UiRect> Children(SceneObject parent)
+    {
+        var rects = new List<UiRect>();
+        foreach (var child in parent.Children)
+            if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<UiRect>() is { } rect)
+                rects.Add(rect);
+        return rects;
+    }
+
+    /// <summary>Marks the layout changed when a part's preferred size feeds its element's fitter or its parent's layout.</summary>
+    public static void ContentChanged(Component part)
+    {
+        if (part.SceneObject is not { } element) return;
+        if (element.GetComponent<ContentSizeFitter>() is not null || element.Parent?.GetComponent<ILayoutGroup>() is not null)
+            UiChanges.Touch();
+    }
+}

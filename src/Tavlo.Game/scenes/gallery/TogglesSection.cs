@@ -1,0 +1,31 @@
+using System.Globalization;
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.UI;
+
+/// <summary>The gallery's toggles and sliders card: toggles on, off and locked; a whole-number slider with its value; a continuous slider.</summary>
+public static class TogglesSection
+{
+    private static readonly Vector2 TopLeft = new(0, 1);
+
+    public static void Build(SceneObject cards)
+    {
+        var content = GalleryCard.Create(cards, "Toggles and sliders");
+        var look = GalleryLook.Widgets;
+        UiFactory.Toggle(content, "SoundToggle", "Sound", TopLeft, new Vector2(260, 56), new Vector2(10, -10), look, isOn: true);
+        UiFactory.Toggle(content, "MusicToggle", "Music", TopLeft, new Vector2(260, 56), new Vector2(300, -10), look);
+        UiFactory.Toggle(content, "LockedToggle", "Locked (not interactable)", TopLeft, new Vector2(540, 56), new Vector2(10, -84), look, isOn: true)
+            .Interactable = false;
+
+        Caption(content, "SizeCaption", "Board size", -176);
+        var size = UiFactory.Slider(content, "SizeSlider", TopLeft, new Vector2(270, 56), new Vector2(200, -176), look, min: 3, max: 19, value: 15, wholeNumbers: true);
+        var sizeValue = UiFactory.Label(UiFactory.Element(content, "SizeValue", TopLeft, new Vector2(70, 56), new Vector2(490, -176)), "15", 30, Palette.Text, Alignment.MiddleRight, bold: true);
+        size.OnValueChanged.AddListener(v => sizeValue.Content = v.ToString(CultureInfo.InvariantCulture));
+
+        Caption(content, "VolumeCaption", "Volume", -260);
+        UiFactory.Slider(content, "VolumeSlider", TopLeft, new Vector2(360, 56), new Vector2(200, -260), look, value: 0.6f);
+    }
+
+    private static void Caption(SceneObject content, string name, string words, float top) =>
+        UiFactory.Label(UiFactory.Element(content, name, TopLeft, new Vector2(180, 56), new Vector2(10, top)), words, 30, Palette.TextMuted, Alignment.MiddleLeft);
+}

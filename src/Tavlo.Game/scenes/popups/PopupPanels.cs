@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quorvel.Popup;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The game's popup panels, built hidden inside a layer so each screen can show them: a dimming
+/// backdrop that catches the pointer, a rounded panel, the message and the popup's own controls.
+/// </summary>
+public static class PopupPanels
+{
+    private static readonly Color Backdrop = new(0, 0, 0, 0.6f);
+
+    /// <summary>A screen canvas above every other for the popups of a scene.</summary>
+    public static SceneObject Layer(string name = "Popups") => UiFactory.ScreenCanvas(name, sortOrder: 100);
+
+    public static ButtonInputPopup ButtonQuestion(SceneObject layer, string name = "QuestionPopup")
+    {
+        var (root, panel, popup) = Frame<ButtonInputPopup>(layer, name, new Vector2(960, 440), messageHeight: 240);
+        var buttons = UiFactory.Element(panel, "Buttons", new Vector2(0.5f, 0f), new Vector2(900, 100), new Vector2(0, 40));
+        var grid = buttons.AddComponent<GridLayout>();
+        grid.ColumnCount = 3;
+        grid.CellSize = new Vector2(260, 90);
+        grid.Spacing = new Vector2(30, 20);
+        grid.ChildAlignment = Alignment.MiddleCenter;
+        popup.buttonsPanel = buttons;
+        popup.buttonPref = new Template<PopupButton>(ButtonTemplate);
+        popup.confirmKeyCodes.AddRange([Key.Return, Key.KeypadEnter]);
+        root.SetActive(false);
+        return popup;
+    }
+
+    public static TimePopup Notice(SceneObject layer, string name = "NoticePopup")
+    {
+        var (root, panel, popup) = Frame<TimePopup>(layer, name, new Vector2(900, 320), messageHeight: 220);
+        popup.closeButton = UiFactory.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -20), Palette.SurfaceRaised, Palette.Text, 44);
+        root.SetActive(false);
+        return popup;
+    }
+
+    public static TextInputPopup TextPrompt(SceneObject layer, string name = "TextPopup")
+    {
+        var (root, panel, popup) = Frame<TextInputPopup>(layer, name, new Vector2(960, 480), messageHeight: 160);
+        popup.inputField = UiFactory.TextInput(panel, "Input", new Vector2(0.5f, 0f), new Vector2(760, 90), new Vector2(0, 160), "Type here", 38);
+        popup.confirmButton = UiFactory.Button(panel, "Confirm", "OK", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(150, 40), Palette.Accent, Palette.Background, 38);
+        popup.exitButton = UiFactory.Button(panel, "Cancel", "Cancel", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(-150, 40), Palette.SurfaceRaised, Palette.Text, 38);
+        root.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The popup's object with its backdrop, panel, message (in the panel's top part) and picture.</summary>
+    private static (SceneObject Root, SceneObject Panel, T Popup) Frame<T>(SceneObject layer, string name, Vector2 size, float messageHeight) where T : BasePopup, new()
+    {
+        var root = UiFactory.Fill(layer, name);
+        var backdrop = UiFactory.Fill(root, "Backdrop").AddComponent<Image>();
+        backdrop.Color = Backdrop;
+        var panel = UiFactory.Element(root, "Panel", new Vector2(0.5f, 0.5f), size);
+        UiFactory.Panel(panel, Palette.Surface, 28);
+        var picture = UiFactory.Element(panel, "Picture", new Vector2(0.5f, 1f), new Vector2(120, 120), new Vector2(0, 80)).AddComponent<Image>();
+        picture.Enabled = false;
+        var message = UiFactory.Label(
+            UiFactory.Element(panel, "Message", new Vector2(0.5f, 1f), new Vector2(size.X - 140, messageHeight), new Vector2(0, -50)),
+            "", 40, Palette.Text);
+        var popup = root.AddComponent<T>();
+        popup.textField = message;
+        popup.popupIMG = picture;
+        popup.blockRaycastsIMG = backdrop;
+        return (root, panel, popup);
+    }
+
+    private static PopupButton ButtonTemplate(SceneObject parent)
+    {
+        var button = UiFactory.Button(parent, "Option", "", new Vector2(0.5f, 0.5f), new Vector2(260, 90), Vector2.Zero, Palette.SurfaceRaised, Palette.Text, 38);
+        var made = button.SceneObject.AddComponent<PopupButton>();
+        made.button = button;
+        made.textField = button.SceneObject.Find("Label")!.GetComponent<Text>();
+        return made;
+    }
+}
