@@ -28,7 +28,6 @@ public static class PopupPanels
         popup.buttonsPanel = buttons;
         popup.buttonPref = new Template<PopupButton>(ButtonTemplate);
         popup.confirmKeyCodes.AddRange([Key.Return, Key.KeypadEnter]);
-        root.SetActive(false);
         return popup;
     }
 
@@ -36,7 +35,6 @@ public static class PopupPanels
     {
         var (root, panel, popup) = Frame<TimePopup>(layer, name, new Vector2(900, 320), messageHeight: 220);
         popup.closeButton = UiFactory.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -20), Palette.SurfaceRaised, Palette.Text, 44);
-        root.SetActive(false);
         return popup;
     }
 
@@ -46,14 +44,15 @@ public static class PopupPanels
         popup.inputField = UiFactory.TextInput(panel, "Input", new Vector2(0.5f, 0f), new Vector2(760, 90), new Vector2(0, 160), "Type here", 38);
         popup.confirmButton = UiFactory.Button(panel, "Confirm", "OK", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(150, 40), Palette.Accent, Palette.Background, 38);
         popup.exitButton = UiFactory.Button(panel, "Cancel", "Cancel", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(-150, 40), Palette.SurfaceRaised, Palette.Text, 38);
-        root.SetActive(false);
         return popup;
     }
 
     /// <summary>The popup's object with its backdrop, panel, message (in the panel's top part) and picture.</summary>
     private static (SceneObject Root, SceneObject Panel, T Popup) Frame<T>(SceneObject layer, string name, Vector2 size, float messageHeight) where T : BasePopup, new()
     {
+        // Built hidden, so the popup's components come to life, wired, when it is first shown.
         var root = UiFactory.Fill(layer, name);
+        root.SetActive(false);
         var backdrop = UiFactory.Fill(root, "Backdrop").AddComponent<Image>();
         backdrop.Color = Backdrop;
         var panel = UiFactory.Element(root, "Panel", new Vector2(0.5f, 0.5f), size);
