@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
 
 /// <summary>The colours of the game's look: a calm dark ground, warm red X, clear blue O, yellow for a win.</summary>
 public static class Palette
@@ -12,4 +13,7 @@ public static class Palette
     public static readonly Color NoughtBlue = Color.FromHex("#3D8BE5");
     public static readonly Color WinYellow = Color.FromHex("#F5C842");
     public static readonly Color Accent = Color.FromHex("#4FB286");
+
+    /// <summary>Widgets in the game's colours: raised faces, the green accent, light handles and text.</summary>
+    public static readonly WidgetLook Widgets = new(SurfaceRaised, Accent, Text, Text, Background);
 }

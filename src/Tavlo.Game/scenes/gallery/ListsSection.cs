@@ -11,7 +11,7 @@ public static class ListsSection
     public static void Build(SceneObject cards)
     {
         var content = GalleryCard.Create(cards, "Lists");
-        var look = GalleryLook.Widgets;
+        var look = Palette.Widgets;
         UiFactory.Label(UiFactory.Element(content, "ThemeCaption", TopLeft, new Vector2(250, 44), new Vector2(10, -10)), "Board theme", 28, Palette.TextMuted, Alignment.MiddleLeft);
         var theme = UiFactory.Dropdown(content, "ThemeDropdown", TopLeft, new Vector2(250, 64), new Vector2(10, -58), look, Themes);
         var chosen = UiFactory.Label(UiFactory.Element(content, "ThemeChosen", TopLeft, new Vector2(250, 44), new Vector2(10, -134)), "Chosen: Classic", 26, Palette.TextMuted, Alignment.MiddleLeft);

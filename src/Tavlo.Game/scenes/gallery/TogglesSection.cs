@@ -11,7 +11,7 @@ public static class TogglesSection
     public static void Build(SceneObject cards)
     {
         var content = GalleryCard.Create(cards, "Toggles and sliders");
-        var look = GalleryLook.Widgets;
+        var look = Palette.Widgets;
         UiFactory.Toggle(content, "SoundToggle", "Sound", TopLeft, new Vector2(260, 56), new Vector2(10, -10), look, isOn: true);
         UiFactory.Toggle(content, "MusicToggle", "Music", TopLeft, new Vector2(260, 56), new Vector2(300, -10), look);
         UiFactory.Toggle(content, "LockedToggle", "Locked (not interactable)", TopLeft, new Vector2(540, 56), new Vector2(10, -84), look, isOn: true)
