@@ -117,6 +117,6 @@ public class ButtonInputPopupTests
 
         var captions = Buttons(game).Select(b => b.GetComponent<PopupButton>()!.textField!.Color).ToList();
         Assert.Equal(red, captions[0]);
-        Assert.Equal(Palette.Text, captions[1]);
+        Assert.Equal(Palette.Background, captions[1]);
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// "Gallery": a developer's showcase of the interface widgets, reachable with --scene Gallery; a
-/// grid of cards, one per kind of widget. The window tests click and probe it.
+/// "Gallery": a developer's showcase of the interface, reachable with --scene Gallery. Two pages of
+/// cards, one card per kind of widget: the platform's widgets, and the game's own widgets and popups.
+/// The window tests click and probe it.
 /// </summary>
 public sealed class GalleryScene : SceneBuilder
 {
@@ -14,20 +16,37 @@ public sealed class GalleryScene : SceneBuilder
     {
         SceneCamera.Create();
         var canvas = UiFactory.ScreenCanvas("Canvas");
-        UiFactory.Label(UiFactory.Element(canvas, "Heading", new Vector2(0.5f, 1f), new Vector2(1600, 90), new Vector2(0, -70)),
-            "Widget gallery", 60, Palette.Text, bold: true);
+        UiFactory.Label(UiFactory.Element(canvas, "Heading", new Vector2(0f, 1f), new Vector2(800, 90), new Vector2(60, -30)),
+            "Widget gallery", 60, Palette.Text, Alignment.MiddleLeft, bold: true);
+        var popups = PopupPanels.Layer();
 
-        var cards = UiFactory.Element(canvas, "Cards", new Vector2(0.5f, 0.5f), new Vector2(1800, 890), new Vector2(0, -50));
+        var platform = Page(canvas, "Cards");
+        ButtonsSection.Build(platform);
+        AnimationSection.Build(platform);
+        TextInputSection.Build(platform);
+        TogglesSection.Build(platform);
+        ListsSection.Build(platform);
+
+        var game = Page(canvas, "GameCards");
+        GameButtonsSection.Build(game);
+        ChoicesSection.Build(game);
+        PopupsSection.Build(game, popups);
+        SearchSection.Build(game);
+        CreditsSection.Build(game);
+        game.SetActive(false);
+
+        GalleryTabs.Build(canvas, [("Platform", platform), ("Game", game)]);
+    }
+
+    /// <summary>A page: a grid of up to six cards below the heading.</summary>
+    private static SceneObject Page(SceneObject canvas, string name)
+    {
+        var cards = UiFactory.Element(canvas, name, new Vector2(0.5f, 0.5f), new Vector2(1800, 890), new Vector2(0, -50));
         var grid = cards.AddComponent<GridLayout>();
         grid.ColumnCount = 3;
         grid.CellSize = new Vector2(580, 430);
         grid.Spacing = new Vector2(30, 30);
         grid.ChildAlignment = Alignment.UpperCenter;
-
-        ButtonsSection.Build(cards);
-        AnimationSection.Build(cards);
-        TextInputSection.Build(cards);
-        TogglesSection.Build(cards);
-        ListsSection.Build(cards);
+        return cards;
     }
 }
