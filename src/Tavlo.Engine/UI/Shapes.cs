@@ -8,6 +8,7 @@ public static class Shapes
 {
     private static readonly Dictionary<int, Sprite> roundedRects = [];
     private static readonly Dictionary<int, Sprite> chevrons = [];
+    private static readonly Dictionary<int, Sprite> glows = [];
 
     /// <summary>
     /// A white rounded square with smooth edges, sliced so it stretches to any size with corners of
@@ -37,6 +38,28 @@ public static class Shapes
         }
         var sprite = Sprite.Whole(Texture.FromPixels(size, size, pixels), new Vector4(radius, radius, radius, radius));
         roundedRects[radius] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A white disc that fades smoothly from its centre to nothing at its edge: the look of a light's glow.</summary>
+    public static Sprite Glow(int size)
+    {
+        if (glows.TryGetValue(size, out var cached)) return cached;
+        var pixels = new byte[size * size * 4];
+        var centre = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(centre)) / centre;
+                var falloff = Math.Clamp(1f - distance, 0f, 1f);
+                var at = (y * size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)MathF.Round(falloff * falloff * 255f);
+            }
+        }
+        var sprite = Sprite.Whole(Texture.FromPixels(size, size, pixels));
+        glows[size] = sprite;
         return sprite;
     }
 
