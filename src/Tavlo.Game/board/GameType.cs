@@ -1,0 +1,31 @@
+/// <summary>One arena as the arena reader produces it; never changed after it is made.</summary>
+public sealed class GameType
+{
+    public GameType(string name, int toWin, TileShape tileShape, int timeSeconds, TileSpeciality[,] tiles)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(tiles);
+        Name = name;
+        ToWin = toWin;
+        TileShape = tileShape;
+        TimeSeconds = timeSeconds;
+        Tiles = tiles;
+    }
+
+    public string Name { get; }
+
+    public int Width => Tiles.GetLength(0);
+
+    public int Height => Tiles.GetLength(1);
+
+    /// <summary>Marks in a row needed to win.</summary>
+    public int ToWin { get; }
+
+    public TileShape TileShape { get; }
+
+    /// <summary>Time per side in seconds; 0 means no time limit.</summary>
+    public int TimeSeconds { get; }
+
+    /// <summary>The rule object of every cell, indexed [x, y] with y = 0 the bottom row.</summary>
+    public TileSpeciality[,] Tiles { get; }
+}

@@ -1,0 +1,6 @@
+/// <summary>Makes the specialities of one or more tile kinds; this base makes plain ones.</summary>
+public class TileSpecialityFactory
+{
+    /// <summary>The speciality of a cell read from an arena file; its payload, if any, comes from the reader.</summary>
+    public virtual TileSpeciality GetTileSpeciality(TileType tileType, BinaryReader reader) => new(tileType);
+}

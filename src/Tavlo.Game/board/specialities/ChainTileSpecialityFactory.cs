@@ -1,0 +1,16 @@
+using Tavlo.Engine.Mathematics;
+
+/// <summary>Reads a chain cell's direction byte.</summary>
+public class ChainTileSpecialityFactory : TileSpecialityFactory
+{
+    public override TileSpeciality GetTileSpeciality(TileType tileType, BinaryReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        var direction = reader.BaseStream.ReadByte();
+        if (direction < 0) throw new InvalidOperationException("Chain tile without direction");
+        if (!ChainTileSpeciality.TryReadDirection((byte)direction, out var prev)) throw new InvalidOperationException("Chain tile with invalid direction");
+        return Make(tileType, prev);
+    }
+
+    protected virtual ChainTileSpeciality Make(TileType tileType, Vector2Int prev) => new(tileType, prev);
+}

@@ -1,0 +1,4 @@
+public sealed class StartTileSpecialityFactory : TileSpecialityFactory
+{
+    public override TileSpeciality GetTileSpeciality(TileType tileType, BinaryReader reader) => new StartTileSpeciality(tileType);
+}
