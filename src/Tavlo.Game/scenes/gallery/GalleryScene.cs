@@ -33,6 +33,7 @@ public sealed class GalleryScene : SceneBuilder
         PopupsSection.Build(game, popups);
         SearchSection.Build(game);
         CreditsSection.Build(game);
+        EditorWidgetsSection.Build(game);
         game.SetActive(false);
 
         GalleryTabs.Build(canvas, [("Platform", platform), ("Game", game)]);

@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Services;
+
+namespace Quorvel.EnviromentSettings;
+
+/// <summary>
+/// The settings record shared by every scene, and its file "EnviromentSettings.json" in the data
+/// folder: one compact JSON object, written whole.
+/// </summary>
+public static class EnviromentSettings
+{
+    public const string FileName = "EnviromentSettings.json";
+
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    // One record per game run, as with the mixers: a later run, such as the next test, reads its own folder.
+    private static readonly ConditionalWeakTable<GameHost, SettingsData> records = [];
+
+    public static string savePath => Path.Combine(App.DataPath, FileName);
+
+    /// <summary>The record, read from the file at the first access of the game run.</summary>
+    public static SettingsData Data
+    {
+        get
+        {
+            var host = GameHost.Current ?? throw new InvalidOperationException("The settings need a running game");
+            return records.GetValue(host, _ => LoadData());
+        }
+    }
+
+    /// <summary>
+    /// Reads the file. Without one, the defaults are written at once. A damaged file is moved aside
+    /// for the player to keep and replaced by the defaults; one that cannot be read is left alone.
+    /// </summary>
+    public static SettingsData LoadData()
+    {
+        var path = savePath;
+        if (File.Exists(path))
+        {
+            try
+            {
+                return Parse(File.ReadAllText(path));
+            }
+            catch (JsonException error)
+            {
+                if (!SetAside(path, error.Message)) return new SettingsData();
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The settings file {path} could not be read ({error.Message}); using the default settings");
+                return new SettingsData();
+            }
+        }
+        var defaults = new SettingsData();
+        SaveData(defaults);
+        return defaults;
+    }
+
+    public static void SaveData(SettingsData data)
+    {
+        try
+        {
+            SafeFile.WriteAllText(savePath, JsonSerializer.Serialize(data, Json));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Error while saving settings data: " + error.Message);
+        }
+    }
+
+    /// <summary>A volume slider's value as the mixer's decibels: 1 gives 0 dB, 0.0001 gives −80 dB.</summary>
+    public static float SliderToMixer(float sliderVal) => 20f * MathF.Log10(sliderVal);
+
+    /// <summary>Missing keys keep their defaults and unknown ones are ignored; a value of the wrong kind damages the file.</summary>
+    private static SettingsData Parse(string text)
+    {
+        var data = JsonSerializer.Deserialize<SettingsData>(text, Json) ?? throw new JsonException("it holds null");
+        if (!Enum.IsDefined(data.ResolutionLevel)) throw new JsonException($"there is no resolution level {(int)data.ResolutionLevel}");
+        return data;
+    }
+
+    private static bool SetAside(string path, string reason)
+    {
+        var aside = path + ".damaged";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Log.Warning($"The settings file {path} is damaged ({reason}); kept as {aside}, using the default settings");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The settings file {path} is damaged ({reason}) and could not be set aside ({error.Message}); using the default settings");
+            return false;
+        }
+    }
+}
