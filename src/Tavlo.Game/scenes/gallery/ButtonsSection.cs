@@ -21,6 +21,9 @@ public static class ButtonsSection
         glowImage.Material.SetColor("_GlowColor", Palette.WinYellow);
         UiFactory.Label(UiFactory.Element(content, "GlowCaption", new Vector2(0.5f, 1f), new Vector2(220, 40), new Vector2(180, -200)), "Shader material", 26, Palette.TextMuted);
 
+        UiFactory.Button(content, "DisabledButton", "Disabled", new Vector2(0.5f, 1f), new Vector2(200, 60), new Vector2(170, -262), Palette.Accent, Palette.Background, 28)
+            .Interactable = false;
+
         var counter = content.AddComponent<PressCounter>();
         counter.Button = button;
         counter.Status = status;
