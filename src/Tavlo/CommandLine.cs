@@ -12,8 +12,12 @@ internal static class CommandLine
     {
         var scene = new Option<string>("--scene")
         {
-            Description = "The scene to open first (\"Menu\", \"Gallery\").",
+            Description = "The scene to open first (\"Menu\", \"Game Arena\", \"Gallery\").",
             DefaultValueFactory = _ => TitleScene.Name,
+        };
+        var arena = new Option<string?>("--arena")
+        {
+            Description = "The arena of the match: a built-in arena's name (\"Classic\") or the path of a .tavlo file.",
         };
         var dataDir = new Option<string?>("--data-dir")
         {
@@ -27,7 +31,7 @@ internal static class CommandLine
         };
         var script = new Option<FileInfo>("--script")
         {
-            Description = "An automation script to play: one step a line (wait, wait-seconds, click, drag, scroll, key, type, shot, expect-text, quit).",
+            Description = "An automation script to play: one step a line (wait, wait-seconds, click, drag, scroll, key, type, shot, expect-text, locate, quit).",
         };
         script.AcceptExistingOnly();
         var shots = new Option<DirectoryInfo?>("--shots")
@@ -35,9 +39,10 @@ internal static class CommandLine
             Description = "The folder where the script's screenshots go.",
         };
 
-        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, dataDir, size, script, shots };
+        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, dataDir, size, script, shots };
         root.SetAction(result => launch(new LaunchOptions(
             result.GetValue(scene)!,
+            result.GetValue(arena),
             result.GetValue(dataDir),
             result.GetValue(size),
             result.GetValue(script),

@@ -5,6 +5,7 @@ namespace Tavlo;
 /// <summary>What the command line asked for.</summary>
 internal sealed record LaunchOptions(
     string Scene,
+    string? Arena,
     string? DataFolder,
     Resolution Size,
     FileInfo? Script,

@@ -15,6 +15,18 @@ internal static class Launcher
             Console.Error.WriteLine($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", scenes.Names)}");
             return 2;
         }
+        if (options.Arena is not null)
+        {
+            try
+            {
+                LevelTraveller.Instance.ArenaData = ArenaLookup.Find(ArenaAssets.SaveManager, options.Arena);
+            }
+            catch (ArgumentException error)
+            {
+                Console.Error.WriteLine(error.Message);
+                return 2;
+            }
+        }
         List<ScriptStep>? script = null;
         if (options.Script is not null)
         {
