@@ -1,0 +1,43 @@
+using Quorvel.Helper;
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The match menu: back to the main menu, a new match on the same arena, full screen, music mute
+/// and the menu's sounds. Once the match has ended its concede button reads "Menu".
+/// This is the menu of a match on one device; the online variant's controls join it with online play.
+/// </summary>
+public sealed class GameSettings : ScreenAndSoundControls
+{
+    public Text? concedeText;
+    public SceneObject? online;
+    public SceneObject? offline;
+    public SceneObject? chat;
+    public SceneObject? chatButton;
+    public SoundSource? clipAudio;
+    public LoadScenes? loader;
+
+    public void Menu() => loader?.LoadScene(SceneNames.MainMenu);
+
+    public void Reset() => loader?.LoadScene(SceneNames.Match);
+
+    public override void FullScreen(bool isOn)
+    {
+        clipAudio?.Play();
+        base.FullScreen(isOn);
+    }
+
+    protected override void OnStart()
+    {
+        online?.SetActive(false);
+        offline?.SetActive(true);
+        if (chat is not null) Destroy(chat);
+        if (chatButton is not null) Destroy(chatButton);
+        base.OnStart();
+        SingletonProvider.Get<IGameController>()?.SubscribeToOnGameEnded(_ =>
+        {
+            if (concedeText is not null) concedeText.Content = "Menu";
+        });
+    }
+}
