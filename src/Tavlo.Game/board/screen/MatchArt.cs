@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The match screen's pictures, drawn in code in white so the screen tints them: the to-win
+/// images (a row of two to five marks), the turn pointer and the eraser's icon.
+/// </summary>
+public static class MatchArt
+{
+    private const int Cell = 48;
+    private static readonly Dictionary<int, Sprite> toWin = [];
+    private static Sprite? pointer;
+    private static Sprite? eraser;
+
+    /// <summary>A row of <paramref name="count"/> round marks: how many in a row a side needs.</summary>
+    public static Sprite ToWin(int count)
+    {
+        if (toWin.TryGetValue(count, out var cached)) return cached;
+        var width = Cell * count;
+        var sprite = Draw(width, Cell, (x, y) =>
+        {
+            var centre = new Vector2((MathF.Floor(x / Cell) + 0.5f) * Cell, Cell / 2f);
+            return Edge(Cell * 0.34f - Vector2.Distance(new Vector2(x, y), centre));
+        });
+        toWin[count] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A triangle pointing right, at the side on turn.</summary>
+    public static Sprite Pointer() => pointer ??= Draw(Cell, Cell, (x, y) =>
+    {
+        // Inside when on the left of all three edges of the triangle (8, 6) (42, 24) (8, 42).
+        var p = new Vector2(x, y);
+        var a = Inside(p, new Vector2(8, 6), new Vector2(42, 24));
+        var b = Inside(p, new Vector2(42, 24), new Vector2(8, 42));
+        var c = Inside(p, new Vector2(8, 42), new Vector2(8, 6));
+        return Edge(MathF.Min(a, MathF.Min(b, c)));
+    });
+
+    /// <summary>Four squares in a square: the two by two tiles an eraser clears.</summary>
+    public static Sprite EraserIcon() => eraser ??= Draw(Cell, Cell, (x, y) =>
+    {
+        var inCell = new Vector2(x % (Cell / 2f), y % (Cell / 2f));
+        var distance = MathF.Min(MathF.Min(inCell.X, Cell / 2f - inCell.X), MathF.Min(inCell.Y, Cell / 2f - inCell.Y));
+        return Edge(distance - 3f);
+    });
+
+    /// <summary>Signed distance of p from the line a→b, positive on the inner side.</summary>
+    private static float Inside(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var along = Vector2.Normalize(b - a);
+        var normal = new Vector2(along.Y, -along.X);
+        return -Vector2.Dot(p - a, normal);
+    }
+
+    /// <summary>Coverage from a signed distance in pixels, smooth over one pixel.</summary>
+    private static float Edge(float distance) => Math.Clamp(distance + 0.5f, 0f, 1f);
+
+    private static Sprite Draw(int width, int height, Func<float, float, float> coverage)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var at = (y * width + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)MathF.Round(coverage(x + 0.5f, y + 0.5f) * 255f);
+            }
+        return Sprite.Whole(Texture.FromPixels(width, height, pixels));
+    }
+}
