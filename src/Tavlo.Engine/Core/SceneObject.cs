@@ -33,7 +33,7 @@ public sealed class SceneObject
             Parent = parent;
             parent.children.Add(this);
         }
-        UiChanges.Touch();
+        UiChanges.Touch(this);
     }
 
     internal World World { get; }
@@ -74,6 +74,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.hooks = HookTable.For(component.GetType());
         components.Add(component);
+        if (component is Graphic or UiRect) UiChanges.Touch(this);
         if (ActiveInHierarchy) World.Activate(component);
         return component;
     }
@@ -129,6 +130,7 @@ public sealed class SceneObject
         if (activeSelf == active) return;
         activeSelf = active;
         RefreshActive();
+        UiChanges.Touch(this);
     }
 
     /// <summary>Moves the object under a new parent (null: to the scene's roots), keeping its local placement.</summary>
@@ -137,6 +139,7 @@ public sealed class SceneObject
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
+        UiChanges.Touch(this);
         Detach();
         if (parent is null)
         {
@@ -148,7 +151,7 @@ public sealed class SceneObject
             parent.children.Add(this);
             SetScene(parent.Scene);
         }
-        UiChanges.Touch();
+        UiChanges.Touch(this);
         RefreshActive();
     }
 
@@ -157,7 +160,7 @@ public sealed class SceneObject
         var list = Parent is null ? Scene.Roots : Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        UiChanges.Touch();
+        UiChanges.Touch(this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -199,7 +202,6 @@ public sealed class SceneObject
         var shouldBe = activeSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
         if (shouldBe == ActiveInHierarchy) return;
         ActiveInHierarchy = shouldBe;
-        UiChanges.Touch();
         if (shouldBe)
         {
             foreach (var component in components.ToArray()) World.Activate(component);

@@ -26,7 +26,7 @@ public sealed class Transform
         {
             if (localScale == value) return;
             localScale = value;
-            UiChanges.Touch();
+            UiChanges.Touch(owner);
         }
     }
 

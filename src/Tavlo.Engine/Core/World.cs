@@ -186,8 +186,8 @@ internal sealed class World
             foreach (var component in node.ComponentList.ToArray()) Finish(component);
             node.IsDestroyed = true;
         }
+        UiChanges.Touch(sceneObject);
         sceneObject.Detach();
-        UiChanges.Touch();
     }
 
     private void DestroyNow(Component component)
@@ -196,6 +196,7 @@ internal sealed class World
         Deactivate(component);
         Routines.StopAll(component);
         Finish(component);
+        UiChanges.Touch(component);
         component.SceneObject.ComponentList.Remove(component);
     }
 

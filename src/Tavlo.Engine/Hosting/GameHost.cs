@@ -87,8 +87,6 @@ public sealed class GameHost : IDisposable
     /// <summary>The sound mixers, shared by all scenes of this run.</summary>
     internal MixerSet Mixers { get; } = new();
 
-    internal long UiGeneration { get; set; }
-
     internal static GameHost RequireCurrent() =>
         Current ?? throw new InvalidOperationException("No game is running: make a GameHost first");
 
@@ -130,7 +128,7 @@ public sealed class GameHost : IDisposable
     public Vector2? ScreenPointOf(SceneObject sceneObject)
     {
         var (width, height) = ScreenSize;
-        Canvases.Layout(UiGeneration, width, height);
+        Canvases.Layout(width, height);
         Vector2 upwards;
         if (sceneObject.GetComponent<UiRect>() is { Canvas: { } canvas } rect)
         {
@@ -168,7 +166,7 @@ public sealed class GameHost : IDisposable
     private void DeliverPointerEvents()
     {
         var (width, height) = ScreenSize;
-        Canvases.Layout(UiGeneration, width, height);
+        Canvases.Layout(width, height);
         Pointer.Forget(static o => o.IsDestroyed || !o.ActiveInHierarchy);
         var hit = Canvases.Raycast(Backend.Renderer, InputState.PointerPosition, width, height);
         Pointer.Dispatch(hit, InputState);
@@ -178,7 +176,7 @@ public sealed class GameHost : IDisposable
     {
         if (!Backend.DrawsFrames) return;
         var (width, height) = ScreenSize;
-        Canvases.Layout(UiGeneration, width, height);
+        Canvases.Layout(width, height);
         Backend.BeginFrame(Camera.Main?.BackgroundColor ?? FallbackBackground);
         Canvases.Draw(Backend.Renderer, width, height);
         Backend.EndFrame();

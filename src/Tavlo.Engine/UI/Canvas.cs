@@ -23,7 +23,7 @@ public enum CanvasMode
 public sealed class Canvas : Component
 {
     private readonly List<DrawItem> items = [];
-    private long laidOutGeneration = -1;
+    private bool dirty = true;
     private (int, int) laidOutScreen;
 
     public CanvasMode Mode { get; set; } = CanvasMode.Screen;
@@ -43,7 +43,7 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         GameHost.RequireCurrent().Canvases.Add(this);
-        UiChanges.Touch();
+        Invalidate();
     }
 
     protected internal override void OnDisable() => GameHost.RequireCurrent().Canvases.Remove(this);
@@ -68,11 +68,14 @@ public sealed class Canvas : Component
         return true;
     }
 
+    /// <summary>Asks for a new layout pass before the canvas is next used.</summary>
+    internal void Invalidate() => dirty = true;
+
     /// <summary>Lays the canvas out again when anything changed since the last pass.</summary>
-    internal void Layout(long generation, int width, int height)
+    internal void Layout(int width, int height)
     {
-        if (generation == laidOutGeneration && laidOutScreen == (width, height)) return;
-        laidOutGeneration = generation;
+        if (!dirty && laidOutScreen == (width, height)) return;
+        dirty = false;
         laidOutScreen = (width, height);
         var root = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
         if (Mode == CanvasMode.Screen)
@@ -93,7 +96,8 @@ public sealed class Canvas : Component
 
     private void Visit(SceneObject node, UiRect rect, RectF? clip)
     {
-        if (node.GetComponent<Graphic>() is { Enabled: true } graphic) items.Add(new DrawItem(graphic, clip));
+        // Graphics that are off stay listed: drawing and the pointer skip them, so switching one needs no new layout.
+        if (node.GetComponent<Graphic>() is { } graphic) items.Add(new DrawItem(graphic, clip));
         if (node.GetComponent<ClipRect>() is { Enabled: true })
             clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
         FitChildren(node);

@@ -13,9 +13,9 @@ internal sealed class CanvasList
 
     public void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    public void Layout(long generation, int width, int height)
+    public void Layout(int width, int height)
     {
-        foreach (var canvas in canvases) canvas.Layout(generation, width, height);
+        foreach (var canvas in canvases) canvas.Layout(width, height);
     }
 
     /// <summary>The top-most graphic under a screen point that takes the pointer, or null.</summary>

@@ -25,7 +25,4 @@ public abstract class Graphic : Component
 
     protected internal abstract void Draw(in DrawContext context);
 
-    protected internal override void OnEnable() => UiChanges.Touch();
-
-    protected internal override void OnDisable() => UiChanges.Touch();
 }

@@ -123,7 +123,7 @@ public sealed class Text : Graphic, IPreferredSize
         placement = default;
         if (GameHost.Current is not { } host || !IsActiveAndEnabled) return false;
         var (width, height) = host.ScreenSize;
-        host.Canvases.Layout(host.UiGeneration, width, height);
+        host.Canvases.Layout(width, height);
         return SceneObject.GetComponent<UiRect>() is { Canvas: { } canvas }
             && canvas.TryGetContext(host.Backend.Renderer, width, height, out var context)
             && TryPlace(context, out placement);

@@ -1,15 +1,23 @@
-using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Core;
 
 namespace Tavlo.Engine.UI;
 
 /// <summary>
-/// A counter of changes that affect layout or draw order (rectangles, hierarchy, active flags).
-/// Canvases lay themselves out again only when it moved, so a still interface costs little per frame.
+/// Marks the canvas above a changed object (rectangle, hierarchy, active flag, layout settings) to be
+/// laid out again. Each canvas lays itself out only when marked, so a still interface costs little
+/// per frame and a change on one canvas leaves the others alone.
 /// </summary>
 internal static class UiChanges
 {
-    public static void Touch()
+    public static void Touch(SceneObject? changed)
     {
-        if (GameHost.Current is { } host) host.UiGeneration++;
+        for (var node = changed; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Canvas>() is not { } canvas) continue;
+            canvas.Invalidate();
+            return;
+        }
     }
+
+    public static void Touch(Component changed) => Touch(changed.SceneObject);
 }

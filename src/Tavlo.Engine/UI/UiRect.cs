@@ -109,6 +109,6 @@ public sealed class UiRect : Component
     {
         if (field == value) return;
         field = value;
-        UiChanges.Touch();
+        UiChanges.Touch(this);
     }
 }

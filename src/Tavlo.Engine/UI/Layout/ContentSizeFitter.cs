@@ -29,7 +29,7 @@ public sealed class ContentSizeFitter : Component
         set
         {
             horizontalFit = value;
-            UiChanges.Touch();
+            UiChanges.Touch(this);
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class ContentSizeFitter : Component
         set
         {
             verticalFit = value;
-            UiChanges.Touch();
+            UiChanges.Touch(this);
         }
     }
 
@@ -56,9 +56,9 @@ public sealed class ContentSizeFitter : Component
         Apply(1, markChanged: false);
     }
 
-    protected internal override void OnEnable() => UiChanges.Touch();
+    protected internal override void OnEnable() => UiChanges.Touch(this);
 
-    protected internal override void OnDisable() => UiChanges.Touch();
+    protected internal override void OnDisable() => UiChanges.Touch(this);
 
     private void Apply(int axis, bool markChanged)
     {

@@ -43,6 +43,6 @@ internal static class LayoutSizes
     {
         if (part.SceneObject is not { } element) return;
         if (element.GetComponent<ContentSizeFitter>() is not null || element.Parent?.GetComponent<ILayoutGroup>() is not null)
-            UiChanges.Touch();
+            UiChanges.Touch(element);
     }
 }

@@ -26,14 +26,14 @@ public sealed class SizeHint : Component
 
     internal float Flexible(int axis) => axis == 0 ? flexibleWidth : flexibleHeight;
 
-    protected internal override void OnEnable() => UiChanges.Touch();
+    protected internal override void OnEnable() => UiChanges.Touch(this);
 
-    protected internal override void OnDisable() => UiChanges.Touch();
+    protected internal override void OnDisable() => UiChanges.Touch(this);
 
-    private static void Set(ref float field, float value)
+    private void Set(ref float field, float value)
     {
         if (field == value) return;
         field = value;
-        UiChanges.Touch();
+        UiChanges.Touch(this);
     }
 }

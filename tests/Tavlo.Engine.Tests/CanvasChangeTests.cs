@@ -1,0 +1,49 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Testing;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Engine.Tests;
+
+public class CanvasChangeTests
+{
+    [Fact]
+    public void A_graphic_switched_off_and_on_stops_and_resumes_drawing_and_taking_clicks()
+    {
+        var calls = new List<string>();
+        Image face = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            var target = Ui.Target(Ui.Canvas(), "Target", new Vector2(500, 500), new Vector2(100, 100), calls);
+            face = target.GetComponent<Image>()!;
+        });
+
+        face.Enabled = false;
+        game.Click(new Vector2(500, 500));
+        Assert.Empty(game.Backend.Recorder.Quads);
+        Assert.DoesNotContain("Target.Click", calls);
+
+        face.Enabled = true;
+        game.Click(new Vector2(500, 500));
+        Assert.Single(game.Backend.Recorder.Quads);
+        Assert.Contains("Target.Click", calls);
+    }
+
+    [Fact]
+    public void A_change_on_one_canvas_is_laid_out_while_another_canvas_keeps_its_layout()
+    {
+        UiRect moved = null!, still = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            moved = Ui.Box(Ui.Canvas("First"), "Moved", new Vector2(300, 300), new Vector2(50, 50)).GetComponent<UiRect>()!;
+            still = Ui.Box(Ui.Canvas("Second"), "Still", new Vector2(900, 300), new Vector2(50, 50)).GetComponent<UiRect>()!;
+        });
+        var stillBefore = still.Rect;
+
+        moved.AnchoredPosition += new Vector2(100, 0);
+        game.Step();
+
+        Assert.Equal(stillBefore, still.Rect);
+        Assert.Equal(375f, moved.Rect.x, 3);
+    }
+}
