@@ -46,4 +46,19 @@ public class CanvasChangeTests
         Assert.Equal(stillBefore, still.Rect);
         Assert.Equal(375f, moved.Rect.x, 3);
     }
+
+    [Fact]
+    public void An_element_that_moves_under_a_still_pointer_is_entered()
+    {
+        var calls = new List<string>();
+        UiRect rect = null!;
+        using var game = GameDriver.Start(_ => rect = Ui.Target(Ui.Canvas(), "Target", new Vector2(200, 200), new Vector2(100, 100), calls).GetComponent<UiRect>()!);
+        game.MovePointer(new Vector2(600, 200));
+        Assert.Empty(calls);
+
+        rect.AnchoredPosition += new Vector2(400, 0);
+        game.Step();
+
+        Assert.Equal(["Target.Enter"], calls);
+    }
 }

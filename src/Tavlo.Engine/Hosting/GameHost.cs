@@ -23,6 +23,8 @@ public sealed class GameHost : IDisposable
     private static readonly Color FallbackBackground = new(0.08f, 0.09f, 0.12f, 1f);
     private readonly InputFrame inputFrame = new();
     private KeyValueStore? store;
+    private PointerLook? lastLook;
+    private Graphic? lastHit;
     private bool disposed;
 
     public GameHost(IBackend backend, SceneRegistry scenes, HostOptions? options = null)
@@ -168,8 +170,22 @@ public sealed class GameHost : IDisposable
         var (width, height) = ScreenSize;
         Canvases.Layout(width, height);
         Pointer.Forget(static o => o.IsDestroyed || !o.ActiveInHierarchy);
-        var hit = Canvases.Raycast(Backend.Renderer, InputState.PointerPosition, width, height);
-        Pointer.Dispatch(hit, InputState);
+        Pointer.Dispatch(FindPointerHit(width, height), InputState);
+    }
+
+    /// <summary>
+    /// The graphic under the pointer. While nothing moved (pointer, buttons, wheel, layout, camera)
+    /// the last answer stands, so a still frame does not test every element of a large board.
+    /// </summary>
+    private Graphic? FindPointerHit(int width, int height)
+    {
+        var camera = Camera.Main;
+        var look = new PointerLook(InputState.PointerPosition, Canvases.Version, camera?.Transform.Position, camera?.OrthographicSize, (width, height));
+        var still = look == lastLook && !InputState.AnyButtonChange && InputState.Wheel == 0f
+            && lastHit is not { IsActiveAndEnabled: false };
+        lastLook = look;
+        if (!still) lastHit = Canvases.Raycast(Backend.Renderer, InputState.PointerPosition, width, height);
+        return lastHit;
     }
 
     private void Draw()
@@ -181,4 +197,7 @@ public sealed class GameHost : IDisposable
         Canvases.Draw(Backend.Renderer, width, height);
         Backend.EndFrame();
     }
+
+    /// <summary>Everything a pointer hit depends on besides the elements themselves.</summary>
+    private readonly record struct PointerLook(Vector2 Pointer, long CanvasVersion, Vector3? CameraPosition, float? CameraSize, (int, int) Screen);
 }

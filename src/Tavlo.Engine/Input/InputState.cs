@@ -67,6 +67,9 @@ internal sealed class InputState
 
     public bool AnyKeyDown => down.Count > 0 || buttonDown.Any(b => b);
 
+    /// <summary>True when any pointer button went down or up this frame.</summary>
+    public bool AnyButtonChange => buttonDown.Any(static b => b) || buttonUp.Any(static b => b);
+
     public bool GetButton(PointerButton button) => buttonHeld[(int)button] || buttonDown[(int)button];
 
     public bool GetButtonDown(PointerButton button) => buttonDown[(int)button];

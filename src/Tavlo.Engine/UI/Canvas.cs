@@ -71,10 +71,10 @@ public sealed class Canvas : Component
     /// <summary>Asks for a new layout pass before the canvas is next used.</summary>
     internal void Invalidate() => dirty = true;
 
-    /// <summary>Lays the canvas out again when anything changed since the last pass.</summary>
-    internal void Layout(int width, int height)
+    /// <summary>Lays the canvas out again when anything changed since the last pass; true when it did.</summary>
+    internal bool Layout(int width, int height)
     {
-        if (!dirty && laidOutScreen == (width, height)) return;
+        if (!dirty && laidOutScreen == (width, height)) return false;
         dirty = false;
         laidOutScreen = (width, height);
         var root = SceneObject.GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
@@ -92,6 +92,7 @@ public sealed class Canvas : Component
         root.Canvas = this;
         items.Clear();
         Visit(SceneObject, root, null);
+        return true;
     }
 
     private void Visit(SceneObject node, UiRect rect, RectF? clip)

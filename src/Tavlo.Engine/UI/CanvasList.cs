@@ -9,13 +9,25 @@ internal sealed class CanvasList
 {
     private readonly List<Canvas> canvases = [];
 
-    public void Add(Canvas canvas) => canvases.Add(canvas);
+    /// <summary>Moves on whenever what the canvases show may have changed place: a layout pass, a canvas added or removed.</summary>
+    public long Version { get; private set; }
 
-    public void Remove(Canvas canvas) => canvases.Remove(canvas);
+    public void Add(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        Version++;
+    }
+
+    public void Remove(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        Version++;
+    }
 
     public void Layout(int width, int height)
     {
-        foreach (var canvas in canvases) canvas.Layout(width, height);
+        foreach (var canvas in canvases)
+            if (canvas.Layout(width, height)) Version++;
     }
 
     /// <summary>The top-most graphic under a screen point that takes the pointer, or null.</summary>
