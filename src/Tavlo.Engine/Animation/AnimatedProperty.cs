@@ -61,6 +61,10 @@ public static class AnimatedProperty
     public static readonly AnimatedProperty<bool> Active = new("active flag",
         o => new(() => o.ActiveSelf, o.SetActive), lerp: null);
 
+    /// <summary>An image's picture; it switches rather than glides, so one image can show one picture or another.</summary>
+    public static readonly AnimatedProperty<Sprite?> Sprite = new("picture",
+        o => o.GetComponent<Image>() is { } image ? new(() => image.Sprite, v => image.Sprite = v) : null, lerp: null);
+
     /// <summary>A float parameter of an image's own material.</summary>
     public static AnimatedProperty<float> MaterialFloat(string parameter) => new($"material {parameter}",
         o => o.GetComponent<Image>()?.Material is { } material

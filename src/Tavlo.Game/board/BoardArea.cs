@@ -5,7 +5,7 @@ using Tavlo.Engine.Mathematics;
 public static class BoardArea
 {
     /// <summary>The tile at the position, or null when it lies outside the board (a chain may point off it).</summary>
-    public static IBoardTile? TileAt(IGameController controller, Vector2Int pos)
+    public static Tile? TileAt(IGameController controller, Vector2Int pos)
     {
         var tiles = controller.Tiles;
         return pos.x >= 0 && pos.y >= 0 && pos.x < tiles.GetLength(0) && pos.y < tiles.GetLength(1) ? tiles[pos.x, pos.y] : null;

@@ -45,11 +45,20 @@ public interface IGameController : ITileManager
 
     Color BlueColor { get; }
 
+    /// <summary>The two clocks.</summary>
+    Countdown[] TimePanel { get; }
+
     /// <summary>The panel holding the eraser grid.</summary>
     SceneObject EraserPanel { get; }
 
+    /// <summary>The tile of the last placement; null before the first.</summary>
+    Tile? UsedTile { get; }
+
     /// <summary>The board, indexed [x, y].</summary>
-    new IBoardTile[,] Tiles { get; }
+    new Tile[,] Tiles { get; }
+
+    /// <summary>The eraser cells, [Width − 1, Height − 1]; the cell at (x, y) covers the square whose lower-left tile is (x, y).</summary>
+    BombTile[,] EraserTiles { get; }
 
     /// <summary>Starts the match once every tile exists.</summary>
     void Ready(int toWinn, int width, int height, int time);
@@ -57,11 +66,28 @@ public interface IGameController : ITileManager
     /// <summary>Clears the highlight of the last move.</summary>
     void ResetUsedTile();
 
+    /// <summary>Takes a placement the tile has just received.</summary>
+    void Turn(Tile usedT);
+
     /// <summary>Ends the match with a winner; later calls do nothing.</summary>
     void GameOver(tileValue playerSign);
 
     /// <summary>The position lies in the eraser grid, which is one smaller than the board each way.</summary>
     bool IsInEraserTiles(Vector2 pos);
+
+    /// <summary>The tiles around the tile that lie in the arena, in <see cref="TileNeighbours"/> order; empty for null.</summary>
+    List<Tile> Neighbours(Tile? tile);
+
+    /// <summary>Uses the eraser of the side on turn on the cell's four tiles.</summary>
+    void Eraser(BombTile eraserTile);
+
+    /// <summary>Previews an eraser drop on the cell's four tiles.</summary>
+    void EraserHighlited(BombTile eraserTile);
+
+    void EraserUnHighlited(BombTile eraserTile);
+
+    /// <summary>The action takes the tile just played.</summary>
+    void SubscribeToOnChangeTurn(Action<Tile> action);
 
     void SubscribeToOnChangePlayerOrder(Action action);
 

@@ -5,5 +5,6 @@ public static class TavloScenes
 {
     public static SceneRegistry Create() => new SceneRegistry()
         .Add(TitleScene.Name, () => new TitleScene())
-        .Add(GalleryScene.Name, () => new GalleryScene());
+        .Add(GalleryScene.Name, () => new GalleryScene())
+        .Add(MatchScene.Name, () => new MatchScene());
 }

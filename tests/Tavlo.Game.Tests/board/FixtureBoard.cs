@@ -2,62 +2,49 @@ using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Rendering;
-using Tavlo.Engine.UI;
 
 namespace Tavlo.Game.Tests.Board;
 
-/// <summary>One cell of a <see cref="FixtureBoard"/>: a real image with its own material, and a settable state.</summary>
-internal sealed class FixtureCell(Vector2Int pos, Image image) : IBoardTile
+/// <summary>Reading the parameters specialities set on a tile's own material.</summary>
+internal static class TileParams
 {
-    public Image Image { get; } = image;
+    public static float Param(this Tile tile, string name) => tile.Image.Material!.GetFloat(name);
 
-    public Vector2Int Pos { get; } = pos;
-
-    public TileSpeciality Speciality { get; set; } = new(FixtureKinds.Plain);
-
-    public bool Full { get; set; }
-
-    public bool Interactible { get; set; } = true;
-
-    public float Param(string name) => Image.Material!.GetFloat(name);
-
-    public bool HasParam(string name) => Image.Material!.HasFloat(name);
+    public static bool HasParam(this Tile tile, string name) => tile.Image.Material!.HasFloat(name);
 }
 
 /// <summary>
-/// A grid of cells standing in for the match board and the editor grid. Only what specialities may
-/// read is answered; every other controller member fails, so a rule that strays shows up. Needs a
-/// running game to make the cells' images in.
+/// A grid of real match tiles, made from the match's tile recipe, standing in for the match board
+/// and the editor grid. Only what specialities may read is answered; every other controller member
+/// fails, so a rule that strays shows up. Needs a running game to make the tiles in.
 /// </summary>
 internal sealed class FixtureBoard : IGameController
 {
-    private static readonly Shader shader = Shader.FromSource("fixture-cell", "void main() {}");
-
-    private readonly FixtureCell[,] cells;
+    private readonly Tile[,] cells;
 
     public FixtureBoard(int width, int height)
     {
-        cells = new FixtureCell[width, height];
-        var material = new Material(shader);
+        cells = new Tile[width, height];
+        var tiles = new SceneObject("Tiles");
+        var recipe = TileTemplate.Create(new SceneObject("Lights"));
         for (var x = 0; x < width; x++)
         {
             for (var y = 0; y < height; y++)
             {
-                var image = new SceneObject($"Cell {x}x{y}").AddComponent<Image>();
-                image.SharedMaterial = material;
-                cells[x, y] = new FixtureCell(new Vector2Int(x, y), image);
+                var tile = recipe.Instantiate(tiles);
+                tile.Setup(new TileSpeciality(FixtureKinds.Plain), new Vector2Int(x, y));
+                cells[x, y] = tile;
             }
         }
     }
 
-    public FixtureCell this[int x, int y] => cells[x, y];
+    public Tile this[int x, int y] => cells[x, y];
 
-    public FixtureCell this[Vector2Int p] => cells[p.x, p.y];
+    public Tile this[Vector2Int p] => cells[p.x, p.y];
 
     public void Mark(params Vector2Int[] positions)
     {
-        foreach (var p in positions) this[p].Full = true;
+        foreach (var p in positions) this[p].SetTileValue(tileValue.x);
     }
 
     /// <summary>Registers the board as the grid specialities find their neighbours in, until disposed.</summary>
@@ -73,7 +60,7 @@ internal sealed class FixtureBoard : IGameController
 
     ITileContainer[,] ITileManager.Tiles => cells;
 
-    IBoardTile[,] IGameController.Tiles => cells;
+    public Tile[,] Tiles => cells;
 
     public List<ITileContainer> NeighbourTileContainers(ITileContainer? tile) => TileNeighbours.Around<ITileContainer>(cells, tile);
 
@@ -107,15 +94,33 @@ internal sealed class FixtureBoard : IGameController
 
     public Color BlueColor => throw Unused();
 
+    public Countdown[] TimePanel => throw Unused();
+
     public SceneObject EraserPanel => throw Unused();
+
+    public Tile? UsedTile => throw Unused();
+
+    public BombTile[,] EraserTiles => throw Unused();
 
     public void Ready(int toWinn, int width, int height, int time) => throw Unused();
 
     public void ResetUsedTile() => throw Unused();
 
+    public void Turn(Tile usedT) => throw Unused();
+
     public void GameOver(tileValue playerSign) => throw Unused();
 
     public bool IsInEraserTiles(Vector2 pos) => throw Unused();
+
+    public List<Tile> Neighbours(Tile? tile) => throw Unused();
+
+    public void Eraser(BombTile eraserTile) => throw Unused();
+
+    public void EraserHighlited(BombTile eraserTile) => throw Unused();
+
+    public void EraserUnHighlited(BombTile eraserTile) => throw Unused();
+
+    public void SubscribeToOnChangeTurn(Action<Tile> action) => throw Unused();
 
     public void SubscribeToOnChangePlayerOrder(Action action) => throw Unused();
 

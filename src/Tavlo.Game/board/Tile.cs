@@ -1,0 +1,123 @@
+using System.Globalization;
+using Quorvel.Helper;
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// One playable cell of a running match: its kind's flags, its owner, and the widgets that show
+/// them (the button face, a light, the mark animation and, on clock-time tiles, a number). A click
+/// places the mark of the side on turn and hands the move to the controller.
+/// </summary>
+public sealed class Tile : Component, ITileContainer
+{
+    /// <summary>The light of a move by X, and of the tiles X may take next.</summary>
+    public static readonly Color RedLight = new(1, 0, 0, 1);
+
+    public static readonly Color BlueLight = new(0, 0, 1, 1);
+
+    public MyButton button = null!;
+    public Light2D tileLight = null!;
+
+    /// <summary>Shows the mark; triggers "x", "o" and "erase".</summary>
+    public AnimationController anim = null!;
+
+    /// <summary>The recipe of the number a clock-time tile shows.</summary>
+    public Template<Text>? numberLabel;
+
+    private Text? number;
+
+    /// <summary>The tile's kind lets it take a mark at all.</summary>
+    public bool Interactible { get; set; }
+
+    /// <summary>An eraser may cover the tile.</summary>
+    public bool EraserInteractible { get; set; }
+
+    public tileType Type { get; private set; }
+
+    /// <summary>The owner; one holder for the tile's whole life, whose content changes.</summary>
+    public TileValue Value { get; } = new(tileValue.n);
+
+    public Vector2Int Pos { get; private set; }
+
+    /// <summary>Seconds the mover's clock gains when the tile is taken; 0 on other kinds.</summary>
+    public int AddTime { get; private set; }
+
+    /// <summary>A mark stands on the tile.</summary>
+    public bool Full { get; private set; }
+
+    public TileSpeciality Speciality { get; set; } = null!;
+
+    /// <summary>The button's face, on which specialities draw through its own material.</summary>
+    public Image Image => button.image!;
+
+    public void Setup(TileSpeciality speciality, Vector2Int positon)
+    {
+        // Reading the material makes the face's own copy, so what this tile's speciality sets never shows on another.
+        _ = Image.Material;
+        Pos = positon;
+        SetType(speciality);
+    }
+
+    public void SetType(TileSpeciality speciality)
+    {
+        var kind = speciality.Type;
+        Type = kind.type;
+        button.ChangeColor(kind.color);
+        Interactible = kind.interactible;
+        EraserInteractible = kind.bombInteractible;
+        Speciality = speciality;
+        speciality.SetupTile(this);
+        if (kind.addTime <= 0) return;
+        AddTime = kind.addTime;
+        if (numberLabel is null) return;
+        number = numberLabel.Instantiate(SceneObject);
+        number.Content = kind.addTime.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Starts a move by the side on turn. The online path, which relays the move through the server first, comes with online play.</summary>
+    public void OnClick()
+    {
+        if (SingletonProvider.Get<IGameController>() is { } controller) ClickMechanics(controller.OnTurn);
+    }
+
+    /// <summary>Places the mark, lights the tile in the mover's colour and hands the move to the controller.</summary>
+    public void ClickMechanics(tileValue placedValue)
+    {
+        if (SingletonProvider.Get<IGameController>() is not { } controller) return;
+        controller.ResetUsedTile();
+        SetTileValue(placedValue);
+        var byX = Value.Value == tileValue.x;
+        Image.Color = byX ? controller.RedColor : controller.BlueColor;
+        tileLight.TurnOn(byX ? RedLight : BlueLight);
+        controller.Turn(this);
+    }
+
+    public void SetTileValue(tileValue placedValue)
+    {
+        if (placedValue == tileValue.n) return;
+        Full = true;
+        Value.Set(placedValue);
+        anim.ResetTrigger("erase");
+        anim.SetTrigger(TileValue.CharOf(placedValue).ToString());
+        button.SetInteractible(false);
+    }
+
+    /// <summary>Removes the mark. The tile opens again only if its kind takes marks at all.</summary>
+    public void EraseTile()
+    {
+        Full = false;
+        Value.Set(tileValue.n);
+        anim.SetTrigger("erase");
+        button.SetInteractible(Interactible);
+    }
+
+    /// <summary>Takes the clock-time number off once the tile was taken.</summary>
+    public void RemoveNumber()
+    {
+        if (number is null) return;
+        Destroy(number.SceneObject);
+        number = null;
+    }
+}

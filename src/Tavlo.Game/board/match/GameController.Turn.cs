@@ -1,0 +1,78 @@
+using Tavlo.Engine.Mathematics;
+
+public sealed partial class GameController
+{
+    /// <summary>How far from a move tiles open in an arena with start tiles.</summary>
+    private const int OpeningReach = 2;
+
+    public void Turn(Tile usedT)
+    {
+        UsedTile = usedT;
+        TurnCnt++;
+        // The clocks run from the first placement on, so the first move is untimed.
+        foreach (var clock in timePanel) clock.play = true;
+        if (usedT.Type == tileType.clockTime)
+        {
+            // Only the mover's clock takes the seconds.
+            foreach (var clock in timePanel) clock.AddTime(usedT.AddTime);
+            usedT.RemoveNumber();
+        }
+        CheckWinn();
+        if (IsGameOver) return;
+        if (SpacingLimited) SetInteractibles();
+        AnotherTurn();
+        OnChangeTurn.Invoke(usedT);
+    }
+
+    public void ResetUsedTile()
+    {
+        if (UsedTile is null || UsedTile.Type is tileType.edge or tileType.clockTime) return;
+        UsedTile.button.TotalChangeColor(UsedTile.button.startColor);
+        UsedTile.tileLight.Enabled = false;
+        UsedTile.Image.Material?.SetFloat("_Interactible", 1f);
+    }
+
+    /// <summary>Opens the tiles around the last move that their specialities allow; an opened tile stays open until taken.</summary>
+    private void SetInteractibles()
+    {
+        var at = UsedTile!.Pos;
+        for (var col = at.x - OpeningReach; col <= at.x + OpeningReach; col++)
+        {
+            for (var row = at.y - OpeningReach; row <= at.y + OpeningReach; row++)
+            {
+                if (!IsInArena(col, row)) continue;
+                var tile = Tiles[col, row];
+                if (tile.Speciality.CanSetInteractibility(this, at, new Vector2Int(col, row))) tile.button.SetInteractible(true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Passes the turn and shows it: a taken edge tile keeps its taker's colour, and the empty
+    /// special tiles take the colours of the side now on turn. Telling the player markers and the
+    /// computer opponent joins with online play and with the opponent.
+    /// </summary>
+    private void AnotherTurn()
+    {
+        var mover = OnTurn.Value;
+        OnTurn.Set(mover == tileValue.x ? tileValue.o : tileValue.x);
+        if (UsedTile is { Type: tileType.edge } edge)
+        {
+            edge.Image.Material?.SetFloat("_Dual", 0f);
+            edge.button.TotalChangeColor(mover == tileValue.x ? redColor : blueColor);
+        }
+        var side = XOnTurn ? redColor : blueColor;
+        var light = XOnTurn ? Tile.RedLight : Tile.BlueLight;
+        foreach (var tile in litTiles)
+        {
+            if (tile == UsedTile || tile.Full) continue;
+            if (tile.Type != tileType.edge) tile.button.ChangeColor(side);
+            if (tile.button.interactible) tile.tileLight.TurnOn(light);
+        }
+        var tint = XOnTurn ? satleRed : satleBlue;
+        foreach (var tile in tintedTiles)
+        {
+            if (tile != UsedTile) tile.button.ChangeColor(tint);
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Helper;
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The match screen: whose turn it is, the number of marks placed, how many in a row each side
+/// needs, the player names, the eraser icons, the change-order button and the turn sounds. The
+/// controller tells it when the match is ready; from then on it follows the match's events.
+/// </summary>
+public sealed class UIManager : Component, IMatchScreen
+{
+    public static UIManager? instance;
+
+    public SceneObject? triangleX;
+    public SceneObject? triangleO;
+    public SceneObject? changeOrderButton;
+    public Bomb? bombScriptX;
+    public Bomb? bombScriptO;
+    public Text turnText = null!;
+    public Text Xplayer = null!;
+    public Text Oplayer = null!;
+
+    /// <summary>The side markers. <see cref="highlited"/> and <see cref="faded"/> tint them, so each keeps its side's colour.</summary>
+    public Graphic X = null!;
+    public Graphic O = null!;
+    public Color highlited = Color.White;
+    public Color faded = new(1f, 1f, 1f, 0.3f);
+
+    public Sprite? toWin5;
+    public Sprite? toWin4;
+    public Sprite? toWin3;
+    public Sprite? toWin2;
+    public Image xToWin = null!;
+    public Image oToWin = null!;
+
+    public SoundSource? xAudio;
+    public SoundSource? oAudio;
+    public SoundSource? winnSound;
+    public SoundSource? loseSound;
+
+    public bool hasAI;
+    public IGameController? gc;
+
+    /// <summary>Connects the screen to the match once the board is built.</summary>
+    public void Ready()
+    {
+        gc = SingletonProvider.Get<IGameController>();
+        if (gc is null) return;
+        gc.SubscribeToOnChangeTurn(Turn);
+        gc.SubscribeToOnChangePlayerOrder(ChangePlayerOrder);
+        gc.SubscribeToOnGameEnded(GameEnded);
+        SetUpEraser(bombScriptX, gc.XCanPlaceEraser);
+        SetUpEraser(bombScriptO, gc.OCanPlaceEraser);
+        foreach (var clock in gc.TimePanel) clock.Setup(gc.Time);
+        ShowToWin();
+    }
+
+    public void Turn(Tile usedTile)
+    {
+        if (gc is null) return;
+        // The order can change only before the second placement.
+        if (gc.TurnCnt > 1) changeOrderButton?.SetActive(false);
+        ShowTurnCount();
+        var xOnTurn = gc.OnTurn.Value == tileValue.x;
+        (xOnTurn ? oAudio : xAudio)?.Play();
+        ShowOnTurn(xOnTurn);
+        if (triangleX is not null) triangleX.SetActive(xOnTurn);
+        if (triangleO is not null) triangleO.SetActive(!xOnTurn);
+        // The edge rule may have lowered a side's number.
+        ShowToWin();
+    }
+
+    public void ChangePlayerOrder() => (Xplayer.Content, Oplayer.Content) = (Oplayer.Content, Xplayer.Content);
+
+    /// <summary>The picture for a number of marks in a row; none for numbers without one.</summary>
+    public Sprite? ToWinImage(int count) => count switch
+    {
+        2 => toWin2,
+        3 => toWin3,
+        4 => toWin4,
+        5 => toWin5,
+        _ => null,
+    };
+
+    protected override void OnCreate()
+    {
+        if (Exists(instance)) Log.Error("More than 1 " + Name, this);
+        instance = this;
+        ShowOnTurn(xOnTurn: true);
+    }
+
+    protected override void OnStart()
+    {
+        var traveller = LevelTraveller.Instance;
+        hasAI = traveller.Play == PlayState.AI;
+        // Only a computer opponent can swap sides until online play comes.
+        changeOrderButton?.SetActive(hasAI);
+        if (!hasAI) return;
+        Xplayer.Content = "You";
+        Oplayer.Content = "AI level " + (traveller.AILevel + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The winning move raises no change of turn, so the count and the to-win pictures catch up here.
+    /// A win sounds the win, except when a clock ran out: the clock sounds the loss itself.
+    /// </summary>
+    private void GameEnded(tileValue winner)
+    {
+        ShowTurnCount();
+        ShowToWin();
+        if (!ClockRanOut) winnSound?.Play();
+    }
+
+    private bool ClockRanOut => gc is { Time: > 0 } && gc.TimePanel.Any(clock => clock.time < 1f);
+
+    private void ShowTurnCount() => turnText.Content = gc!.TurnCnt.ToString(CultureInfo.InvariantCulture);
+
+    private void ShowOnTurn(bool xOnTurn)
+    {
+        X.Tint = xOnTurn ? highlited : faded;
+        O.Tint = xOnTurn ? faded : highlited;
+    }
+
+    private static void SetUpEraser(Bomb? piece, bool canPlace)
+    {
+        if (!Exists(piece)) return;
+        if (!canPlace) piece!.DestroyEraser();
+        else if (piece!.SmallEraser is { } icon) icon.SceneObject.SetActive(true);
+    }
+
+    private void ShowToWin()
+    {
+        Show(xToWin, ToWinImage(gc!.XToWinn));
+        Show(oToWin, ToWinImage(gc.OToWinn));
+    }
+
+    /// <summary>Shows the picture at the place's height; a row of fewer marks is narrower, so the marks stay round.</summary>
+    private static void Show(Image place, Sprite? picture)
+    {
+        place.Enabled = picture is not null;
+        if (picture is null) return;
+        place.Sprite = picture;
+        var rect = place.Rect;
+        var height = rect.SizeDelta.Y;
+        rect.SizeDelta = new Vector2(height * picture.Region.width / picture.Region.height, height);
+    }
+}

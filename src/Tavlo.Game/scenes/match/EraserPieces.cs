@@ -1,0 +1,86 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// Each side's eraser in a bottom corner: a drop-down that opens over it while hovered and holds
+/// the piece to drag onto the board, and the shared panel that asks to confirm a drop.
+/// </summary>
+public static class EraserPieces
+{
+    private static readonly Vector2 OwnerSize = new(150, 150);
+    private static readonly Vector2 PieceSize = new(130, 130);
+    private static readonly Color ConfirmBackdrop = new(0, 0, 0, 0.25f);
+
+    /// <summary>X's piece and O's piece, both asking through one confirm panel that calls the controller.</summary>
+    public static (Bomb X, Bomb O) Create(SceneObject overlay, GameController controller)
+    {
+        var confirm = ConfirmPanel(overlay, controller);
+        return (
+            Piece(overlay, tileValue.x, "X Eraser", new Vector2(0, 0), new Vector2(40, 40), Palette.CrossRed, confirm),
+            Piece(overlay, tileValue.o, "O Eraser", new Vector2(1, 0), new Vector2(-40, 40), Palette.NoughtBlue, confirm));
+    }
+
+    private static Bomb Piece(SceneObject overlay, tileValue side, string name, Vector2 corner, Vector2 offset, Color color, SceneObject confirm)
+    {
+        var owner = UiFactory.Element(overlay, name, corner, OwnerSize, offset);
+        UiFactory.Panel(owner, Palette.Surface, 24);
+        var icon = UiFactory.Fill(owner, "Icon", new Vector4(36, 36, 36, 36)).AddComponent<Image>();
+        icon.Sprite = MatchArt.EraserIcon();
+        icon.Color = color.WithAlpha(0.6f);
+        icon.RaycastTarget = false;
+
+        // A child of its owner, so moving onto the open panel keeps the drop-down hovered.
+        var panel = new SceneObject("Panel", owner);
+        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), PieceSize + new Vector2(30, 30), new Vector2(0, 12), pivotAt: new Vector2(0.5f, 0f));
+        UiFactory.Panel(panel, Palette.SurfaceRaised, 24);
+        panel.SetActive(false);
+        var dropdown = owner.AddComponent<QuickDropdown>();
+        dropdown.targetPanel = panel;
+
+        var piece = UiFactory.Element(panel, "Piece", new Vector2(0.5f, 0.5f), PieceSize);
+        var face = piece.AddComponent<Image>();
+        face.Sprite = MatchArt.EraserIcon();
+        var dragged = UiFactory.Element(piece, "Dragged", new Vector2(0.5f, 0.5f), PieceSize);
+        var draggedImage = dragged.AddComponent<Image>();
+        draggedImage.Sprite = MatchArt.EraserIcon();
+        draggedImage.Color = color;
+        // The dragged picture must not hide the eraser cells from the pointer.
+        draggedImage.RaycastTarget = false;
+
+        var bomb = piece.AddComponent<Bomb>();
+        bomb.player = side;
+        bomb.dropdown = dropdown;
+        bomb.image = face;
+        bomb.normalColor = Color.White;
+        bomb.eraserImage = dragged;
+        bomb.confirmPanel = confirm;
+        return bomb;
+    }
+
+    /// <summary>A light backdrop that holds off other input, with the question near the top so the previewed square stays in view.</summary>
+    private static SceneObject ConfirmPanel(SceneObject overlay, GameController controller)
+    {
+        var root = UiFactory.Fill(overlay, "Confirm Eraser");
+        root.AddComponent<Image>().Color = ConfirmBackdrop;
+        var dialog = UiFactory.Element(root, "Dialog", new Vector2(0.5f, 1f), new Vector2(760, 250), new Vector2(0, -60));
+        UiFactory.Panel(dialog, Palette.Surface, 28);
+        var question = UiFactory.Element(dialog, "Question", new Vector2(0.5f, 1f), new Vector2(700, 100), new Vector2(0, -20));
+        UiFactory.Label(question, "Erase these four tiles?", 44, Palette.Text);
+        var erase = UiFactory.Button(dialog, "Erase", "Erase", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(-150, 30), Palette.CrossRed, Palette.Text, 38);
+        var cancel = UiFactory.Button(dialog, "Cancel", "Cancel", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(150, 30), Palette.NoughtBlue, Palette.Text, 38);
+        erase.OnClick.AddListener(() =>
+        {
+            root.SetActive(false);
+            controller.PlaceEraser();
+        });
+        cancel.OnClick.AddListener(() =>
+        {
+            root.SetActive(false);
+            controller.CancelEraser();
+        });
+        root.SetActive(false);
+        return root;
+    }
+}

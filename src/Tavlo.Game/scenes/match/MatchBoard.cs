@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The board part of a match scene: the camera, the board on a world canvas (background, glows,
+/// tiles, eraser grid), the controller with the arena generator, the clocks and the eraser pieces.
+/// The board is built when the scene starts, from <see cref="LevelTraveller.ArenaData"/>.
+/// </summary>
+public sealed record MatchBoard(GameController Controller, ArenaGenerator Generator, Camera Camera, SceneObject Board, SceneObject Overlay)
+{
+    public const float CellSize = 100f;
+    public const float Spacing = 12f;
+
+    /// <summary>Canvas units per world unit: a tile is about one world unit wide.</summary>
+    public const float UnitsPerWorldUnit = 100f;
+
+    /// <summary>The background's margin around the tiles, in cells.</summary>
+    private const float Border = 0.6f;
+
+    public static MatchBoard Build()
+    {
+        var camera = BoardCamera.Create();
+        var board = UiFactory.WorldCanvas("Board", new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
+        var background = UiFactory.Element(board, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero);
+        UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
+        var lights = Grid(board, "Lights");
+        var tiles = Grid(board, "Tiles");
+        var eraserPanel = UiFactory.Fill(board, "Eraser Panel");
+        var eraserCells = Grid(eraserPanel, "Eraser Cells");
+        // Hidden from the start, so a large board's cells come to life only when an eraser is first dragged.
+        eraserPanel.SetActive(false);
+
+        var overlay = UiFactory.ScreenCanvas("Board Overlay", sortOrder: 10);
+        var controller = new SceneObject("Game Controller").AddComponent<GameController>();
+        controller.tileGrid = tiles.SceneObject;
+        controller.eraserPanel = eraserPanel;
+        controller.timePanel = MatchClocks.Create(overlay);
+        (controller.eraserScriptX, controller.eraserScriptO) = EraserPieces.Create(overlay, controller);
+
+        var generator = new SceneObject("Arena Generator").AddComponent<ArenaGenerator>();
+        generator.tile = TileTemplate.Create(lights.SceneObject);
+        generator.bombTile = EraserCellTemplate.Create(CellSize);
+        generator.grid = tiles;
+        generator.bombGrid = eraserCells;
+        generator.background = background.GetComponent<UiRect>()!;
+        generator.border = Border;
+
+        // Made after the generator, so it starts after the board was built: the glows follow the
+        // tiles' columns and the camera frames the board.
+        new SceneObject("Board Framing").AddComponent<RunOnStart>().Run = () =>
+        {
+            lights.ColumnCount = tiles.ColumnCount;
+            BoardCamera.Frame(camera, generator.background, UnitsPerWorldUnit);
+        };
+        return new MatchBoard(controller, generator, camera, board, overlay);
+    }
+
+    private static GridLayout Grid(SceneObject parent, string name)
+    {
+        var layout = UiFactory.Element(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero).AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(CellSize, CellSize);
+        layout.Spacing = new Vector2(Spacing, Spacing);
+        layout.ChildAlignment = Alignment.MiddleCenter;
+        return layout;
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The match menu: an "Options" button at the bottom of the screen that opens a small panel above
+/// it with the way out (which reads "Concede" until the match ends), a restart, full screen and
+/// music mute, and the bar of a scene that is loading.
+/// </summary>
+public static class MatchMenu
+{
+    public static readonly Vector2 OpenerSize = new(220, 72);
+    public const float Bottom = 20f;
+
+    private const float Padding = 24f;
+    private const float RowGap = 16f;
+    private const float ButtonHeight = 64f;
+    private const float SwitchHeight = 56f;
+    private const float FirstSwitchTop = -(Padding + ButtonHeight + RowGap);
+    private const float SecondSwitchTop = FirstSwitchTop - SwitchHeight - RowGap;
+    private const float Rim = 3f;
+
+    /// <summary>Below the switches: room for the loading bar.</summary>
+    private const float BarRoom = 32f;
+
+    private static readonly Vector2 PanelSize = new(460, -SecondSwitchTop + SwitchHeight + BarRoom);
+    private static readonly float InnerWidth = PanelSize.X - 2 * Padding;
+    private static readonly Vector2 TopLeft = new(0, 1);
+
+    /// <summary>The button goes on the screen, the panel on the layer above the board's overlay.</summary>
+    public static GameSettings Create(SceneObject screen, SceneObject layer, MatchSounds sounds)
+    {
+        var settings = new SceneObject("Game Settings", layer).AddComponent<GameSettings>();
+        settings.mixer = AudioMixer.Music;
+        (settings.clipAudio, settings.wheelOn, settings.wheelOff) = (sounds.Click, sounds.MenuOpen, sounds.MenuClose);
+
+        var panel = UiFactory.Element(layer, "Match Menu", new Vector2(0.5f, 0f), PanelSize, new Vector2(0, Bottom + OpenerSize.Y + RowGap));
+        // Dark inside a light rim, so the panel stands out both over the board and beside it.
+        UiFactory.Panel(panel, Palette.SurfaceRaised, 24);
+        UiFactory.Panel(UiFactory.Fill(panel, "Face", new Vector4(Rim)), Palette.Background, 24 - (int)Rim);
+        panel.SetActive(false);
+        (settings.offline, settings.concedeText) = LeaveButtons(panel, settings);
+        Switches(panel, settings);
+        settings.loader = Loader(panel, settings.SceneObject);
+
+        var opener = UiFactory.Button(screen, "Options", "Options", new Vector2(0.5f, 0f), OpenerSize, new Vector2(0, Bottom), Palette.SurfaceRaised, Palette.Text);
+        opener.OnClick.AddListener(() =>
+        {
+            var open = !panel.ActiveSelf;
+            panel.SetActive(open);
+            if (open) settings.WheelOn();
+            else settings.WheelOff();
+        });
+        return settings;
+    }
+
+    /// <summary>The match on one device's way out and restart; shown by the settings as they start.</summary>
+    private static (SceneObject Offline, Text Concede) LeaveButtons(SceneObject panel, GameSettings settings)
+    {
+        var offline = UiFactory.Element(panel, "Offline", TopLeft, new Vector2(InnerWidth, ButtonHeight), new Vector2(Padding, -Padding));
+        offline.SetActive(false);
+        var half = new Vector2((InnerWidth - RowGap) / 2, ButtonHeight);
+        var concede = UiFactory.Button(offline, "Concede", "Concede", TopLeft, half, Vector2.Zero, Palette.CrossRed, Palette.Text, 32);
+        concede.OnClick.AddListener(settings.Menu);
+        var restart = UiFactory.Button(offline, "Restart", "Restart", new Vector2(1, 1), half, Vector2.Zero, Palette.SurfaceRaised, Palette.Text, 32);
+        restart.OnClick.AddListener(settings.Reset);
+        return (offline, concede.SceneObject.Find("Label")!.GetComponent<Text>()!);
+    }
+
+    private static void Switches(SceneObject panel, GameSettings settings)
+    {
+        var size = new Vector2(300, SwitchHeight);
+        var fullScreen = UiFactory.Toggle(panel, "FullScreen", "Full screen", TopLeft, size, new Vector2(Padding, FirstSwitchTop), Palette.Widgets);
+        fullScreen.OnValueChanged.AddListener(settings.FullScreen);
+        settings.fullscreen = fullScreen;
+
+        var mute = UiFactory.Toggle(panel, "MuteMusic", "Mute music", TopLeft, size, new Vector2(Padding, SecondSwitchTop), Palette.Widgets);
+        mute.OnValueChanged.AddListener(settings.MuteMusic);
+        var playing = UiFactory.Element(panel, "Music On", new Vector2(1, 1), new Vector2(InnerWidth - size.X, size.Y), new Vector2(-Padding, SecondSwitchTop));
+        settings.muteObject = UiFactory.Label(playing, "Music on", 26, Palette.Accent, Alignment.MiddleRight);
+    }
+
+    /// <summary>
+    /// A slim bar along the panel's bottom edge, shown only while a scene loads; it takes no input.
+    /// The loader itself stays on an object that is always active, so it can run with the panel closed.
+    /// </summary>
+    private static LoadScenes Loader(SceneObject panel, SceneObject holder)
+    {
+        var bar = UiFactory.Slider(panel, "Loading", new Vector2(0.5f, 0f), new Vector2(InnerWidth, 12), new Vector2(0, 8), Palette.Widgets);
+        bar.Interactable = false;
+        bar.SceneObject.SetActive(false);
+        var loader = holder.AddComponent<LoadScenes>();
+        loader.slider = bar;
+        return loader;
+    }
+}

@@ -1,0 +1,21 @@
+using Tavlo.Engine.Scenes;
+
+/// <summary>
+/// The match scene "Game Arena": the board of the chosen arena. Without a chosen arena (the scene
+/// opened first, from the command line) it plays the first built-in one.
+/// </summary>
+public sealed class MatchScene : SceneBuilder
+{
+    public const string Name = SceneNames.Match;
+
+    public override void Build(Scene scene)
+    {
+        var traveller = LevelTraveller.Instance;
+        if (traveller.ArenaData is null)
+        {
+            var arenas = ArenaAssets.SaveManager;
+            traveller.ArenaData = arenas.defaultArenas[0].GetGameType(arenas);
+        }
+        MatchBoard.Build();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The screen around the board of a match. Along the top, above the framed board: each side's card
+/// in its corner, the clocks beside them and the number of marks placed in the middle. At the
+/// bottom: the change-order button and the match menu. Over everything: the menu's panel and the
+/// quit panel. The match screen component is wired to the board's controller, which tells it when
+/// the match is ready.
+/// </summary>
+public sealed record MatchScreen(UIManager Screen, GameSettings Menu, EndGame Quit)
+{
+    /// <summary>Over the board, under the board's overlay, so a dragged eraser and its question lie on top.</summary>
+    private const int ScreenOrder = 5;
+
+    /// <summary>Over the board's overlay: the menu's panel and the quit panel.</summary>
+    private const int LayerOrder = 30;
+
+    private const float Top = 16f;
+    private static readonly Vector2 ClockSize = new(200, SideCard.Size.Y);
+    private static readonly Vector2 CountSize = new(328, SideCard.Size.Y);
+
+    /// <summary>Where a clock's middle lies from the screen's middle: between the card and the count, 16 apart from each.</summary>
+    private const float ClockFromMiddle = 280f;
+
+    public static MatchScreen Build(MatchBoard board)
+    {
+        var controller = board.Controller;
+        var sounds = MatchSounds.Create();
+        var canvas = UiFactory.ScreenCanvas("Match Screen", ScreenOrder);
+        var layer = UiFactory.ScreenCanvas("Match Layer", LayerOrder);
+        var x = SideCard.Create(canvas, tileValue.x);
+        var o = SideCard.Create(canvas, tileValue.o);
+        foreach (var clock in controller.timePanel)
+        {
+            Dock(clock, canvas);
+            clock.loseSound = sounds.Loss;
+        }
+        var count = Count(canvas);
+        var swap = UiFactory.Button(canvas, "Swap Sides", "Swap sides", new Vector2(0.5f, 0f), new Vector2(260, MatchMenu.OpenerSize.Y),
+            new Vector2(-(MatchMenu.OpenerSize.X / 2 + 20 + 130), MatchMenu.Bottom), Palette.SurfaceRaised, Palette.Text);
+        swap.OnClick.AddListener(controller.ChangePlayerOrder);
+        var menu = MatchMenu.Create(canvas, layer, sounds);
+        var quit = QuitPanel.Create(layer);
+
+        if (controller.eraserScriptX is { } eraserX) eraserX.SmallEraser = x.EraserIcon;
+        if (controller.eraserScriptO is { } eraserO) eraserO.SmallEraser = o.EraserIcon;
+        var screen = Wire(x, o, count, swap.SceneObject, controller, sounds);
+        controller.matchScreen = screen;
+        return new MatchScreen(screen, menu, quit);
+    }
+
+    /// <summary>Made on an inactive object and then switched on, so the component comes to life wired: it colours the markers as it is made.</summary>
+    private static UIManager Wire(SideCard x, SideCard o, Text count, SceneObject swap, GameController controller, MatchSounds sounds)
+    {
+        var holder = new SceneObject("UI Manager");
+        holder.SetActive(false);
+        var screen = holder.AddComponent<UIManager>();
+        (screen.X, screen.O, screen.Xplayer, screen.Oplayer) = (x.Marker, o.Marker, x.Name, o.Name);
+        (screen.triangleX, screen.triangleO) = (x.Pointer, o.Pointer);
+        (screen.xToWin, screen.oToWin) = (x.ToWin, o.ToWin);
+        (screen.toWin2, screen.toWin3, screen.toWin4, screen.toWin5) = (MatchArt.ToWin(2), MatchArt.ToWin(3), MatchArt.ToWin(4), MatchArt.ToWin(5));
+        (screen.bombScriptX, screen.bombScriptO) = (controller.eraserScriptX, controller.eraserScriptO);
+        (screen.turnText, screen.changeOrderButton) = (count, swap);
+        (screen.xAudio, screen.oAudio, screen.winnSound, screen.loseSound) = (sounds.XTurn, sounds.OTurn, sounds.Win, sounds.Loss);
+        // X moves first.
+        o.Pointer.SetActive(false);
+        holder.SetActive(true);
+        return screen;
+    }
+
+    /// <summary>The clock moves into the top bar beside its side's card, filling its place there.</summary>
+    private static void Dock(Countdown clock, SceneObject canvas)
+    {
+        var side = clock.sign == tileValue.x ? -1f : 1f;
+        var place = UiFactory.Element(canvas, clock.sign == tileValue.x ? "X Clock Place" : "O Clock Place", new Vector2(0.5f, 1f), ClockSize, new Vector2(side * ClockFromMiddle, -Top));
+        clock.SceneObject.SetParent(place);
+        clock.GetComponent<UiRect>()!.Stretch();
+    }
+
+    /// <summary>The number of marks placed, in the middle of the top bar; returns the number's label.</summary>
+    private static Text Count(SceneObject canvas)
+    {
+        var pill = UiFactory.Element(canvas, "Moves", new Vector2(0.5f, 1f), CountSize, new Vector2(0, -Top));
+        UiFactory.Panel(pill, Palette.Surface, 24);
+        UiFactory.Label(UiFactory.Element(pill, "Caption", new Vector2(0.5f, 0.5f), new Vector2(150, 60), new Vector2(-45, 0)), "Moves", 30, Palette.TextMuted, Alignment.MiddleRight);
+        var number = UiFactory.Label(UiFactory.Element(pill, "Count", new Vector2(0.5f, 0.5f), new Vector2(100, 60), new Vector2(90, 0)), "0", 48, Palette.Text, Alignment.MiddleLeft, bold: true);
+        number.Wrap = false;
+        return number;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tavlo.Engine.Mathematics;
+
+namespace Tavlo.Game.Tests.Match;
+
+public class EraserTests
+{
+    private static readonly Color Preview = new(0.5f, 0.5f, 0.5f, 1f);
+
+    private static Bomb? Piece(MatchGame match, string side) => match.Driver.Find($"{side} Eraser/Panel").GetComponentInChildren<Bomb>(includeInactive: true);
+
+    private static bool Confirming(MatchGame match) => match.Driver.Find("Confirm Eraser").ActiveSelf;
+
+    private static Tile[] Square(MatchGame match, int x, int y) => [match.Tile(x, y), match.Tile(x + 1, y), match.Tile(x + 1, y + 1), match.Tile(x, y + 1)];
+
+    [Theory]
+    [InlineData("n/n/n/n/n")]
+    [InlineData("nnnnn")]
+    [InlineData("nn/#n")]
+    public void Without_a_square_an_eraser_may_cover_neither_side_has_an_eraser(string rows)
+    {
+        using var match = MatchGame.Start(rows.Split('/'));
+
+        Assert.False(match.Controller.XCanPlaceEraser);
+        Assert.False(match.Controller.OCanPlaceEraser);
+    }
+
+    [Fact]
+    public void Erasing_a_square_empties_and_opens_its_four_tiles_and_passes_the_turn_without_counting_a_placement()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4));
+        var turns = 0;
+        match.Controller.SubscribeToOnChangeTurn(_ => turns++);
+        match.Play((1, 1), (2, 2));
+
+        match.DragEraser(tileValue.x, match.CornerOf(1, 1));
+        Assert.True(Confirming(match));
+        match.ConfirmEraser();
+
+        Assert.All(Square(match, 1, 1), tile =>
+        {
+            Assert.False(tile.Full);
+            Assert.Equal(tileValue.n, tile.Value.Value);
+            Assert.True(tile.button.interactible);
+        });
+        Assert.Equal(tileValue.o, match.Controller.OnTurn.Value);
+        Assert.Equal(2, match.Controller.TurnCnt);
+        Assert.Equal(2, turns);
+        Assert.False(match.Controller.XCanPlaceEraser);
+        Assert.True(match.Controller.OCanPlaceEraser);
+        Assert.Null(Piece(match, "X"));
+        Assert.NotNull(Piece(match, "O"));
+        Assert.False(match.Controller.EraserPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(2, 2, true)]
+    public void Only_a_cell_whose_four_tiles_may_be_erased_previews_and_asks_to_confirm(int x, int y, bool usable)
+    {
+        // A block at (1, 1) spoils every cell around it.
+        using var match = MatchGame.Start(["nnnn", "nnnn", "n#nn", "nnnn"]);
+
+        match.PressEraser(tileValue.x);
+        match.Driver.MovePointer(match.CornerOf(x, y));
+        Assert.All(Square(match, x, y), tile => Assert.Equal(usable, tile.Image.Color == Preview));
+        match.ReleasePointer();
+
+        Assert.Equal(usable, Confirming(match));
+        Assert.False(match.Controller.EraserPanel.ActiveSelf);
+        Assert.True(match.Controller.XCanPlaceEraser);
+    }
+
+    [Fact]
+    public void Cancelling_ends_the_preview_and_keeps_the_eraser()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4));
+        match.DragEraser(tileValue.x, match.CornerOf(1, 1));
+
+        match.Driver.Click("Confirm Eraser/Dialog/Cancel");
+
+        Assert.False(Confirming(match));
+        Assert.All(Square(match, 1, 1), tile => Assert.NotEqual(Preview, tile.Image.Color));
+        Assert.True(match.Controller.XCanPlaceEraser);
+        Assert.NotNull(Piece(match, "X"));
+        Assert.Equal(tileValue.x, match.Controller.OnTurn.Value);
+    }
+
+    [Fact]
+    public void Releasing_the_piece_off_the_grid_closes_the_grid_and_keeps_the_eraser()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4));
+
+        match.DragEraser(tileValue.x, new Vector2(960, 40));
+
+        Assert.False(Confirming(match));
+        Assert.False(match.Controller.EraserPanel.ActiveSelf);
+        Assert.True(match.Controller.XCanPlaceEraser);
+        Assert.NotNull(Piece(match, "X"));
+        Assert.False(match.Driver.Find("X Eraser/Panel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_side_not_on_turn_cannot_pick_up_its_piece()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4));
+
+        match.DragEraser(tileValue.o, match.CornerOf(1, 1));
+
+        Assert.False(Confirming(match));
+        Assert.False(match.Controller.EraserPanel.ActiveSelf);
+        Assert.True(match.Controller.OCanPlaceEraser);
+    }
+
+    [Fact]
+    public void A_match_ending_while_a_piece_is_dragged_closes_the_grid()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4), time: 60);
+        match.Play((0, 0));
+        match.PressEraser(tileValue.o);
+        Assert.True(match.Controller.EraserPanel.ActiveSelf);
+
+        match.Controller.TimePanel.Single(clock => clock.sign == tileValue.o).time = 1.01f;
+        match.Driver.RunUntil(() => match.Controller.IsGameOver, maxFrames: 3);
+
+        Assert.False(match.Controller.EraserPanel.ActiveSelf);
+        match.Driver.Step();
+        Assert.Null(Piece(match, "O"));
+    }
+}
