@@ -19,8 +19,8 @@ public enum AnimationUpdateMode
 /// taken (from any state first, then from the current one, in the order they were added); it clears
 /// the triggers it used, and blends over its own time from the values at that moment into the new
 /// state's clip. A transition from any state never restarts the state already playing. Once a clip
-/// that plays once has ended with no transition to take, the controller does nothing per frame until
-/// a parameter changes or <see cref="Play"/> is called, and leaves the values it set alone.
+/// that plays once has ended with no transition to take, the controller sleeps, costing nothing per
+/// frame, until a parameter changes or <see cref="Play"/> is called, and leaves the values it set alone.
 /// </summary>
 public sealed class AnimationController : Component
 {
@@ -44,7 +44,7 @@ public sealed class AnimationController : Component
             bound.Clear();
             current = null;
             blendTime = 0f;
-            settled = false;
+            Unsettle();
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class AnimationController : Component
         if (GetBool(name) == value) return;
         WarnIfUnused(name, asTrigger: false);
         bools[name] = value;
-        settled = false;
+        Unsettle();
     }
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
@@ -70,7 +70,7 @@ public sealed class AnimationController : Component
     {
         if (!triggers.Add(name)) return;
         WarnIfUnused(name, asTrigger: true);
-        settled = false;
+        Unsettle();
     }
 
     public void ResetTrigger(string name) => triggers.Remove(name);
@@ -88,7 +88,11 @@ public sealed class AnimationController : Component
 
     protected internal override void OnUpdate()
     {
-        if (settled || graph is null) return;
+        if (settled || graph is null)
+        {
+            SleepUpdates();
+            return;
+        }
         if (current is null)
         {
             if (graph.DefaultState is null) return;
@@ -100,6 +104,14 @@ public sealed class AnimationController : Component
         if (IsInTransition) blendElapsed += delta;
         Evaluate(current);
         settled = !IsInTransition && !current.Clip.Loop && ClipFinished && NextTransition() is null;
+        if (settled) SleepUpdates();
+    }
+
+    /// <summary>Something changed: the controller acts again from the next frame on.</summary>
+    private void Unsettle()
+    {
+        settled = false;
+        if (SceneObject is not null) WakeUpdates();
     }
 
     private bool ClipFinished => stateTime >= current!.Clip.Length;
@@ -137,7 +149,7 @@ public sealed class AnimationController : Component
         stateTime = time;
         blendTime = blend;
         blendElapsed = 0f;
-        settled = false;
+        Unsettle();
         if (blend <= 0f) return;
         foreach (var track in TracksOf(state)) track.Capture();
     }

@@ -25,8 +25,10 @@ namespace Tavlo.Engine.Core;
 /// </list>
 /// Only components whose type overrides <see cref="OnUpdate"/>, <see cref="OnFixedUpdate"/> or
 /// <see cref="OnLateUpdate"/> are visited for them, so components that never act per frame cost nothing
-/// per frame. Per-frame hooks run only while the component is enabled and its object is active in the
-/// hierarchy. An exception thrown by a hook is logged as an error and the loop goes on.
+/// per frame; one that overrides <see cref="OnUpdate"/> but has nothing to do for a while can leave
+/// the frame's visits with <see cref="SleepUpdates"/> until <see cref="WakeUpdates"/>. Per-frame hooks
+/// run only while the component is enabled and its object is active in the hierarchy. An exception
+/// thrown by a hook is logged as an error and the loop goes on.
 /// </summary>
 public abstract class Component
 {
@@ -37,6 +39,8 @@ public abstract class Component
     internal bool startQueued;
     internal bool started;
     internal bool enabledCalled;
+    internal bool updatesAsleep;
+    internal bool inUpdateList;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -98,6 +102,15 @@ public abstract class Component
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
+
+    /// <summary>
+    /// Stops the <see cref="OnUpdate"/> calls until <see cref="WakeUpdates"/>, so a component waiting
+    /// for a change costs nothing per frame (a board of settled tile animations, for one).
+    /// </summary>
+    protected void SleepUpdates() => SceneObject.World.SleepUpdates(this);
+
+    /// <summary>Resumes the <see cref="OnUpdate"/> calls from the next frame's visit on; a woken component is visited after those that never slept.</summary>
+    protected void WakeUpdates() => SceneObject.World.WakeUpdates(this);
 
     protected internal virtual void OnCreate() { }
 

@@ -19,6 +19,7 @@ internal sealed class World
     private readonly List<SceneObject> objectsToDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
     private bool hookListsHaveDead;
+    private bool someFellAsleep;
 
     public World(GameClock clock)
     {
@@ -95,7 +96,7 @@ internal sealed class World
             if (component.started || !component.IsActiveAndEnabled) continue;
             component.started = true;
             Call(component, static c => c.OnStart());
-            if ((component.hooks & Hooks.Update) != 0) updaters.Add(component);
+            if ((component.hooks & Hooks.Update) != 0 && !component.updatesAsleep) JoinUpdates(component);
             if ((component.hooks & Hooks.FixedUpdate) != 0) fixedUpdaters.Add(component);
             if ((component.hooks & Hooks.LateUpdate) != 0) lateUpdaters.Add(component);
         }
@@ -103,7 +104,42 @@ internal sealed class World
 
     public void RunFixedUpdates() => RunHook(fixedUpdaters, static c => c.OnFixedUpdate());
 
-    public void RunUpdates() => RunHook(updaters, static c => c.OnUpdate());
+    public void RunUpdates()
+    {
+        RunHook(updaters, static c =>
+        {
+            if (!c.updatesAsleep) c.OnUpdate();
+        });
+        if (!someFellAsleep) return;
+        someFellAsleep = false;
+        updaters.RemoveAll(static c =>
+        {
+            if (!c.updatesAsleep) return false;
+            c.inUpdateList = false;
+            return true;
+        });
+    }
+
+    public void SleepUpdates(Component component)
+    {
+        if (component.updatesAsleep) return;
+        component.updatesAsleep = true;
+        someFellAsleep = true;
+    }
+
+    public void WakeUpdates(Component component)
+    {
+        if (!component.updatesAsleep) return;
+        component.updatesAsleep = false;
+        // One that fell asleep and woke before it left the list is still in it; one not started yet joins when it starts.
+        if (component.started && !component.inUpdateList && (component.hooks & Hooks.Update) != 0) JoinUpdates(component);
+    }
+
+    private void JoinUpdates(Component component)
+    {
+        component.inUpdateList = true;
+        updaters.Add(component);
+    }
 
     public void RunLateUpdates() => RunHook(lateUpdaters, static c => c.OnLateUpdate());
 

@@ -27,7 +27,7 @@ public sealed class Countdown : Component
     /// <summary>Sets the clock; without a time limit the clock is hidden.</summary>
     public void Setup(int seconds)
     {
-        if (seconds <= 0) SceneObject.SetActive(false);
+        SceneObject.SetActive(seconds > 0);
         time = seconds;
         ShowTime();
     }
@@ -55,7 +55,7 @@ public sealed class Countdown : Component
         time -= Timing.DeltaTime;
         ShowTime();
         if (time >= 1f) return;
-        // The online match decides its end on both devices, without this device's sound; that check joins with online play.
+        // An online match skips the sound; that check comes with online play.
         controller.GameOver(TileValue.Opposite(sign));
         loseSound?.Play();
     }
