@@ -36,8 +36,9 @@ public static class EraserPieces
         panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), PieceSize + new Vector2(30, 30), new Vector2(0, 12), pivotAt: new Vector2(0.5f, 0f));
         UiFactory.Panel(panel, Palette.SurfaceRaised, 24);
         panel.SetActive(false);
-        var dropdown = owner.AddComponent<QuickDropdown>();
+        var dropdown = owner.AddComponent<EraserDropdown>();
         dropdown.targetPanel = panel;
+        dropdown.playerValue = side;
 
         var piece = UiFactory.Element(panel, "Piece", new Vector2(0.5f, 0.5f), PieceSize);
         var face = piece.AddComponent<Image>();

@@ -33,6 +33,7 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
         eraserPanel.SetActive(false);
 
         var overlay = UiFactory.ScreenCanvas("Board Overlay", sortOrder: 10);
+        var movement = Panning(camera, overlay);
         var controller = new SceneObject("Game Controller").AddComponent<GameController>();
         controller.tileGrid = tiles.SceneObject;
         controller.eraserPanel = eraserPanel;
@@ -53,8 +54,30 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
         {
             lights.ColumnCount = tiles.ColumnCount;
             BoardCamera.Frame(camera, generator.background, UnitsPerWorldUnit);
+            FitPanning(movement, camera, generator.background);
         };
         return new MatchBoard(controller, generator, camera, board, overlay);
+    }
+
+    /// <summary>Panning and zoom over the board; the panel that blocks tile clicks during a pan lies under everything else of the overlay.</summary>
+    private static CamMovement Panning(Camera camera, SceneObject overlay)
+    {
+        var movement = camera.SceneObject.AddComponent<CamMovement>();
+        var block = UiFactory.Fill(overlay, "Pan Block");
+        block.AddComponent<Image>().Color = Tavlo.Engine.Mathematics.Color.Clear;
+        block.SetActive(false);
+        movement.blockPanel = block;
+        return movement;
+    }
+
+    /// <summary>The camera may pan over the board's extent and zoom from a close look to a little beyond the framed view.</summary>
+    private static void FitPanning(CamMovement movement, Camera camera, UiRect background)
+    {
+        var framed = camera.OrthographicSize;
+        movement.size = background.SizeDelta / UnitsPerWorldUnit / 2f;
+        movement.center = Vector2.Zero;
+        movement.maxZoom = framed * 1.25f;
+        movement.minZoom = MathF.Min(framed, MathF.Max(1.5f, framed / 8f));
     }
 
     private static GridLayout Grid(SceneObject parent, string name)

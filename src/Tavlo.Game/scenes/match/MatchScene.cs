@@ -16,6 +16,6 @@ public sealed class MatchScene : SceneBuilder
             var arenas = ArenaAssets.SaveManager;
             traveller.ArenaData = arenas.defaultArenas[0].GetGameType(arenas);
         }
-        MatchBoard.Build();
+        MatchScreen.Build(MatchBoard.Build());
     }
 }

@@ -44,8 +44,8 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu, EndGame Qu
         var menu = MatchMenu.Create(canvas, layer, sounds);
         var quit = QuitPanel.Create(layer);
 
-        if (controller.eraserScriptX is { } eraserX) eraserX.SmallEraser = x.EraserIcon;
-        if (controller.eraserScriptO is { } eraserO) eraserO.SmallEraser = o.EraserIcon;
+        if (controller.eraserScriptX is { } eraserX) (eraserX.SmallEraser, eraserX.soundEffect) = (x.EraserIcon, sounds.Eraser);
+        if (controller.eraserScriptO is { } eraserO) (eraserO.SmallEraser, eraserO.soundEffect) = (o.EraserIcon, sounds.Eraser);
         var screen = Wire(x, o, count, swap.SceneObject, controller, sounds);
         controller.matchScreen = screen;
         return new MatchScreen(screen, menu, quit);

@@ -2,13 +2,14 @@ using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
 
 /// <summary>The match screen's sounds, all through the sound mixer: a different one for each side's mark, the end of a match, the menu.</summary>
-public sealed record MatchSounds(SoundSource XTurn, SoundSource OTurn, SoundSource Win, SoundSource Loss, SoundSource Click, SoundSource MenuOpen, SoundSource MenuClose)
+public sealed record MatchSounds(SoundSource XTurn, SoundSource OTurn, SoundSource Win, SoundSource Loss, SoundSource Click, SoundSource MenuOpen, SoundSource MenuClose, SoundSource Eraser)
 {
     // Made once: each synthesis builds a new clip.
     private static readonly Lazy<SoundClip> pop = new(SoundSynth.Pop);
     private static readonly Lazy<SoundClip> click = new(SoundSynth.Click);
     private static readonly Lazy<SoundClip> chime = new(SoundSynth.Chime);
     private static readonly Lazy<SoundClip> lowTone = new(SoundSynth.LowTone);
+    private static readonly Lazy<SoundClip> whoosh = new(SoundSynth.Whoosh);
 
     public static MatchSounds Create()
     {
@@ -20,7 +21,8 @@ public sealed record MatchSounds(SoundSource XTurn, SoundSource OTurn, SoundSour
             Source(holder, "Loss", lowTone.Value),
             Source(holder, "Click", click.Value),
             Source(holder, "Menu Open", pop.Value, 0.6f),
-            Source(holder, "Menu Close", click.Value, 0.6f));
+            Source(holder, "Menu Close", click.Value, 0.6f),
+            Source(holder, "Eraser", whoosh.Value));
     }
 
     private static SoundSource Source(SceneObject holder, string name, SoundClip clip, float volume = 1f)
