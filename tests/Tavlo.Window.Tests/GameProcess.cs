@@ -17,7 +17,10 @@ internal sealed class GameProcess
     public required string Shots { get; init; }
 
     /// <summary>Runs the game with the script's lines and the given options, in fresh data and shot folders.</summary>
-    public static async Task<GameProcess> RunScript(string scene, string size, params string[] script)
+    public static Task<GameProcess> RunScript(string scene, string size, params string[] script) => RunScript(scene, size, script, []);
+
+    /// <summary>As above, with more command-line options for the game.</summary>
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options)
     {
         var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
@@ -33,7 +36,7 @@ internal sealed class GameProcess
                  {
                      GameAssembly(), "--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots,
                      "--data-dir", Path.Combine(work, "data"),
-                 })
+                 }.Concat(options))
             start.ArgumentList.Add(argument);
 
         using var process = Process.Start(start)!;
