@@ -6,4 +6,7 @@
 public interface IMatchScreen
 {
     void Ready();
+
+    /// <summary>An eraser passed the turn: no mark was placed, so no change-turn event tells the screen.</summary>
+    void ShowSideOnTurn();
 }

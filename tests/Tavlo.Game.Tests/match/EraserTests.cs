@@ -127,4 +127,19 @@ public class EraserTests
         match.Driver.Step();
         Assert.Null(Piece(match, "O"));
     }
+
+    [Fact]
+    public void After_an_eraser_the_screen_points_at_the_side_now_on_turn()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(6, 6));
+        match.Play((0, 0), (5, 5));
+
+        match.DragEraser(tileValue.x, match.CornerOf(0, 0));
+        match.ConfirmEraser();
+
+        var screen = UIManager.instance!;
+        Assert.Equal(tileValue.o, match.Controller.OnTurn.Value);
+        Assert.False(screen.triangleX!.ActiveSelf);
+        Assert.True(screen.triangleO!.ActiveSelf);
+    }
 }

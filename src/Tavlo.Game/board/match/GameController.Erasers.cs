@@ -32,6 +32,7 @@ public sealed partial class GameController
         if (XOnTurn) XCanPlaceEraser = false;
         else OCanPlaceEraser = false;
         AnotherTurn();
+        matchScreen?.ShowSideOnTurn();
     }
 
     public void EraserHighlited(BombTile eraserTile)

@@ -66,12 +66,18 @@ public sealed class UIManager : Component, IMatchScreen
         // The order can change only before the second placement.
         if (gc.TurnCnt > 1) changeOrderButton?.SetActive(false);
         ShowTurnCount();
+        (gc.OnTurn.Value == tileValue.x ? oAudio : xAudio)?.Play();
+        ShowSideOnTurn();
+    }
+
+    /// <summary>Markers and pointers for the side now on turn, and the to-win numbers, which the edge rule may have lowered.</summary>
+    public void ShowSideOnTurn()
+    {
+        if (gc is null) return;
         var xOnTurn = gc.OnTurn.Value == tileValue.x;
-        (xOnTurn ? oAudio : xAudio)?.Play();
         ShowOnTurn(xOnTurn);
         if (triangleX is not null) triangleX.SetActive(xOnTurn);
         if (triangleO is not null) triangleO.SetActive(!xOnTurn);
-        // The edge rule may have lowered a side's number.
         ShowToWin();
     }
 
