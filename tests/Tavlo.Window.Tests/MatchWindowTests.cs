@@ -26,4 +26,23 @@ public sealed class MatchWindowTests
         Assert.False(won.IsNear(ox, oy + 14 * width / 1280, "#F5C842", 40), "O's tile is not part of the line");
         Assert.False(won.IsNear(ex, ey, "#F5C842", 40), "an empty tile is not part of the line");
     }
+
+    [WindowFact]
+    public async Task An_eraser_dragged_onto_the_board_and_confirmed_clears_the_marks_under_it()
+    {
+        // At 1280 x 720 X's eraser piece opens at (77, 532) and the corner of tiles 7x7 and 8x8 lies near (655, 375).
+        var run = await GameProcess.RunScript("Game Arena", "1280x720",
+            [
+                "wait 10", "locate Tile 7x7",
+                "click Tile 7x7", "wait 3", "click Tile 8x8", "wait 3", "shot marked",
+                "click X Eraser", "wait 5", "drag 77 532 655 375", "wait 5", "shot confirm",
+                "click Confirm Eraser/Dialog/Erase", "wait 30", "shot erased", "quit",
+            ],
+            ["--arena", "Classic"]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var (x, y) = run.Located("Tile 7x7");
+        Assert.True(run.Shot("marked").IsNear(x, y, "#E5533D", 40), $"marked: {run.Shot("marked").At(x, y)}");
+        Assert.False(run.Shot("erased").IsNear(x, y, "#E5533D", 60), $"erased: {run.Shot("erased").At(x, y)}");
+    }
 }

@@ -5,6 +5,8 @@ public static class TavloScenes
 {
     public static SceneRegistry Create() => new SceneRegistry()
         .Add(TitleScene.Name, () => new TitleScene())
-        .Add(GalleryScene.Name, () => new GalleryScene())
-        .Add(MatchScene.Name, () => new MatchScene());
+        // Until the main menu is built, leaving a match or the editor for the main menu shows the title scene.
+        .Add(SceneNames.MainMenu, () => new TitleScene())
+        .Add(MatchScene.Name, () => new MatchScene())
+        .Add(GalleryScene.Name, () => new GalleryScene());
 }
