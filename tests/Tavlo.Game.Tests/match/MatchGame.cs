@@ -16,24 +16,18 @@ internal sealed class MatchGame : IDisposable
 
     public IGameController Controller => SingletonProvider.Get<IGameController>()!;
 
-    /// <summary>
-    /// Starts a match. Rows are given top row first, one character a cell (the kind's save key):
-    /// "n" normal, "s" start, "#" block, "e" edge, "1" clock +10.
-    /// </summary>
+    /// <summary>Starts a match on an arena given as in <see cref="TestArena.Use"/>.</summary>
     public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline)
     {
         LevelTraveller.Instance.Play = play;
-        var grid = string.Join("\n", rows.Select(row => string.Join(' ', row.ToCharArray())));
-        var text = $"name: Test\nto win: {toWin}\ntime: {time}\n\n{grid}\n";
-        LevelTraveller.Instance.ArenaData = ArenaText.Parse(text, ArenaAssets.SaveManager.tileTypes);
+        TestArena.Use(rows, toWin, time);
         var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name);
         // The tiles made while the scene started come to life in the next frame.
         driver.Step();
         return new MatchGame(driver);
     }
 
-    /// <summary>A board of normal tiles.</summary>
-    public static string[] Plain(int width, int height) => [.. Enumerable.Repeat(new string('n', width), height)];
+    public static string[] Plain(int width, int height) => TestArena.Plain(width, height);
 
     public Tile Tile(int x, int y) => Controller.Tiles[x, y];
 

@@ -33,8 +33,7 @@ internal sealed class ScreenMatch : IDisposable
     public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null)
     {
         var traveller = LevelTraveller.Instance;
-        var grid = string.Join("\n", rows.Select(row => string.Join(' ', row.ToCharArray())));
-        traveller.ArenaData = ArenaText.Parse($"name: Test\nto win: {toWin}\ntime: {time}\n\n{grid}\n", ArenaAssets.SaveManager.tileTypes);
+        Match.TestArena.Use(rows, toWin, time);
         (traveller.Play, traveller.AILevel) = (play, aiLevel);
         var match = new ScreenMatch();
         var scenes = new SceneRegistry()
@@ -51,7 +50,7 @@ internal sealed class ScreenMatch : IDisposable
         return match;
     }
 
-    public static string[] Plain(int width, int height) => [.. Enumerable.Repeat(new string('n', width), height)];
+    public static string[] Plain(int width, int height) => Match.TestArena.Plain(width, height);
 
     public IGameController Controller => Quorvel.Helper.SingletonProvider.Get<IGameController>()!;
 
