@@ -26,9 +26,29 @@ public sealed class Canvas : Component
     private bool dirty = true;
     private (int, int) laidOutScreen;
 
-    public CanvasMode Mode { get; set; } = CanvasMode.Screen;
+    private CanvasMode mode = CanvasMode.Screen;
+    private int sortOrder;
 
-    public int SortOrder { get; set; }
+    public CanvasMode Mode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Among canvases of one mode, a higher order lies on top.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>The camera a world canvas is seen through; the main camera when not set.</summary>
     public Camera? WorldCamera { get; set; }

@@ -12,6 +12,9 @@ internal sealed class CanvasList
     /// <summary>Moves on whenever what the canvases show may have changed place: a layout pass, a canvas added or removed.</summary>
     public long Version { get; private set; }
 
+    private Canvas[] ordered = [];
+    private long orderedFor = -1;
+
     public void Add(Canvas canvas)
     {
         canvases.Add(canvas);
@@ -70,8 +73,18 @@ internal sealed class CanvasList
         }
     }
 
-    private IEnumerable<Canvas> BottomFirst() =>
-        canvases.OrderBy(c => c.Mode == CanvasMode.Screen).ThenBy(c => c.SortOrder);
+    /// <summary>World canvases first, then screen canvases, each by sort order; sorted again only when the canvases changed.</summary>
+    private Canvas[] BottomFirst()
+    {
+        if (orderedFor == Version) return ordered;
+        ordered = [.. canvases.OrderBy(c => c.Mode == CanvasMode.Screen).ThenBy(c => c.SortOrder)];
+        orderedFor = Version;
+        return ordered;
+    }
 
-    private IEnumerable<Canvas> TopFirst() => BottomFirst().Reverse();
+    private IEnumerable<Canvas> TopFirst()
+    {
+        var bottomFirst = BottomFirst();
+        for (var i = bottomFirst.Length - 1; i >= 0; i--) yield return bottomFirst[i];
+    }
 }

@@ -21,6 +21,8 @@ internal sealed class PointerDispatcher(FocusTracker focus)
     private SceneObject? clickTarget;
     private SceneObject? dragTarget;
     private bool dragging;
+    private SceneObject? hoverFor;
+    private int hoverCount;
 
     /// <summary>The graphic under the pointer in the last frame, if any.</summary>
     public Graphic? CurrentHit { get; private set; }
@@ -101,6 +103,9 @@ internal sealed class PointerDispatcher(FocusTracker focus)
 
     private void UpdateHover(SceneObject? hitObject)
     {
+        // Hovering follows the hit object; while it stays the same (a still pointer) nothing changes.
+        if (hitObject == hoverFor && hovered.Count == hoverCount) return;
+        hoverFor = hitObject;
         var now = new List<SceneObject>();
         for (var node = hitObject; node is not null; node = node.Parent)
             if (Handler<IPointerEnterHandler>(node) is not null || Handler<IPointerExitHandler>(node) is not null)
@@ -116,6 +121,7 @@ internal sealed class PointerDispatcher(FocusTracker focus)
             hovered.Add(entered);
             Handler<IPointerEnterHandler>(entered)?.OnPointerEnter(data);
         }
+        hoverCount = hovered.Count;
     }
 
     private static T? Find<T>(SceneObject from) where T : class

@@ -21,7 +21,6 @@ public sealed partial class GameController
         TakeEraserCells();
         SetEraserInteractible();
         eraserPanel.SetActive(false);
-        foreach (var clock in timePanel) clock.Setup(Time);
         matchScreen?.Ready();
     }
 
