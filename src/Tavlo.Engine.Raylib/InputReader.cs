@@ -19,9 +19,9 @@ internal sealed class InputReader
 
     private readonly HashSet<Key> pressed = [];
 
+    /// <summary>Adds what happened since the last read to a frame the host has cleared.</summary>
     public void Read(InputFrame frame)
     {
-        frame.Clear();
         frame.PointerPosition = GetMousePosition();
         frame.Wheel = GetMouseWheelMove();
         // Raylib keeps only the buttons' state, so a click shorter than a frame is not seen.

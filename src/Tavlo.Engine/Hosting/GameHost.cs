@@ -181,8 +181,7 @@ public sealed class GameHost : IDisposable
     {
         var camera = Camera.Main;
         var look = new PointerLook(InputState.PointerPosition, Canvases.Version, camera?.Transform.Position, camera?.OrthographicSize, (width, height));
-        var still = look == lastLook && !InputState.AnyButtonChange && InputState.Wheel == 0f
-            && lastHit is not { IsActiveAndEnabled: false };
+        var still = look == lastLook && !InputState.AnyButtonChange && InputState.Wheel == 0f;
         lastLook = look;
         if (!still) lastHit = Canvases.Raycast(Backend.Renderer, InputState.PointerPosition, width, height);
         return lastHit;

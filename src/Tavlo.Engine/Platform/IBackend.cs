@@ -24,7 +24,7 @@ public interface IBackend : IDisposable
     /// <summary>Real seconds since the previous call; the first call answers one frame's worth.</summary>
     double NextFrameSeconds();
 
-    /// <summary>Fills <paramref name="frame"/> with what happened since the last poll.</summary>
+    /// <summary>Fills <paramref name="frame"/>, cleared by the caller, with what happened since the last poll.</summary>
     void PollInput(InputFrame frame);
 
     IRenderer Renderer { get; }

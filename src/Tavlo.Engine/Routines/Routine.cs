@@ -28,6 +28,4 @@ public sealed class Routine : IPendingOperation
     public bool IsDone { get; private set; }
 
     public void Stop() => IsDone = true;
-
-    internal void Finish() => IsDone = true;
 }

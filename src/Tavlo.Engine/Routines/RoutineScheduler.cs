@@ -77,7 +77,7 @@ internal sealed class RoutineScheduler(GameClock clock)
                 {
                     if (routine.Nested.Count == 0)
                     {
-                        routine.Finish();
+                        routine.Stop();
                         return;
                     }
                     routine.Nested.Pop();
@@ -95,7 +95,7 @@ internal sealed class RoutineScheduler(GameClock clock)
         catch (Exception error)
         {
             Log.Error($"Routine of {routine.Owner} failed: {error}", routine.Owner);
-            routine.Finish();
+            routine.Stop();
         }
     }
 

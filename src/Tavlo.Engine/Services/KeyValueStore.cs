@@ -44,7 +44,9 @@ public sealed class KeyValueStore
         if (values.Remove(key)) Save();
     }
 
-    private void Save() => SafeFile.WriteAllText(path, JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true }));
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private void Save() => SafeFile.WriteAllText(path, JsonSerializer.Serialize(values, Indented));
 
     private static Dictionary<string, string> Read(string path)
     {

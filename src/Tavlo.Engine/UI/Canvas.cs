@@ -36,6 +36,7 @@ public sealed class Canvas : Component
         {
             mode = value;
             Invalidate();
+            GameHost.Current?.Canvases.OrderChanged();
         }
     }
 
@@ -46,7 +47,7 @@ public sealed class Canvas : Component
         set
         {
             sortOrder = value;
-            Invalidate();
+            GameHost.Current?.Canvases.OrderChanged();
         }
     }
 

@@ -13,17 +13,27 @@ internal sealed class CanvasList
     public long Version { get; private set; }
 
     private Canvas[] ordered = [];
-    private long orderedFor = -1;
+    private bool orderStale = true;
 
     public void Add(Canvas canvas)
     {
         canvases.Add(canvas);
-        Version++;
+        OrderChanged();
     }
 
     public void Remove(Canvas canvas)
     {
         canvases.Remove(canvas);
+        OrderChanged();
+    }
+
+    /// <summary>A graphic was switched on or off, or began or stopped taking the pointer.</summary>
+    public void HitsChanged() => Version++;
+
+    /// <summary>A canvas came, went, or changed its mode or sort order.</summary>
+    public void OrderChanged()
+    {
+        orderStale = true;
         Version++;
     }
 
@@ -76,9 +86,9 @@ internal sealed class CanvasList
     /// <summary>World canvases first, then screen canvases, each by sort order; sorted again only when the canvases changed.</summary>
     private Canvas[] BottomFirst()
     {
-        if (orderedFor == Version) return ordered;
+        if (!orderStale) return ordered;
         ordered = [.. canvases.OrderBy(c => c.Mode == CanvasMode.Screen).ThenBy(c => c.SortOrder)];
-        orderedFor = Version;
+        orderStale = false;
         return ordered;
     }
 

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
 
@@ -15,7 +16,18 @@ public abstract class Graphic : Component
     /// <summary>A colour multiplied with <see cref="Color"/>, set by widgets for their state (hover, press).</summary>
     public Color Tint { get; set; } = Color.White;
 
-    public bool RaycastTarget { get; set; } = true;
+    private bool raycastTarget = true;
+
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            GameHost.Current?.Canvases.HitsChanged();
+        }
+    }
 
     public UiRect Rect => SceneObject.GetComponent<UiRect>()
         ?? throw new InvalidOperationException($"{SceneObject.Name} draws interface graphics but has no rectangle");
@@ -25,4 +37,9 @@ public abstract class Graphic : Component
 
     protected internal abstract void Draw(in DrawContext context);
 
+    // No new layout is needed: drawing and the pointer skip graphics that are off. What lies under
+    // the pointer may change, though.
+    protected internal override void OnEnable() => GameHost.Current?.Canvases.HitsChanged();
+
+    protected internal override void OnDisable() => GameHost.Current?.Canvases.HitsChanged();
 }

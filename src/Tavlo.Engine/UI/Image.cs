@@ -98,10 +98,11 @@ public sealed class Image : Graphic, IPreferredSize
             screen.width / MathF.Max(1e-3f, borderPixels.X + borderPixels.Z),
             screen.height / MathF.Max(1e-3f, borderPixels.Y + borderPixels.W)));
         var d = borderPixels * fit;
-        float[] dx = [screen.x, screen.x + d.X, screen.xMax - d.Z, screen.xMax];
-        float[] dy = [screen.y, screen.y + d.W, screen.yMax - d.Y, screen.yMax];
-        float[] sx = [region.x, region.x + b.X, region.xMax - b.Z, region.xMax];
-        float[] sy = [region.y, region.y + b.W, region.yMax - b.Y, region.yMax];
+        // On the stack: most panels and buttons are sliced, and they are drawn every frame.
+        Span<float> dx = [screen.x, screen.x + d.X, screen.xMax - d.Z, screen.xMax];
+        Span<float> dy = [screen.y, screen.y + d.W, screen.yMax - d.Y, screen.yMax];
+        Span<float> sx = [region.x, region.x + b.X, region.xMax - b.Z, region.xMax];
+        Span<float> sy = [region.y, region.y + b.W, region.yMax - b.Y, region.yMax];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -1,6 +1,6 @@
 /// <summary>
 /// The screen around the board (whose turn it is, the names, how many in a row each side needs).
-/// The controller tells it once the board is built and the clocks are set, so it can subscribe to
+/// The controller tells it once the board is built, so it can set up the clocks, subscribe to
 /// the match's events and show the match's start.
 /// </summary>
 public interface IMatchScreen

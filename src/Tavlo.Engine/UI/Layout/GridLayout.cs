@@ -33,13 +33,13 @@ public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
 
     float IPreferredSize.PreferredSize(int axis)
     {
-        var block = BlockSize(SceneObject.Children.Count(c => c.ActiveSelf && !c.IsDestroyed));
+        var block = BlockSize(LayoutSizes.Children(SceneObject).Count);
         return axis == 0 ? Padding.X + Padding.Z + block.X : Padding.Y + Padding.W + block.Y;
     }
 
     void ILayoutGroup.Arrange(UiRect self)
     {
-        var children = SceneObject.Children.Where(c => c.ActiveSelf && !c.IsDestroyed).ToList();
+        var children = LayoutSizes.Children(SceneObject);
         if (children.Count == 0) return;
         var columns = Math.Max(1, ColumnCount);
         var size = self.Size;
@@ -49,8 +49,7 @@ public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
         var top = Padding.W + (inner.Y - block.Y) * ChildAlignment.Vertical();
         for (var i = 0; i < children.Count; i++)
         {
-            var rect = children[i].GetComponent<UiRect>();
-            if (rect is null) continue;
+            var rect = children[i];
             var column = i % columns;
             var row = i / columns;
             var x = left + column * (CellSize.X + Spacing.X) + CellSize.X * rect.Pivot.X;

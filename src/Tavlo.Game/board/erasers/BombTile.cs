@@ -69,7 +69,7 @@ public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHand
 
     private static IEnumerator RemoveLater(SceneObject effect)
     {
-        yield return new WaitSeconds(BurstSeconds);
+        yield return Helper.GetWait(BurstSeconds);
         Destroy(effect);
     }
 }

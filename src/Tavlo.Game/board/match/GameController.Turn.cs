@@ -3,7 +3,6 @@ using Tavlo.Engine.Mathematics;
 public sealed partial class GameController
 {
     /// <summary>How far from a move tiles open in an arena with start tiles.</summary>
-    private const int OpeningReach = 2;
 
     public void Turn(Tile usedT)
     {
@@ -36,9 +35,9 @@ public sealed partial class GameController
     private void SetInteractibles()
     {
         var at = UsedTile!.Pos;
-        for (var col = at.x - OpeningReach; col <= at.x + OpeningReach; col++)
+        for (var col = at.x - TileSpeciality.PlainReach; col <= at.x + TileSpeciality.PlainReach; col++)
         {
-            for (var row = at.y - OpeningReach; row <= at.y + OpeningReach; row++)
+            for (var row = at.y - TileSpeciality.PlainReach; row <= at.y + TileSpeciality.PlainReach; row++)
             {
                 if (!IsInArena(col, row)) continue;
                 var tile = Tiles[col, row];

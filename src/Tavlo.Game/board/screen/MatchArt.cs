@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>
@@ -54,19 +54,8 @@ public static class MatchArt
         return -Vector2.Dot(p - a, normal);
     }
 
-    /// <summary>Coverage from a signed distance in pixels, smooth over one pixel.</summary>
-    private static float Edge(float distance) => Math.Clamp(distance + 0.5f, 0f, 1f);
+    private static float Edge(float distance) => SpritePainter.Coverage(distance);
 
-    private static Sprite Draw(int width, int height, Func<float, float, float> coverage)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var at = (y * width + x) * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
-                pixels[at + 3] = (byte)MathF.Round(coverage(x + 0.5f, y + 0.5f) * 255f);
-            }
-        return Sprite.Whole(Texture.FromPixels(width, height, pixels));
-    }
+    private static Sprite Draw(int width, int height, Func<float, float, float> coverage) =>
+        SpritePainter.Paint(width, height, p => (Color.White, coverage(p.X, p.Y)));
 }

@@ -13,8 +13,7 @@ public sealed class MatchScene : SceneBuilder
         var traveller = LevelTraveller.Instance;
         if (traveller.ArenaData is null)
         {
-            var arenas = ArenaAssets.SaveManager;
-            traveller.ArenaData = arenas.defaultArenas[0].GetGameType(arenas);
+            traveller.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(0);
         }
         MatchScreen.Build(MatchBoard.Build());
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Rendering;
 using Tavlo.Engine.UI;
 
 /// <summary>
@@ -42,24 +41,9 @@ public static class TileArt
         return Vector2.Max(outside, Vector2.Zero).Length() + MathF.Min(MathF.Max(outside.X, outside.Y), 0f) - CornerRadius;
     }
 
-    private static Sprite Paint(Func<Vector2, (Color Color, float Alpha)> pixel)
-    {
-        var pixels = new byte[Size * Size * 4];
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var (color, alpha) = pixel(new Vector2(x + 0.5f, y + 0.5f) / Size);
-                var (r, g, b, a) = color.WithAlpha(alpha).ToBytes();
-                var at = (y * Size + x) * 4;
-                (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (r, g, b, a);
-            }
-        }
-        return Sprite.Whole(Texture.FromPixels(Size, Size, pixels));
-    }
+    private static Sprite Paint(Func<Vector2, (Color Color, float Alpha)> pixel) => SpritePainter.Paint(Size, Size, p => pixel(p / Size));
 
-    /// <summary>Coverage of a pixel from its signed distance (in pixels) inside an edge, smooth over one pixel.</summary>
-    private static float Coverage(float inside) => Math.Clamp(inside + 0.5f, 0f, 1f);
+    private static float Coverage(float inside) => SpritePainter.Coverage(inside);
 
     private static float DistanceToSegment(Vector2 point, Vector2 from, Vector2 to)
     {
