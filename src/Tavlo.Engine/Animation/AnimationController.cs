@@ -32,7 +32,6 @@ public sealed class AnimationController : Component
     private double stateTime;
     private float blendTime;
     private float blendElapsed;
-    private bool settled;
 
     /// <summary>The graph to play; setting it starts over in its default state.</summary>
     public AnimationGraph? Graph
@@ -88,7 +87,7 @@ public sealed class AnimationController : Component
 
     protected internal override void OnUpdate()
     {
-        if (settled || graph is null)
+        if (graph is null)
         {
             SleepUpdates();
             return;
@@ -103,14 +102,13 @@ public sealed class AnimationController : Component
         stateTime += delta * current!.Speed;
         if (IsInTransition) blendElapsed += delta;
         Evaluate(current);
-        settled = !IsInTransition && !current.Clip.Loop && ClipFinished && NextTransition() is null;
-        if (settled) SleepUpdates();
+        // Settled: nothing moves until a parameter changes or a state is played.
+        if (!IsInTransition && !current.Clip.Loop && ClipFinished && NextTransition() is null) SleepUpdates();
     }
 
     /// <summary>Something changed: the controller acts again from the next frame on.</summary>
     private void Unsettle()
     {
-        settled = false;
         if (SceneObject is not null) WakeUpdates();
     }
 

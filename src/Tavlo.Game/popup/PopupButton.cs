@@ -8,4 +8,13 @@ public sealed class PopupButton : Component
 {
     public Text? textField;
     public Button? button;
+
+    /// <summary>Makes a button made by the interface makers (caption in its "Label" child) a popup's generated button.</summary>
+    public static PopupButton Around(Button button)
+    {
+        var made = button.SceneObject.AddComponent<PopupButton>();
+        made.button = button;
+        made.textField = button.SceneObject.Find("Label")?.GetComponent<Text>();
+        return made;
+    }
 }

@@ -34,6 +34,9 @@ public class TextInputPopup : BasePopup
 
     private string InputText => inputField?.Text ?? "";
 
+    /// <summary>Without a validator any text may be confirmed.</summary>
+    private bool CanConfirm(string text) => isValid?.Invoke(text) ?? true;
+
     public void Use(string text, Action<string>? onConfirmAction, Action? onExit) =>
         UsePlain(text, onConfirmAction, onExit, null, -1, null, BlockRaycasts);
 
@@ -55,7 +58,7 @@ public class TextInputPopup : BasePopup
         startEdit = properties.OnStartEdit;
         exit = onCancel;
         isValid = properties.TextValid;
-        if (confirmButton is not null && isValid is not null) confirmButton.Interactable = isValid(InputText);
+        if (confirmButton is not null && isValid is not null) confirmButton.Interactable = CanConfirm(InputText);
         if (!string.IsNullOrEmpty(properties.PrefilledInput)) SetInputText(properties.PrefilledInput);
         inputField?.Focus();
     }
@@ -90,7 +93,7 @@ public class TextInputPopup : BasePopup
     {
         confirmButton?.OnClick.AddListener(() => Confirm(InputText));
         if (confirmButton is not null)
-            inputField?.OnValueChanged.AddListener(value => confirmButton.Interactable = isValid?.Invoke(value) ?? true);
+            inputField?.OnValueChanged.AddListener(value => confirmButton.Interactable = CanConfirm(value));
         inputField?.OnFocus.AddListener(() => startEdit?.Invoke());
         exitButton?.OnClick.AddListener(ExitPopup);
     }
@@ -98,7 +101,7 @@ public class TextInputPopup : BasePopup
     protected override void OnUpdate()
     {
         if (!Input.GetKeyDown(Key.Return) && !Input.GetKeyDown(Key.KeypadEnter)) return;
-        if (isValid is not null && !isValid(InputText)) return;
+        if (!CanConfirm(InputText)) return;
         Confirm(InputText);
     }
 

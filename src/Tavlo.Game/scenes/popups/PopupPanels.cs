@@ -72,10 +72,6 @@ public static class PopupPanels
     private static PopupButton ButtonTemplate(SceneObject parent)
     {
         // A light face, so the red and blue captions of questions read well.
-        var button = UiFactory.Button(parent, "Option", "", new Vector2(0.5f, 0.5f), new Vector2(260, 90), Vector2.Zero, Palette.Text, Palette.Background, 38);
-        var made = button.SceneObject.AddComponent<PopupButton>();
-        made.button = button;
-        made.textField = button.SceneObject.Find("Label")!.GetComponent<Text>();
-        return made;
+        return PopupButton.Around(UiFactory.Button(parent, "Option", "", new Vector2(0.5f, 0.5f), new Vector2(260, 90), Vector2.Zero, Palette.Text, Palette.Background, 38));
     }
 }

@@ -22,12 +22,6 @@ public static class SearchBarPanel
         return bar;
     }
 
-    private static PopupButton Row(SceneObject parent)
-    {
-        var button = UiFactory.Button(parent, "Result", "", new Vector2(0.5f, 1f), new Vector2(0, RowHeight), Vector2.Zero, Palette.SurfaceRaised, Palette.Text, 30);
-        var made = button.SceneObject.AddComponent<PopupButton>();
-        made.button = button;
-        made.textField = button.SceneObject.Find("Label")!.GetComponent<Text>();
-        return made;
-    }
+    private static PopupButton Row(SceneObject parent) =>
+        PopupButton.Around(UiFactory.Button(parent, "Result", "", new Vector2(0.5f, 1f), new Vector2(0, RowHeight), Vector2.Zero, Palette.SurfaceRaised, Palette.Text, 30));
 }
