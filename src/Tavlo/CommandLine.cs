@@ -8,6 +8,9 @@ namespace Tavlo;
 /// <summary>The game's command-line options.</summary>
 internal static class CommandLine
 {
+    /// <summary>The highest level the menus offer; the level shown is one more than the stored one.</summary>
+    private const int MaxAILevel = 3;
+
     public static RootCommand Build(Func<LaunchOptions, int> launch)
     {
         var scene = new Option<string>("--scene")
@@ -19,6 +22,21 @@ internal static class CommandLine
         {
             Description = "The arena of the match: a built-in arena's name (\"Classic\") or the path of a .tavlo file.",
         };
+        var mode = new Option<string>("--mode")
+        {
+            Description = "How the match is played: \"offline\" (two people on this device) or \"ai\" (against the computer).",
+            DefaultValueFactory = _ => "offline",
+        };
+        mode.AcceptOnlyFromAmong("offline", "ai");
+        var aiLevel = new Option<int>("--ai-level")
+        {
+            Description = "The computer's level against which \"--mode ai\" plays, as the match shows it: 1, 2 or 3.",
+            DefaultValueFactory = _ => 1,
+        };
+        aiLevel.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 1 or > MaxAILevel) result.AddError($"--ai-level takes 1 to {MaxAILevel}");
+        });
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = "The folder for saved arenas, progress and settings (default: the user's local application data folder + \"Tavlo\").",
@@ -39,10 +57,12 @@ internal static class CommandLine
             Description = "The folder where the script's screenshots go.",
         };
 
-        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, dataDir, size, script, shots };
+        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, mode, aiLevel, dataDir, size, script, shots };
         root.SetAction(result => launch(new LaunchOptions(
             result.GetValue(scene)!,
             result.GetValue(arena),
+            result.GetValue(mode) == "ai" ? PlayState.AI : PlayState.Offline,
+            result.GetValue(aiLevel) - 1,
             result.GetValue(dataDir),
             result.GetValue(size),
             result.GetValue(script),

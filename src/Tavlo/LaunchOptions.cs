@@ -6,6 +6,8 @@ namespace Tavlo;
 internal sealed record LaunchOptions(
     string Scene,
     string? Arena,
+    PlayState Mode,
+    int AILevel,
     string? DataFolder,
     Resolution Size,
     FileInfo? Script,

@@ -15,6 +15,8 @@ internal static class Launcher
             Console.Error.WriteLine($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", scenes.Names)}");
             return 2;
         }
+        LevelTraveller.Instance.Play = options.Mode;
+        LevelTraveller.Instance.AILevel = options.AILevel;
         if (options.Arena is not null)
         {
             try

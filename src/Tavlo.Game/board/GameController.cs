@@ -97,13 +97,18 @@ public sealed partial class GameController : Component, IGameController
     public void SubscribeToOnGameEnded(Action<tileValue> action) => OnGameEnded.Subscribe(action);
 
     /// <summary>
-    /// The change-order button. Against the computer the screen swaps the names; the opponent's
-    /// own swap joins with the opponent, and the request to the other device with online play.
+    /// The change-order button. Against the computer the sides swap at once and an opponent that
+    /// now plays X opens the match; the request to the other device comes with online play.
     /// Between two people on one device nothing changes.
     /// </summary>
     public void ChangePlayerOrder()
     {
-        if (hasAI) OnChangePlayerOrder.Invoke();
+        if (!hasAI) return;
+        OnChangePlayerOrder.Invoke();
+        if (AI.instance is not { } opponent) return;
+        opponent.sign = TileValue.Opposite(opponent.sign);
+        if (opponent.sign == tileValue.x) opponent.StartGame();
+        else opponent.EndTurn(UsedTile);
     }
 
     protected override void OnCreate()
@@ -112,7 +117,11 @@ public sealed partial class GameController : Component, IGameController
         SingletonProvider.Add<ITileManager>(this);
     }
 
-    protected override void OnStart() => hasAI = LevelTraveller.Instance.Play == PlayState.AI;
+    protected override void OnStart()
+    {
+        hasAI = LevelTraveller.Instance.Play == PlayState.AI;
+        if (hasAI && AI.instance is { } opponent) opponent.dificulty = LevelTraveller.Instance.AILevel;
+    }
 
     protected override void OnDestroy()
     {

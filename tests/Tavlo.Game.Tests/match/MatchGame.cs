@@ -17,9 +17,9 @@ internal sealed class MatchGame : IDisposable
     public IGameController Controller => SingletonProvider.Get<IGameController>()!;
 
     /// <summary>Starts a match on an arena given as in <see cref="TestArena.Use"/>.</summary>
-    public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline)
+    public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0)
     {
-        LevelTraveller.Instance.Play = play;
+        (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
         TestArena.Use(rows, toWin, time);
         var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name);
         // The tiles made while the scene started come to life in the next frame.
@@ -73,5 +73,6 @@ internal sealed class MatchGame : IDisposable
         Driver.Dispose();
         LevelTraveller.Instance.ArenaData = null;
         LevelTraveller.Instance.Play = PlayState.Offline;
+        LevelTraveller.Instance.AILevel = 0;
     }
 }

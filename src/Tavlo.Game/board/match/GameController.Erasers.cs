@@ -31,7 +31,7 @@ public sealed partial class GameController
         eraserPanel.SetActive(false);
         if (XOnTurn) XCanPlaceEraser = false;
         else OCanPlaceEraser = false;
-        AnotherTurn();
+        AnotherTurn(eraserHappend: true);
         matchScreen?.ShowSideOnTurn();
     }
 

@@ -2,8 +2,6 @@ using Tavlo.Engine.Mathematics;
 
 public sealed partial class GameController
 {
-    /// <summary>How far from a move tiles open in an arena with start tiles.</summary>
-
     public void Turn(Tile usedT)
     {
         UsedTile = usedT;
@@ -19,7 +17,7 @@ public sealed partial class GameController
         CheckWinn();
         if (IsGameOver) return;
         if (SpacingLimited) SetInteractibles();
-        AnotherTurn();
+        AnotherTurn(eraserHappend: false);
         OnChangeTurn.Invoke(usedT);
     }
 
@@ -48,10 +46,11 @@ public sealed partial class GameController
 
     /// <summary>
     /// Passes the turn and shows it: a taken edge tile keeps its taker's colour, and the empty
-    /// special tiles take the colours of the side now on turn. Telling the player markers and the
-    /// computer opponent joins with online play and with the opponent.
+    /// special tiles take the colours of the side now on turn. The computer opponent hears of it,
+    /// with the tile just played or, after an eraser, none; telling the player markers comes with
+    /// online play.
     /// </summary>
-    private void AnotherTurn()
+    private void AnotherTurn(bool eraserHappend)
     {
         var mover = OnTurn.Value;
         OnTurn.Set(mover == tileValue.x ? tileValue.o : tileValue.x);
@@ -73,5 +72,6 @@ public sealed partial class GameController
         {
             if (tile != UsedTile) tile.button.ChangeColor(tint);
         }
+        if (hasAI) AI.instance?.EndTurn(eraserHappend ? null : UsedTile);
     }
 }

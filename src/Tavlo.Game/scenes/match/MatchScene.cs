@@ -1,8 +1,10 @@
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Scenes;
 
 /// <summary>
-/// The match scene "Game Arena": the board of the chosen arena. Without a chosen arena (the scene
-/// opened first, from the command line) it plays the first built-in one.
+/// The match scene "Game Arena": the board of the chosen arena, and against the computer its
+/// opponent. Without a chosen arena (the scene opened first, from the command line) it plays the
+/// first built-in one.
 /// </summary>
 public sealed class MatchScene : SceneBuilder
 {
@@ -16,5 +18,7 @@ public sealed class MatchScene : SceneBuilder
             traveller.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(0);
         }
         MatchScreen.Build(MatchBoard.Build());
+        // Made after the controller, so the controller's start has set the level when the opponent starts.
+        if (traveller.Play == PlayState.AI) new SceneObject("Opponent").AddComponent<AI>();
     }
 }

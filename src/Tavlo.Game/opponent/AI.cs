@@ -1,0 +1,165 @@
+using System.Collections;
+using Quorvel.Helper;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Routines;
+
+/// <summary>
+/// The computer opponent: plays one side of a match. At each of its turns it reads the rows
+/// through every occupied tile with the threat patterns, keeps the moves of the most dangerous
+/// rows and plays one at once, through the same tile and eraser-cell clicks a person uses, so the
+/// controller's rules always apply. Its level chooses the patterns, how often it overlooks a row,
+/// and whether it takes special tiles and uses its eraser.
+/// </summary>
+public sealed partial class AI : Component
+{
+    /// <summary>The opponent of the current scene; the controller reaches it here.</summary>
+    public static AI? instance;
+
+    private SearchTree search = null!;
+
+    /// <summary>The highest danger taken so far in the current scan.</summary>
+    private int minDanger;
+
+    /// <summary>The side the opponent plays.</summary>
+    public tileValue sign = tileValue.o;
+
+    /// <summary>The level, counted from 0.</summary>
+    public int dificulty;
+
+    /// <summary>Self-play: the opponent plays both sides, one move after another.</summary>
+    public bool simulation;
+
+    /// <summary>Seconds of real time between self-play moves.</summary>
+    public float simulationSpeed = 1f;
+
+    private IGameController gc = null!;
+
+    // The candidate moves of the most dangerous rows found, by the side whose rows they answer;
+    // a tile named by several rows is named as often, so it is more likely to be chosen.
+    private readonly List<Tile> xMoves = [];
+    private readonly List<Tile> oMoves = [];
+
+    /// <summary>For each tile, how many taken four-rows of the side not on turn pass through it.</summary>
+    private readonly Dictionary<Tile, int> bombTiles = [];
+
+    /// <summary>The tiles scanned; a mark with nothing around it leaves the list.</summary>
+    private readonly List<Tile> alltiles = [];
+
+    /// <summary>Edge and start-clock tiles, in grid order, which the opponent likes to take early.</summary>
+    private readonly List<Tile> speialTiles = [];
+
+    private SearchTree.SearchFilter filter = null!;
+    private bool firstMove = true;
+
+    /// <summary>The chance of overlooking each pattern match at this level.</summary>
+    private float FailProbability => dificulty switch
+    {
+        0 => 0.825f,
+        1 => 0.5f,
+        _ => 0f,
+    };
+
+    private bool XOnTurn => gc.OnTurn.Value == tileValue.x;
+
+    /// <summary>Opens the match as X: on the first start tile in column order, else in the middle.</summary>
+    public void StartGame()
+    {
+        foreach (var tile in gc.Tiles)
+        {
+            if (tile.Type != tileType.start) continue;
+            Play(tile);
+            return;
+        }
+        var middle = gc.Tiles[gc.Width / 2, gc.Height / 2];
+        // An arena may block its middle tile; the opening then goes where a person could play.
+        if (middle.button.interactible) Play(middle);
+        else PlayAnyFreeTile();
+    }
+
+    /// <summary>
+    /// Told after every change of turn, with the tile just played (null after an eraser). Its own
+    /// move happens inside this call, and its click calls back in before this call returns.
+    /// </summary>
+    public void EndTurn(Tile? onTurn)
+    {
+        Prune(onTurn);
+        if (gc.OnTurn.Value != sign)
+        {
+            if (simulation) StartRoutine(SwapSidesLater());
+            return;
+        }
+        if (firstMove) TakeBoard();
+        minDanger = int.MinValue;
+        foreach (var tile in alltiles)
+        {
+            if (tile.Value.Value != tileValue.n) ScanTile(tile);
+        }
+        Conclusion();
+        xMoves.Clear();
+        oMoves.Clear();
+        bombTiles.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        if (Exists(instance)) Log.Error("More than 1 " + Name, this);
+        instance = this;
+    }
+
+    /// <summary>The controller's start, made earlier in the scene, has set the level by now.</summary>
+    protected override void OnStart()
+    {
+        gc = SingletonProvider.Get<IGameController>()!;
+        search = new SearchTree(simple: dificulty < 2);
+        filter = SearchTree.NoFilter;
+    }
+
+    /// <summary>The scene is gone; its opponent must not answer the next scene's controller.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>
+    /// A mark with only empty tiles around it leaves the scan list, and so do empty neighbours of
+    /// the move that have nothing around them; rows through them are still read from the occupied
+    /// tiles that later come within reach.
+    /// </summary>
+    private void Prune(Tile? played)
+    {
+        var around = gc.Neighbours(played);
+        foreach (var neighbour in around)
+        {
+            if (neighbour.Value.Value == tileValue.n && AllEmpty(gc.Neighbours(neighbour))) alltiles.Remove(neighbour);
+        }
+        if (played is not null && AllEmpty(around)) alltiles.Remove(played);
+    }
+
+    private static bool AllEmpty(List<Tile> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            if (tile.Value.Value != tileValue.n) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The scan list is filled at the first own turn, after the opening mark, so that mark is always scanned.</summary>
+    private void TakeBoard()
+    {
+        firstMove = false;
+        foreach (var tile in gc.Tiles)
+        {
+            alltiles.Add(tile);
+            if (tile.Type is tileType.edge or tileType.startClock) speialTiles.Add(tile);
+        }
+    }
+
+    private IEnumerator SwapSidesLater()
+    {
+        yield return new WaitRealSeconds(simulationSpeed);
+        sign = sign == tileValue.x ? tileValue.o : tileValue.x;
+        EndTurn(gc.UsedTile);
+    }
+}
