@@ -62,17 +62,20 @@ public sealed partial class AI : Component
 
     private bool XOnTurn => gc.OnTurn.Value == tileValue.x;
 
-    /// <summary>Opens the match as X: on the first start tile in column order, else in the middle.</summary>
+    /// <summary>
+    /// Opens the match as X: on the first start tile in column order, else in the middle. A click
+    /// marks any tile it is given, so the opening goes only where a person could play: past a start
+    /// tile already taken, and to a free tile when the middle is blocked.
+    /// </summary>
     public void StartGame()
     {
         foreach (var tile in gc.Tiles)
         {
-            if (tile.Type != tileType.start) continue;
+            if (tile.Type != tileType.start || !tile.button.interactible) continue;
             Play(tile);
             return;
         }
         var middle = gc.Tiles[gc.Width / 2, gc.Height / 2];
-        // An arena may block its middle tile; the opening then goes where a person could play.
         if (middle.button.interactible) Play(middle);
         else PlayAnyFreeTile();
     }

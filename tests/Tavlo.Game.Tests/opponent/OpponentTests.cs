@@ -34,6 +34,27 @@ public class OpponentTests
     }
 
     [Fact]
+    public void An_opening_never_marks_a_blocked_middle_tile()
+    {
+        using var match = OpponentMatch.Start(["nnnnn", "nn#nn", "nnnnn"], Strongest);
+
+        match.Game.Driver.Click("Swap Sides");
+
+        Assert.NotEqual((2, 1), Assert.Single(match.Holding(tileValue.x)));
+    }
+
+    [Fact]
+    public void An_opening_passes_over_a_start_tile_already_taken()
+    {
+        using var match = OpponentMatch.Start(["snnns"], Strongest);
+        match.Mark(tileValue.o, (0, 0));
+
+        match.Game.Driver.Click("Swap Sides");
+
+        Assert.Equal([(4, 0)], match.Holding(tileValue.x));
+    }
+
+    [Fact]
     public void Changing_the_order_back_makes_the_opponent_answer_the_opening_as_O()
     {
         using var match = OpponentMatch.Start(MatchGame.Plain(9, 9), Strongest);
