@@ -30,6 +30,40 @@ public class CanvasChangeTests
     }
 
     [Fact]
+    public void An_invisible_hit_area_takes_clicks_and_draws_nothing()
+    {
+        var calls = new List<string>();
+        using var game = GameDriver.Start(_ =>
+        {
+            var zone = Ui.Box(Ui.Canvas(), "Zone", new Vector2(500, 500), new Vector2(100, 100));
+            zone.AddComponent<HitArea>();
+            zone.Attach(new ClickProbe(calls));
+        });
+
+        game.Click(new Vector2(500, 500));
+
+        Assert.Contains("Zone.Click", calls);
+        Assert.Empty(game.Backend.Recorder.Quads);
+    }
+
+    [Fact]
+    public void An_element_whose_rectangle_is_destroyed_and_replaced_is_laid_out_drawn_and_hit_by_the_new_one()
+    {
+        var calls = new List<string>();
+        SceneObject target = null!;
+        using var game = GameDriver.Start(_ => target = Ui.Target(Ui.Canvas(), "Target", new Vector2(200, 200), new Vector2(100, 100), calls));
+
+        Component.Destroy(target.GetComponent<UiRect>()!);
+        game.Step();
+        target.AddComponent<UiRect>().Place(new Vector2(0, 1), new Vector2(50, 50), new Vector2(600, -200), new Vector2(0.5f, 0.5f));
+        game.Click(new Vector2(600, 200));
+
+        Assert.Equal(new Vector2(600, 200), Assert.Single(game.Backend.Recorder.Quads).Destination.Center);
+        Assert.Equal(50f, target.GetComponent<Image>()!.Rect.Rect.width, 3);
+        Assert.Contains("Target.Click", calls);
+    }
+
+    [Fact]
     public void A_change_on_one_canvas_is_laid_out_while_another_canvas_keeps_its_layout()
     {
         UiRect moved = null!, still = null!;

@@ -65,6 +65,14 @@ public static class AnimatedProperty
     public static readonly AnimatedProperty<Sprite?> Sprite = new("picture",
         o => o.GetComponent<Image>() is { } image ? new(() => image.Sprite, v => image.Sprite = v) : null, lerp: null);
 
+    /// <summary>The picture an image draws over itself (<see cref="Image.Overlay"/>); it switches rather than glides.</summary>
+    public static readonly AnimatedProperty<Sprite?> OverlaySprite = new("overlay picture",
+        o => o.GetComponent<Image>() is { } image ? new(() => image.Overlay, v => image.Overlay = v) : null, lerp: null);
+
+    /// <summary>The alpha of an image's overlay alone.</summary>
+    public static readonly AnimatedProperty<float> OverlayAlpha =
+        On<Image, float>("overlay alpha", i => i.OverlayColor.a, (i, v) => i.OverlayColor = i.OverlayColor.WithAlpha(v), Lerp);
+
     /// <summary>A float parameter of an image's own material.</summary>
     public static AnimatedProperty<float> MaterialFloat(string parameter) => new($"material {parameter}",
         o => o.GetComponent<Image>()?.Material is { } material

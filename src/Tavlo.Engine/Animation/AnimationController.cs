@@ -24,9 +24,10 @@ public enum AnimationUpdateMode
 /// </summary>
 public sealed class AnimationController : Component
 {
-    private readonly Dictionary<string, bool> bools = [];
-    private readonly HashSet<string> triggers = [];
-    private readonly Dictionary<AnimationState, BoundTrack[]> bound = [];
+    // Made on first use: a board has a controller on each of its thousands of tiles, most never played.
+    private Dictionary<string, bool>? bools;
+    private HashSet<string>? triggers;
+    private Dictionary<AnimationState, BoundTrack[]>? bound;
     private AnimationGraph? graph;
     private AnimationState? current;
     private double stateTime;
@@ -40,7 +41,7 @@ public sealed class AnimationController : Component
         set
         {
             graph = value;
-            bound.Clear();
+            bound?.Clear();
             current = null;
             blendTime = 0f;
             Unsettle();
@@ -54,25 +55,25 @@ public sealed class AnimationController : Component
 
     public bool IsInTransition => blendTime > 0f;
 
-    public bool GetBool(string name) => bools.GetValueOrDefault(name);
+    public bool GetBool(string name) => bools?.GetValueOrDefault(name) ?? false;
 
     public void SetBool(string name, bool value)
     {
         if (GetBool(name) == value) return;
         WarnIfUnused(name, asTrigger: false);
-        bools[name] = value;
+        (bools ??= [])[name] = value;
         Unsettle();
     }
 
     /// <summary>Sets a trigger; it stays set until a transition uses it or it is reset.</summary>
     public void SetTrigger(string name)
     {
-        if (!triggers.Add(name)) return;
+        if (!(triggers ??= []).Add(name)) return;
         WarnIfUnused(name, asTrigger: true);
         Unsettle();
     }
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name) => triggers?.Remove(name);
 
     /// <summary>Jumps to a state without blending, at a share of its clip (0 its start, 1 its end).</summary>
     public void Play(string stateName, float normalizedTime = 0f)
@@ -128,7 +129,7 @@ public sealed class AnimationController : Component
         if (transition.AfterClip && !ClipFinished) return false;
         foreach (var condition in transition.Conditions)
         {
-            var holds = condition.IsTrigger ? triggers.Contains(condition.Parameter) : GetBool(condition.Parameter) == condition.Value;
+            var holds = condition.IsTrigger ? triggers?.Contains(condition.Parameter) == true : GetBool(condition.Parameter) == condition.Value;
             if (!holds) return false;
         }
         return true;
@@ -137,7 +138,7 @@ public sealed class AnimationController : Component
     private void Take(AnimationTransition transition)
     {
         foreach (var condition in transition.Conditions)
-            if (condition.IsTrigger) triggers.Remove(condition.Parameter);
+            if (condition.IsTrigger) triggers?.Remove(condition.Parameter);
         Enter(transition.To, 0, transition.Blend);
     }
 
@@ -163,6 +164,8 @@ public sealed class AnimationController : Component
     /// <summary>The state's tracks tied to their objects, found once per state; a track whose object or component is missing is left out with a warning.</summary>
     private BoundTrack[] TracksOf(AnimationState state)
     {
+        if (state.Clip.Tracks.Count == 0) return [];
+        bound ??= [];
         if (bound.TryGetValue(state, out var tracks)) return tracks;
         var found = new List<BoundTrack>();
         foreach (var track in state.Clip.Tracks)

@@ -32,15 +32,23 @@ namespace Tavlo.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private bool enabled = true;
+    // One byte for every flag, as a board holds hundreds of thousands of components.
+    private Flags flags = Flags.Enabled;
 
     internal Hooks hooks;
-    internal bool created;
-    internal bool startQueued;
-    internal bool started;
-    internal bool enabledCalled;
-    internal bool updatesAsleep;
-    internal bool inUpdateList;
+
+    [Flags]
+    private enum Flags : byte
+    {
+        Enabled = 1,
+        Created = 2,
+        StartQueued = 4,
+        Started = 8,
+        EnabledCalled = 16,
+        UpdatesAsleep = 32,
+        InUpdateList = 64,
+        Destroyed = 128,
+    }
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -49,21 +57,33 @@ public abstract class Component
     public string Name => SceneObject.Name;
 
     /// <summary>True once a destroy of this component or its object has taken effect.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed { get => Has(Flags.Destroyed); internal set => Set(Flags.Destroyed, value); }
 
     /// <summary>True while per-frame hooks may run: enabled, and the object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => (flags & (Flags.Enabled | Flags.Destroyed)) == Flags.Enabled && SceneObject.ActiveInHierarchy;
 
     public bool Enabled
     {
-        get => enabled;
+        get => Has(Flags.Enabled);
         set
         {
-            if (enabled == value) return;
-            enabled = value;
+            if (Enabled == value) return;
+            Set(Flags.Enabled, value);
             SceneObject.World.RefreshEnabled(this);
         }
     }
+
+    internal bool CreateCalled { get => Has(Flags.Created); set => Set(Flags.Created, value); }
+
+    internal bool StartQueued { get => Has(Flags.StartQueued); set => Set(Flags.StartQueued, value); }
+
+    internal bool StartCalled { get => Has(Flags.Started); set => Set(Flags.Started, value); }
+
+    internal bool EnabledCalled { get => Has(Flags.EnabledCalled); set => Set(Flags.EnabledCalled, value); }
+
+    internal bool UpdatesAsleep { get => Has(Flags.UpdatesAsleep); set => Set(Flags.UpdatesAsleep, value); }
+
+    internal bool InUpdateList { get => Has(Flags.InUpdateList); set => Set(Flags.InUpdateList, value); }
 
     /// <summary>Whether the component and the object that carries it still stand (a null component never does).</summary>
     public static bool Exists(Component? component) =>
@@ -129,6 +149,10 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
 
     protected internal virtual void OnApplicationQuit() { }
+
+    private bool Has(Flags flag) => (flags & flag) != 0;
+
+    private void Set(Flags flag, bool on) => flags = on ? flags | flag : flags & ~flag;
 
     public override string ToString() => $"{SceneObject?.Name ?? "?"} ({GetType().Name})";
 }

@@ -5,13 +5,17 @@ namespace Tavlo.Engine.Core;
 
 /// <summary>The lifecycle hooks a component type overrides, looked up once per type.</summary>
 [Flags]
-internal enum Hooks
+internal enum Hooks : byte
 {
     None = 0,
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
     ApplicationQuit = 8,
+    Start = 16,
+
+    /// <summary>Hooks that make starting the component worth a place in the start queue.</summary>
+    StartsOrActs = Start | Update | FixedUpdate | LateUpdate,
 }
 
 internal static class HookTable
@@ -23,6 +27,7 @@ internal static class HookTable
     private static Hooks Find(Type type)
     {
         var found = Hooks.None;
+        if (Overrides(type, "OnStart")) found |= Hooks.Start;
         if (Overrides(type, "OnUpdate")) found |= Hooks.Update;
         if (Overrides(type, "OnFixedUpdate")) found |= Hooks.FixedUpdate;
         if (Overrides(type, "OnLateUpdate")) found |= Hooks.LateUpdate;
@@ -35,4 +40,10 @@ internal static class HookTable
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
+}
+
+/// <summary>The hooks of one component type, found once and then read without a look-up.</summary>
+internal static class HookTable<T> where T : Component
+{
+    public static readonly Hooks Value = HookTable.For(typeof(T));
 }

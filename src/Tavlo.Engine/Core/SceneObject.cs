@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
@@ -10,8 +11,14 @@ namespace Tavlo.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = [];
+    // Shown for objects without children; never added to.
+    private static readonly List<SceneObject> noChildren = [];
+
     private readonly List<Component> components = [];
+
+    // Made on first use: most objects (every tile of a board) have no children and are never moved.
+    private List<SceneObject>? children;
+    private Transform? transform;
     private bool activeSelf = true;
 
     /// <summary>Makes an object in the scene being built or shown, under <paramref name="parent"/> if given.</summary>
@@ -24,14 +31,13 @@ public sealed class SceneObject
     {
         Name = name;
         World = world;
-        Transform = new Transform(this);
         Scene = parent?.Scene ?? world.SceneForNewObjects;
         ActiveInHierarchy = parent?.ActiveInHierarchy ?? true;
         if (parent is null) Scene.AddRoot(this);
         else
         {
             Parent = parent;
-            parent.children.Add(this);
+            parent.AddChild(this);
         }
         UiChanges.Touch(this);
     }
@@ -42,13 +48,16 @@ public sealed class SceneObject
 
     public string? Tag { get; set; }
 
-    public Transform Transform { get; }
+    public Transform Transform => transform ??= new Transform(this);
+
+    /// <summary>The transform's scale, read without making a transform for an object that has none yet.</summary>
+    internal Vector2 LocalScale => transform?.LocalScale ?? Vector2.One;
 
     public Scene Scene { get; internal set; }
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => ChildList;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -62,18 +71,22 @@ public sealed class SceneObject
     internal bool DestroyPending { get; set; }
 
     /// <summary>Position among its parent's children (or among the scene's roots).</summary>
-    public int SiblingIndex => Parent is null ? Scene.Roots.IndexOf(this) : Parent.children.IndexOf(this);
+    public int SiblingIndex => Parent is null ? Scene.Roots.IndexOf(this) : Parent.ChildList.IndexOf(this);
 
-    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), HookTable<T>.Value);
 
     /// <summary>Attaches a component made by the caller (for components that need constructor arguments).</summary>
-    public Component Attach(Component component)
+    public Component Attach(Component component) => Attach(component, HookTable.For(component.GetType()));
+
+    private Component Attach(Component component, Hooks hooks)
     {
         if (component.SceneObject is not null)
             throw new InvalidOperationException($"{component} already belongs to an object");
         component.SceneObject = this;
-        component.hooks = HookTable.For(component.GetType());
+        component.hooks = hooks;
         components.Add(component);
+        if (component is UiRect rect) Rect ??= rect;
+        if (component is Canvas or ILayoutGroup or ContentSizeFitter or ClipRect) ShapesLayout = true;
         if (component is Graphic or UiRect) UiChanges.Touch(this);
         if (ActiveInHierarchy) World.Activate(component);
         return component;
@@ -93,7 +106,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in children)
+        foreach (var child in ChildList)
         {
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -110,8 +123,9 @@ public sealed class SceneObject
         static void Collect(SceneObject node, List<T> into, bool includeInactive)
         {
             if (!includeInactive && !node.ActiveInHierarchy) return;
-            into.AddRange(node.GetComponents<T>());
-            foreach (var child in node.children) Collect(child, into, includeInactive);
+            foreach (var component in node.components)
+                if (component is T match) into.Add(match);
+            foreach (var child in node.ChildList) Collect(child, into, includeInactive);
         }
     }
 
@@ -148,7 +162,7 @@ public sealed class SceneObject
         else
         {
             Parent = parent;
-            parent.children.Add(this);
+            parent.AddChild(this);
             SetScene(parent.Scene);
         }
         UiChanges.Touch(this);
@@ -157,7 +171,7 @@ public sealed class SceneObject
 
     public void SetSiblingIndex(int index)
     {
-        var list = Parent is null ? Scene.Roots : Parent.children;
+        var list = Parent is null ? Scene.Roots : Parent.ChildList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         UiChanges.Touch(this);
@@ -171,7 +185,7 @@ public sealed class SceneObject
         var node = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            node = node.children.FirstOrDefault(c => c.Name == part && !c.IsDestroyed);
+            node = node.ChildList.FirstOrDefault(c => c.Name == part && !c.IsDestroyed);
             if (node is null) return null;
         }
         return node;
@@ -180,21 +194,37 @@ public sealed class SceneObject
     /// <summary>The names from the scene root down to this object, separated by '/'.</summary>
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
-    internal List<SceneObject> ChildList => children;
+    internal List<SceneObject> ChildList => children ?? noChildren;
 
     internal List<Component> ComponentList => components;
+
+    /// <summary>The rectangle <see cref="GetComponent{T}"/> finds, kept so the layout, the pointer and drawing need no search.</summary>
+    internal UiRect? Rect { get; private set; }
+
+    /// <summary>
+    /// Has held a component that shapes layout beyond its rectangle (a canvas, a layout group, a fitter,
+    /// a clip), so a layout pass searches only these objects for them.
+    /// </summary>
+    internal bool ShapesLayout { get; private set; }
+
+    /// <summary>Takes a destroyed component off the object.</summary>
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        if (component == Rect) Rect = GetComponent<UiRect>();
+    }
 
     internal void Detach()
     {
         if (Parent is null) Scene.Roots.Remove(this);
-        else Parent.children.Remove(this);
+        else Parent.ChildList.Remove(this);
         Parent = null;
     }
 
     internal void SetScene(Scene scene)
     {
         Scene = scene;
-        foreach (var child in children) child.SetScene(scene);
+        foreach (var child in ChildList) child.SetScene(scene);
     }
 
     private void RefreshActive()
@@ -211,8 +241,10 @@ public sealed class SceneObject
             World.Routines.StopAll(this);
             foreach (var component in components.ToArray()) World.Deactivate(component);
         }
-        foreach (var child in children.ToArray()) child.RefreshActive();
+        foreach (var child in ChildList.ToArray()) child.RefreshActive();
     }
+
+    private void AddChild(SceneObject child) => (children ??= []).Add(child);
 
     public override string ToString() => Path;
 }

@@ -12,7 +12,8 @@ namespace Tavlo.Engine.Core;
 /// </summary>
 internal sealed class World
 {
-    private readonly List<Component> toStart = [];
+    private List<Component> toStart = [];
+    private List<Component> starting = [];
     private readonly List<Component> updaters = [];
     private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> lateUpdaters = [];
@@ -54,26 +55,30 @@ internal sealed class World
     public void Activate(Component component)
     {
         if (component.IsDestroyed) return;
-        if (!component.created)
+        if (!component.CreateCalled)
         {
-            component.created = true;
+            component.CreateCalled = true;
             Call(component, static c => c.OnCreate());
             if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy) return;
         }
-        if (!component.Enabled || component.enabledCalled) return;
-        component.enabledCalled = true;
+        if (!component.Enabled || component.EnabledCalled) return;
+        component.EnabledCalled = true;
         Call(component, static c => c.OnEnable());
-        if (!component.started && !component.startQueued)
+        if (component.StartCalled || component.StartQueued) return;
+        // Most components of a large board neither start nor act per frame: starting them is only a flag.
+        if ((component.hooks & Hooks.StartsOrActs) == 0)
         {
-            component.startQueued = true;
-            toStart.Add(component);
+            component.StartCalled = true;
+            return;
         }
+        component.StartQueued = true;
+        toStart.Add(component);
     }
 
     public void Deactivate(Component component)
     {
-        if (!component.enabledCalled) return;
-        component.enabledCalled = false;
+        if (!component.EnabledCalled) return;
+        component.EnabledCalled = false;
         Call(component, static c => c.OnDisable());
     }
 
@@ -88,18 +93,20 @@ internal sealed class World
     public void RunStarts()
     {
         if (toStart.Count == 0) return;
-        var batch = toStart.ToArray();
-        toStart.Clear();
+        // The queue is swapped, not copied: components made by these starts queue for the next frame.
+        var batch = toStart;
+        (toStart, starting) = (starting, toStart);
         foreach (var component in batch)
         {
-            component.startQueued = false;
-            if (component.started || !component.IsActiveAndEnabled) continue;
-            component.started = true;
+            component.StartQueued = false;
+            if (component.StartCalled || !component.IsActiveAndEnabled) continue;
+            component.StartCalled = true;
             Call(component, static c => c.OnStart());
-            if ((component.hooks & Hooks.Update) != 0 && !component.updatesAsleep) JoinUpdates(component);
+            if ((component.hooks & Hooks.Update) != 0 && !component.UpdatesAsleep) JoinUpdates(component);
             if ((component.hooks & Hooks.FixedUpdate) != 0) fixedUpdaters.Add(component);
             if ((component.hooks & Hooks.LateUpdate) != 0) lateUpdaters.Add(component);
         }
+        batch.Clear();
     }
 
     public void RunFixedUpdates() => RunHook(fixedUpdaters, static c => c.OnFixedUpdate());
@@ -108,36 +115,36 @@ internal sealed class World
     {
         RunHook(updaters, static c =>
         {
-            if (!c.updatesAsleep) c.OnUpdate();
+            if (!c.UpdatesAsleep) c.OnUpdate();
         });
         if (!someFellAsleep) return;
         someFellAsleep = false;
         updaters.RemoveAll(static c =>
         {
-            if (!c.updatesAsleep) return false;
-            c.inUpdateList = false;
+            if (!c.UpdatesAsleep) return false;
+            c.InUpdateList = false;
             return true;
         });
     }
 
     public void SleepUpdates(Component component)
     {
-        if (component.updatesAsleep) return;
-        component.updatesAsleep = true;
+        if (component.UpdatesAsleep) return;
+        component.UpdatesAsleep = true;
         someFellAsleep = true;
     }
 
     public void WakeUpdates(Component component)
     {
-        if (!component.updatesAsleep) return;
-        component.updatesAsleep = false;
+        if (!component.UpdatesAsleep) return;
+        component.UpdatesAsleep = false;
         // One that fell asleep and woke before it left the list is still in it; one not started yet joins when it starts.
-        if (component.started && !component.inUpdateList && (component.hooks & Hooks.Update) != 0) JoinUpdates(component);
+        if (component.StartCalled && !component.InUpdateList && (component.hooks & Hooks.Update) != 0) JoinUpdates(component);
     }
 
     private void JoinUpdates(Component component)
     {
-        component.inUpdateList = true;
+        component.InUpdateList = true;
         updaters.Add(component);
     }
 
@@ -147,7 +154,7 @@ internal sealed class World
     {
         foreach (var scene in LoadedScenes)
             foreach (var component in AllComponents(scene))
-                if ((component.hooks & Hooks.ApplicationQuit) != 0 && component.created && !component.IsDestroyed)
+                if ((component.hooks & Hooks.ApplicationQuit) != 0 && component.CreateCalled && !component.IsDestroyed)
                     Call(component, static c => c.OnApplicationQuit());
     }
 
@@ -233,13 +240,13 @@ internal sealed class World
         Routines.StopAll(component);
         Finish(component);
         UiChanges.Touch(component);
-        component.SceneObject.ComponentList.Remove(component);
+        component.SceneObject.Remove(component);
     }
 
     private void Finish(Component component)
     {
         if (component.IsDestroyed) return;
-        if (component.created) Call(component, static c => c.OnDestroy());
+        if (component.CreateCalled) Call(component, static c => c.OnDestroy());
         component.IsDestroyed = true;
         hookListsHaveDead = true;
     }

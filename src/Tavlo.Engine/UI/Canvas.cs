@@ -120,14 +120,15 @@ public sealed class Canvas : Component
     {
         // Graphics that are off stay listed: drawing and the pointer skip them, so switching one needs no new layout.
         if (node.GetComponent<Graphic>() is { } graphic) items.Add(new DrawItem(graphic, clip));
-        if (node.GetComponent<ClipRect>() is { Enabled: true })
+        if (node.ShapesLayout && node.GetComponent<ClipRect>() is { Enabled: true })
             clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
         FitChildren(node);
-        if (node.GetComponent<ILayoutGroup>() is Component { Enabled: true } group) ((ILayoutGroup)group).Arrange(rect);
-        foreach (var child in node.Children)
+        if (node.ShapesLayout && node.GetComponent<ILayoutGroup>() is Component { Enabled: true } group) ((ILayoutGroup)group).Arrange(rect);
+        // The list itself, not the read-only view, so a board of thousands of tiles is walked without boxing an enumerator per element.
+        foreach (var child in node.ChildList)
         {
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() is not null) continue;
-            var childRect = child.GetComponent<UiRect>();
+            if (!child.ActiveSelf || child.IsDestroyed || (child.ShapesLayout && child.GetComponent<Canvas>() is not null)) continue;
+            var childRect = child.Rect;
             if (childRect is null)
             {
                 Visit(child, rect, clip);
@@ -142,8 +143,8 @@ public sealed class Canvas : Component
     /// <summary>Children that follow their content's size take it before their parent's layout places them.</summary>
     private static void FitChildren(SceneObject node)
     {
-        foreach (var child in node.Children)
-            if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter)
+        foreach (var child in node.ChildList)
+            if (child.ShapesLayout && child.ActiveSelf && !child.IsDestroyed && child.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter)
                 fitter.FitDuringLayout();
     }
 

@@ -29,7 +29,7 @@ public abstract class Graphic : Component
         }
     }
 
-    public UiRect Rect => SceneObject.GetComponent<UiRect>()
+    public UiRect Rect => SceneObject.Rect
         ?? throw new InvalidOperationException($"{SceneObject.Name} draws interface graphics but has no rectangle");
 
     /// <summary>The colour drawn: colour times tint.</summary>

@@ -32,6 +32,17 @@ public sealed class Image : Graphic, IPreferredSize
     /// <summary>Canvas units per texture pixel of a sliced picture's border.</summary>
     public float BorderScale { get; set; } = 1f;
 
+    /// <summary>
+    /// A second picture drawn over the image, untinted and without the material: a mark on a face,
+    /// at the cost of no object of its own.
+    /// </summary>
+    public Sprite? Overlay { get; set; }
+
+    public Color OverlayColor { get; set; } = Color.White;
+
+    /// <summary>How far the overlay stays inside the image's edges on every side, in the element's own units.</summary>
+    public float OverlayInset { get; set; }
+
     /// <summary>The material shared with other images; setting it drops this image's own copy.</summary>
     public Material? SharedMaterial
     {
@@ -60,8 +71,15 @@ public sealed class Image : Graphic, IPreferredSize
 
     protected internal override void Draw(in DrawContext context)
     {
-        var screen = context.ToScreen(Rect.Rect);
+        var rect = Rect;
+        var screen = context.ToScreen(rect.Rect);
         if (!context.IsOnScreen(screen)) return;
+        DrawPicture(context, screen, rect);
+        DrawOverlay(context, rect);
+    }
+
+    private void DrawPicture(in DrawContext context, RectF screen, UiRect rect)
+    {
         var color = DrawColor;
         if (color.a <= 0f) return;
         switch (Type)
@@ -70,12 +88,21 @@ public sealed class Image : Graphic, IPreferredSize
                 DrawFilled(context, screen, color);
                 break;
             case ImageType.Sliced when Sprite is { Border: var border } && border != Vector4.Zero:
-                DrawSliced(context, screen, color, border * BorderScale * context.PixelsPerUnit * Rect.Scale);
+                DrawSliced(context, screen, color, border * BorderScale * context.PixelsPerUnit * rect.Scale);
                 break;
             default:
                 context.Renderer.DrawQuad(new Quad(screen, color, Sprite?.Texture, Sprite?.Region ?? default, Material: DrawnMaterial));
                 break;
         }
+    }
+
+    private void DrawOverlay(in DrawContext context, UiRect rect)
+    {
+        if (Overlay is not { } overlay || OverlayColor.a <= 0f) return;
+        var inset = OverlayInset * rect.Scale;
+        var area = rect.Rect;
+        var inside = new RectF(area.x + inset, area.y + inset, area.width - 2 * inset, area.height - 2 * inset);
+        context.Renderer.DrawQuad(new Quad(context.ToScreen(inside), OverlayColor, overlay.Texture, overlay.Region));
     }
 
     private void DrawFilled(in DrawContext context, RectF screen, Color color)

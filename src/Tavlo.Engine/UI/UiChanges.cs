@@ -13,7 +13,7 @@ internal static class UiChanges
     {
         for (var node = changed; node is not null; node = node.Parent)
         {
-            if (node.GetComponent<Canvas>() is not { } canvas) continue;
+            if (!node.ShapesLayout || node.GetComponent<Canvas>() is not { } canvas) continue;
             canvas.Invalidate();
             return;
         }

@@ -3,7 +3,7 @@ namespace Tavlo.Engine.UI;
 /// <summary>A list of listeners a widget raises, in the order they were added.</summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> listeners = [];
+    private Listeners<Action> listeners;
 
     public int Count => listeners.Count;
 
@@ -15,14 +15,14 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray()) listener();
+        foreach (var listener in listeners.Snapshot()) listener();
     }
 }
 
 /// <summary>A list of listeners that receive a value.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> listeners = [];
+    private Listeners<Action<T>> listeners;
 
     public int Count => listeners.Count;
 
@@ -34,6 +34,44 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var listener in listeners.ToArray()) listener(value);
+        foreach (var listener in listeners.Snapshot()) listener(value);
     }
+}
+
+/// <summary>
+/// Listeners in the order they were added. Most events have one (the button of each of a board's
+/// thousands of tiles), which is held without a list.
+/// </summary>
+internal struct Listeners<TListener> where TListener : Delegate
+{
+    private TListener? only;
+    private List<TListener>? several;
+
+    public readonly int Count => several?.Count ?? (only is null ? 0 : 1);
+
+    public void Add(TListener listener)
+    {
+        if (several is not null) several.Add(listener);
+        else if (only is null) only = listener;
+        else
+        {
+            several = [only, listener];
+            only = null;
+        }
+    }
+
+    public void Remove(TListener listener)
+    {
+        if (several is not null) several.Remove(listener);
+        else if (Equals(only, listener)) only = null;
+    }
+
+    public void Clear()
+    {
+        only = null;
+        several?.Clear();
+    }
+
+    /// <summary>The listeners now, so one that adds or removes listeners while raised changes the next raise only.</summary>
+    public readonly TListener[] Snapshot() => several is not null ? several.ToArray() : only is not null ? [only] : [];
 }

@@ -98,7 +98,7 @@ public sealed class UiRect : Component
         var size = max - min + sizeDelta * parentScale;
         var reference = min + (max - min) * pivot;
         var pivotPoint = reference + anchoredPosition * parentScale;
-        var own = Transform.LocalScale;
+        var own = SceneObject.LocalScale;
         var scaled = size * own;
         var corner = pivotPoint - scaled * pivot;
         Rect = new RectF(corner.X, corner.Y, scaled.X, scaled.Y);

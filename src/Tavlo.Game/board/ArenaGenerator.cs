@@ -28,6 +28,12 @@ public sealed class ArenaGenerator : Component
 
     public LevelTraveller traveller = LevelTraveller.Instance;
 
+    /// <summary>The tiles made, indexed [x, y], which the controller takes over in Ready.</summary>
+    public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
+
+    /// <summary>The eraser cells made, indexed [x, y]: the cell at (x, y) covers the square whose lower-left tile is (x, y).</summary>
+    public BombTile[,] EraserCells { get; private set; } = new BombTile[0, 0];
+
     protected override void OnStart()
     {
         currentType = traveller.ArenaData;
@@ -39,6 +45,7 @@ public sealed class ArenaGenerator : Component
         nextNetworkID += NetworkedObjectsPresent();
         var (width, height) = (currentType.Width, currentType.Height);
         SizeGrids(width, height);
+        var tiles = new Tile[width, height];
         // Row by row from the top, as the grid layout fills from the top left.
         for (var y = height - 1; y >= 0; y--)
         {
@@ -48,8 +55,10 @@ public sealed class ArenaGenerator : Component
                 made.SceneObject.Name = $"Tile {x}x{y}";
                 Identify(made);
                 made.Setup(currentType.Tiles[x, y], new Vector2Int(x, y));
+                tiles[x, y] = made;
             }
         }
+        var cells = new BombTile[Math.Max(0, width - 1), Math.Max(0, height - 1)];
         for (var y = height - 2; y >= 0; y--)
         {
             for (var x = 0; x < width - 1; x++)
@@ -58,8 +67,10 @@ public sealed class ArenaGenerator : Component
                 cell.SceneObject.Name = $"Eraser {x}x{y}";
                 cell.Pos = new Vector2Int(x, y);
                 Identify(cell);
+                cells[x, y] = cell;
             }
         }
+        (Tiles, EraserCells) = (tiles, cells);
         SingletonProvider.Get<IGameController>()?.Ready(currentType.ToWin, width, height, currentType.TimeSeconds);
     }
 

@@ -11,9 +11,6 @@ using Tavlo.Engine.Mathematics;
 /// </summary>
 public sealed partial class GameController : Component, IGameController
 {
-    /// <summary>The tile grid, whose tiles the match takes over in <see cref="Ready"/>.</summary>
-    public SceneObject tileGrid = null!;
-
     /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
     public SceneObject eraserPanel = null!;
 

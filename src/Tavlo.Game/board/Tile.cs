@@ -18,7 +18,9 @@ public sealed class Tile : Component, ITileContainer
     public static readonly Color BlueLight = new(0, 0, 1, 1);
 
     public MyButton button = null!;
-    public Light2D tileLight = null!;
+
+    /// <summary>The tile's glow, in the board's light layer under all tiles.</summary>
+    public LayerLight tileLight = null!;
 
     /// <summary>Shows the mark; triggers "x", "o" and "erase".</summary>
     public AnimationController anim = null!;
@@ -54,8 +56,6 @@ public sealed class Tile : Component, ITileContainer
 
     public void Setup(TileSpeciality speciality, Vector2Int positon)
     {
-        // Reading the material makes the face's own copy, so what this tile's speciality sets never shows on another.
-        _ = Image.Material;
         Pos = positon;
         SetType(speciality);
     }

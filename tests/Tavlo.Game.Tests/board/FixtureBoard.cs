@@ -9,8 +9,6 @@ namespace Tavlo.Game.Tests.Board;
 internal static class TileParams
 {
     public static float Param(this Tile tile, string name) => tile.Image.Material!.GetFloat(name);
-
-    public static bool HasParam(this Tile tile, string name) => tile.Image.Material!.HasFloat(name);
 }
 
 /// <summary>
@@ -26,7 +24,7 @@ internal sealed class FixtureBoard : IGameController
     {
         cells = new Tile[width, height];
         var tiles = new SceneObject("Tiles");
-        var recipe = TileTemplate.Create(new SceneObject("Lights"));
+        var recipe = TileTemplate.Create(TileTemplate.Lights(new SceneObject("Board")));
         for (var x = 0; x < width; x++)
         {
             for (var y = 0; y < height; y++)

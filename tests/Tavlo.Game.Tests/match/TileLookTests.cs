@@ -4,7 +4,8 @@ namespace Tavlo.Game.Tests.Match;
 
 public class TileLookTests
 {
-    private static Image Mark(MatchGame match, int x, int y) => match.Tile(x, y).SceneObject.Find("Mark")!.GetComponent<Image>()!;
+    /// <summary>The face, which draws the mark over itself.</summary>
+    private static Image Face(MatchGame match, int x, int y) => match.Tile(x, y).Image;
 
     [Fact]
     public void A_taken_tile_fades_in_its_side_s_mark_and_an_erased_one_fades_it_out()
@@ -13,17 +14,17 @@ public class TileLookTests
         match.Play((1, 1), (2, 2));
         match.Driver.RunSeconds(0.5f);
 
-        Assert.Same(TileArt.Cross, Mark(match, 1, 1).Sprite);
-        Assert.Same(TileArt.Nought, Mark(match, 2, 2).Sprite);
-        Assert.Equal(1f, Mark(match, 1, 1).Color.a);
-        Assert.Equal(0f, Mark(match, 0, 0).Color.a);
+        Assert.Same(TileArt.Cross, Face(match, 1, 1).Overlay);
+        Assert.Same(TileArt.Nought, Face(match, 2, 2).Overlay);
+        Assert.Equal(1f, Face(match, 1, 1).OverlayColor.a);
+        Assert.Equal(0f, Face(match, 0, 0).OverlayColor.a);
 
         match.DragEraser(tileValue.x, match.CornerOf(1, 1));
         match.ConfirmEraser();
         match.Driver.RunSeconds(0.5f);
 
-        Assert.Equal(0f, Mark(match, 1, 1).Color.a);
-        Assert.Equal(0f, Mark(match, 2, 2).Color.a);
+        Assert.Equal(0f, Face(match, 1, 1).OverlayColor.a);
+        Assert.Equal(0f, Face(match, 2, 2).OverlayColor.a);
     }
 
     [Fact]
@@ -41,5 +42,24 @@ public class TileLookTests
         Assert.False(x.tileLight.Enabled);
         Assert.NotEqual(match.Controller.RedColor, x.Image.Color);
         Assert.Equal(Tile.BlueLight, match.Tile(2, 2).tileLight.Color);
+    }
+
+    /// <summary>
+    /// A shader keeps the values it was last given, so a face whose material left a parameter out
+    /// would show the arrow, ring or dual look of the face drawn before it.
+    /// </summary>
+    [Fact]
+    public void Every_face_is_drawn_with_each_parameter_of_the_tile_shader_set()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(3, 3));
+        match.Play((1, 1));
+        match.Driver.Step();
+
+        var faces = match.Driver.Backend.Recorder.Quads.Where(q => q.Texture == TileArt.Face.Texture).ToList();
+
+        Assert.Equal(9, faces.Count);
+        Assert.All(faces, face => Assert.Equal(["_ArrowDir", "_DrawCircle", "_Dual", "_Interactible"], face.Material!.Floats.Keys.Order()));
+        Assert.Equal(8, faces.Count(face => face.Material!.GetFloat("_Interactible") == 1f));
+        Assert.Same(match.Tile(1, 1).Image.Material, faces.Single(face => face.Material!.GetFloat("_Interactible") == 0f).Material);
     }
 }

@@ -27,15 +27,16 @@ public sealed class Light2D : Graphic
         Enabled = true;
     }
 
-    protected internal override void Draw(in DrawContext context)
+    protected internal override void Draw(in DrawContext context) => DrawGlow(context, Rect.Rect, Radius, DrawColor, Intensity);
+
+    /// <summary>A glow of a radius (a multiple of the larger side) around a canvas rectangle, its alpha scaled by the intensity.</summary>
+    internal static void DrawGlow(in DrawContext context, RectF around, float radius, Color color, float intensity)
     {
-        var rect = Rect.Rect;
-        var side = MathF.Max(rect.width, rect.height) * Radius;
-        var glow = new RectF(rect.Center.X - side / 2, rect.Center.Y - side / 2, side, side);
+        var side = MathF.Max(around.width, around.height) * radius;
+        var glow = new RectF(around.Center.X - side / 2, around.Center.Y - side / 2, side, side);
         var screen = context.ToScreen(glow);
         if (!context.IsOnScreen(screen)) return;
-        var color = DrawColor;
-        var alpha = Math.Clamp(color.a * Intensity, 0f, 1f);
+        var alpha = Math.Clamp(color.a * intensity, 0f, 1f);
         if (alpha <= 0f) return;
         context.Renderer.DrawQuad(new Quad(screen, color.WithAlpha(alpha), GlowSprite.Texture, GlowSprite.Region));
     }

@@ -33,28 +33,30 @@ public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
 
     float IPreferredSize.PreferredSize(int axis)
     {
-        var block = BlockSize(LayoutSizes.Children(SceneObject).Count);
+        var block = BlockSize(LayoutSizes.CountChildren(SceneObject));
         return axis == 0 ? Padding.X + Padding.Z + block.X : Padding.Y + Padding.W + block.Y;
     }
 
     void ILayoutGroup.Arrange(UiRect self)
     {
-        var children = LayoutSizes.Children(SceneObject);
-        if (children.Count == 0) return;
+        var count = LayoutSizes.CountChildren(SceneObject);
+        if (count == 0) return;
         var columns = Math.Max(1, ColumnCount);
         var size = self.Size;
-        var block = BlockSize(children.Count);
+        var block = BlockSize(count);
         var inner = new Vector2(size.X - Padding.X - Padding.Z, size.Y - Padding.Y - Padding.W);
         var left = Padding.X + (inner.X - block.X) * ChildAlignment.Horizontal();
         var top = Padding.W + (inner.Y - block.Y) * ChildAlignment.Vertical();
-        for (var i = 0; i < children.Count; i++)
+        var (column, row) = (0, 0);
+        foreach (var child in SceneObject.ChildList)
         {
-            var rect = children[i];
-            var column = i % columns;
-            var row = i / columns;
+            if (LayoutSizes.Placed(child) is not { } rect) continue;
             var x = left + column * (CellSize.X + Spacing.X) + CellSize.X * rect.Pivot.X;
             var y = -(top + row * (CellSize.Y + Spacing.Y) + CellSize.Y * (1f - rect.Pivot.Y));
             rect.Arrange(new Vector2(0, 1), CellSize, new Vector2(x, y));
+            if (++column < columns) continue;
+            column = 0;
+            row++;
         }
     }
 }

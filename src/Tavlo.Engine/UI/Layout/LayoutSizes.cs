@@ -32,11 +32,23 @@ internal static class LayoutSizes
     public static List<UiRect> Children(SceneObject parent)
     {
         var rects = new List<UiRect>();
-        foreach (var child in parent.Children)
-            if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<UiRect>() is { } rect)
-                rects.Add(rect);
+        foreach (var child in parent.ChildList)
+            if (Placed(child) is { } rect) rects.Add(rect);
         return rects;
     }
+
+    /// <summary>How many children a layout places, counted without listing them (a board's grid has thousands).</summary>
+    public static int CountChildren(SceneObject parent)
+    {
+        var count = 0;
+        foreach (var child in parent.ChildList)
+            if (Placed(child) is not null) count++;
+        return count;
+    }
+
+    /// <summary>The child's rectangle when a layout places the child, else null.</summary>
+    public static UiRect? Placed(SceneObject child) =>
+        child.ActiveSelf && !child.IsDestroyed ? child.Rect : null;
 
     /// <summary>Marks the layout changed when a part's preferred size feeds its element's fitter or its parent's layout.</summary>
     public static void ContentChanged(Component part)

@@ -1,5 +1,8 @@
 public sealed partial class GameController
 {
+    /// <summary>The generator whose tiles and eraser cells the match takes over in <see cref="Ready"/>.</summary>
+    public ArenaGenerator generator = null!;
+
     // The tiles whose look follows the side on turn, found once so a turn does not visit the whole board.
     private readonly List<Tile> litTiles = [];
     private readonly List<Tile> tintedTiles = [];
@@ -18,45 +21,39 @@ public sealed partial class GameController
         Time = Math.Max(0, time);
         XToWinn = OToWinn = ToWinn;
         TakeTiles();
-        TakeEraserCells();
+        EraserTiles = generator.EraserCells;
         SetEraserInteractible();
         eraserPanel.SetActive(false);
         matchScreen?.Ready();
     }
 
     /// <summary>
-    /// Puts each tile at its place and opens the first ones: only the start tiles where there are
-    /// any, lit in X's colour, else every tile whose kind takes a mark.
+    /// Takes the board the generator made, each tile at its place, and opens the first tiles: only
+    /// the start tiles where there are any, lit in X's colour, else every tile whose kind takes a mark.
     /// </summary>
     private void TakeTiles()
     {
-        Tiles = new Tile[Width, Height];
-        foreach (var child in tileGrid.Children)
+        Tiles = generator.Tiles;
+        // In the order the tiles were made, top row first.
+        for (var y = Height - 1; y >= 0; y--)
         {
-            if (child.GetComponent<Tile>() is not { } tile || !IsInArena(tile.Pos.x, tile.Pos.y)) continue;
-            Tiles[tile.Pos.x, tile.Pos.y] = tile;
-            if (tile.Type == tileType.start) SpacingLimited = true;
-            if (tile.Type == tileType.edge) edgeNumber++;
-            if (tile.Type is tileType.start or tileType.edge or tileType.clockTime) litTiles.Add(tile);
-            if (tile.Type is tileType.clock or tileType.startClock) tintedTiles.Add(tile);
+            for (var x = 0; x < Width; x++)
+            {
+                var tile = Tiles[x, y];
+                if (tile.Type == tileType.start) SpacingLimited = true;
+                if (tile.Type == tileType.edge) edgeNumber++;
+                if (tile.Type is tileType.start or tileType.edge or tileType.clockTime) litTiles.Add(tile);
+                if (tile.Type is tileType.clock or tileType.startClock) tintedTiles.Add(tile);
+            }
         }
         foreach (var tile in Tiles)
         {
-            if (tile is null) continue;
             var opens = SpacingLimited ? tile.Type == tileType.start : tile.Interactible;
-            tile.button.SetInteractible(opens);
+            // A new tile is already open with the open look, so only a change is worth the material copy it makes.
+            if (opens != tile.button.interactible) tile.button.SetInteractible(opens);
             if (SpacingLimited && opens) tile.tileLight.TurnOn(Tile.RedLight);
         }
         freeTiles = new FreeTileSearch(Tiles);
-    }
-
-    private void TakeEraserCells()
-    {
-        EraserTiles = new BombTile[Math.Max(0, Width - 1), Math.Max(0, Height - 1)];
-        foreach (var cell in eraserPanel.GetComponentsInChildren<BombTile>(includeInactive: true))
-        {
-            if (IsInEraserTiles(new(cell.Pos.x, cell.Pos.y))) EraserTiles[cell.Pos.x, cell.Pos.y] = cell;
-        }
     }
 
     /// <summary>A cell is usable when an eraser may cover all four of its tiles; without a usable cell neither side has an eraser.</summary>
@@ -65,7 +62,6 @@ public sealed partial class GameController
         var anyUsable = false;
         foreach (var cell in EraserTiles)
         {
-            if (cell is null) continue;
             var (x, y) = (cell.Pos.x, cell.Pos.y);
             cell.Interactible = Erasable(Tiles[x, y]) && Erasable(Tiles[x + 1, y]) && Erasable(Tiles[x + 1, y + 1]) && Erasable(Tiles[x, y + 1]);
             anyUsable |= cell.Interactible;

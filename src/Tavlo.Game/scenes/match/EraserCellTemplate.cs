@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>The recipe of an eraser cell: an invisible square that takes the pointer over the corner of four tiles.</summary>
@@ -13,7 +12,7 @@ public static class EraserCellTemplate
         {
             var cell = new SceneObject("Eraser", parent);
             cell.AddComponent<UiRect>();
-            cell.AddComponent<Image>().Color = Color.Clear;
+            cell.AddComponent<HitArea>();
             var bombTile = cell.AddComponent<BombTile>();
             bombTile.particle = burst;
             return bombTile;

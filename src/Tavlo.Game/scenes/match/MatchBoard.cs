@@ -25,7 +25,7 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
         var board = UiFactory.WorldCanvas("Board", new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
         var background = UiFactory.Element(board, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero);
         UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
-        var lights = Grid(board, "Lights");
+        var lights = TileTemplate.Lights(board);
         var tiles = Grid(board, "Tiles");
         var eraserPanel = UiFactory.Fill(board, "Eraser Panel");
         var eraserCells = Grid(eraserPanel, "Eraser Cells");
@@ -35,24 +35,22 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
         var overlay = UiFactory.ScreenCanvas("Board Overlay", sortOrder: 10);
         var movement = Panning(camera, overlay);
         var controller = new SceneObject("Game Controller").AddComponent<GameController>();
-        controller.tileGrid = tiles.SceneObject;
         controller.eraserPanel = eraserPanel;
         controller.timePanel = MatchClocks.Create(overlay);
         (controller.eraserScriptX, controller.eraserScriptO) = EraserPieces.Create(overlay, controller);
 
         var generator = new SceneObject("Arena Generator").AddComponent<ArenaGenerator>();
-        generator.tile = TileTemplate.Create(lights.SceneObject);
+        generator.tile = TileTemplate.Create(lights);
         generator.bombTile = EraserCellTemplate.Create(CellSize);
         generator.grid = tiles;
         generator.bombGrid = eraserCells;
         generator.background = background.GetComponent<UiRect>()!;
         generator.border = Border;
+        controller.generator = generator;
 
-        // Made after the generator, so it starts after the board was built: the glows follow the
-        // tiles' columns and the camera frames the board.
+        // Made after the generator, so it starts after the board was built and the camera frames the board.
         new SceneObject("Board Framing").AddComponent<RunOnStart>().Run = () =>
         {
-            lights.ColumnCount = tiles.ColumnCount;
             BoardCamera.Frame(camera, generator.background, UnitsPerWorldUnit);
             FitPanning(movement, camera, generator.background);
         };
@@ -64,7 +62,7 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
     {
         var movement = camera.SceneObject.AddComponent<CamMovement>();
         var block = UiFactory.Fill(overlay, "Pan Block");
-        block.AddComponent<Image>().Color = Tavlo.Engine.Mathematics.Color.Clear;
+        block.AddComponent<HitArea>();
         block.SetActive(false);
         movement.blockPanel = block;
         return movement;

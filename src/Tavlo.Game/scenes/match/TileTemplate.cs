@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
@@ -6,14 +5,18 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The recipe of a board tile: a soft rounded face that is the tile's button, drawn through the tile
-/// shader, the mark that the animation fades in as a cross or a ring, and a glow in a layer under
-/// all tiles, so a lit tile glows evenly on every side.
+/// The recipe of a board tile: one object whose soft rounded face is the tile's button, drawn
+/// through the tile shader, with the mark that the animation fades in as a cross or a ring drawn
+/// over the face, and a glow in a light layer under all tiles, so a lit tile glows evenly on every
+/// side. A board of 65,025 tiles is built in its first frame, so a tile is a single object; only
+/// a clock-time tile's number gets one of its own.
 /// </summary>
 public static class TileTemplate
 {
     private const float FadeSeconds = 0.12f;
-    private const string MarkPath = "Mark";
+
+    /// <summary>The mark's distance from the face's edges.</summary>
+    private const float MarkInset = 8f;
 
     /// <summary>The glow's size in tiles: under the tiles it shows in the gaps, as far as the gaps around the neighbours.</summary>
     private const float GlowRadius = 2.6f;
@@ -24,57 +27,68 @@ public static class TileTemplate
         .State("New", new AnimationClipBuilder("New").Build())
         .State("X", Shown("X", TileArt.Cross))
         .State("O", Shown("O", TileArt.Nought))
-        .State("Erased", new AnimationClipBuilder("Erased").Hold(MarkPath, AnimatedProperty.Alpha, 0f).Build())
+        .State("Erased", new AnimationClipBuilder("Erased").Hold("", AnimatedProperty.OverlayAlpha, 0f).Build())
         .TransitionFromAny("X", [Condition.Trigger("x")], FadeSeconds)
         .TransitionFromAny("O", [Condition.Trigger("o")], FadeSeconds)
         .TransitionFromAny("Erased", [Condition.Trigger("erase")], FadeSeconds);
 
     private static readonly Template<Text> number = new(Number);
 
-    /// <summary>Tiles made under the parent (the tile grid), their glows in the light grid.</summary>
-    public static Template<Tile> Create(SceneObject lights)
+    /// <summary>The layer under the tiles that draws their glows; made before the tile grid, so it lies below.</summary>
+    public static LightLayer Lights(SceneObject board)
     {
-        var material = new Material(GameAssets.Shader("tile"));
+        var layer = UiFactory.Fill(board, "Lights").AddComponent<LightLayer>();
+        layer.Radius = GlowRadius;
+        return layer;
+    }
+
+    /// <summary>Tiles made under the parent (the tile grid), their glows in the light layer.</summary>
+    public static Template<Tile> Create(LightLayer lights)
+    {
+        var material = SharedMaterial();
         return new Template<Tile>(parent => Build(parent, lights, material));
     }
 
-    private static Tile Build(SceneObject parent, SceneObject lights, Material material)
+    /// <summary>
+    /// The material every face starts from, with each parameter of the tile shader at its plain value:
+    /// a shader keeps the values it was last given, so a face that leaves one out would show what the
+    /// face drawn before it set. Tiles that never change one draw with this material itself.
+    /// </summary>
+    private static Material SharedMaterial()
+    {
+        var material = new Material(GameAssets.Shader("tile"));
+        material.SetFloat("_Interactible", 1f);
+        material.SetFloat("_Dual", 0f);
+        material.SetFloat("_ArrowDir", 0f);
+        material.SetFloat("_DrawCircle", 0f);
+        return material;
+    }
+
+    private static Tile Build(SceneObject parent, LightLayer lights, Material material)
     {
         var holder = new SceneObject("Tile", parent);
-        holder.AddComponent<UiRect>();
+        var rect = holder.AddComponent<UiRect>();
         var face = holder.AddComponent<Image>();
         face.Sprite = TileArt.Face;
         face.SharedMaterial = material;
+        face.OverlayInset = MarkInset;
+        face.OverlayColor = Color.White.WithAlpha(0f);
         var button = holder.AddComponent<MyButton>();
         button.image = face;
         button.useSound = false;
         button.highlitedColor = new Color(0.9f, 0.9f, 0.9f, 1f);
         button.pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f);
         button.disabledColor = new Color(0.78f, 0.78f, 0.78f, 1f);
-        Mark(holder);
-
-        var glow = new SceneObject("Light", lights);
-        glow.AddComponent<UiRect>();
-        var light = glow.AddComponent<Light2D>();
-        light.Radius = GlowRadius;
-        light.Enabled = false;
 
         var anim = holder.AddComponent<AnimationController>();
         anim.Graph = marks;
         var tile = holder.AddComponent<Tile>();
         tile.button = button;
-        tile.tileLight = light;
+        tile.tileLight = lights.Add(rect);
         tile.anim = anim;
         tile.numberLabel = number;
         button.OnClick.AddListener(tile.OnClick);
         return tile;
-    }
-
-    private static void Mark(SceneObject tile)
-    {
-        var mark = UiFactory.Fill(tile, MarkPath, new Vector4(8, 8, 8, 8)).AddComponent<Image>();
-        mark.Color = Color.White.WithAlpha(0f);
-        mark.RaycastTarget = false;
     }
 
     /// <summary>The seconds a clock-time tile gives, in the middle of the tile.</summary>
@@ -86,7 +100,7 @@ public static class TileTemplate
     }
 
     private static AnimationClip Shown(string name, Sprite mark) => new AnimationClipBuilder(name)
-        .Hold(MarkPath, AnimatedProperty.Sprite, mark)
-        .Hold(MarkPath, AnimatedProperty.Alpha, 1f)
+        .Hold("", AnimatedProperty.OverlaySprite, mark)
+        .Hold("", AnimatedProperty.OverlayAlpha, 1f)
         .Build();
 }

@@ -24,7 +24,7 @@ public class ChainDrawingTests
         Chain(new Vector2Int(prevX, prevY)).SetupTile(cell);
 
         Assert.Equal(arrow, cell.Param("_ArrowDir"));
-        Assert.Equal(circle, cell.HasParam("_DrawCircle") && cell.Param("_DrawCircle") == 1f);
+        Assert.Equal(circle, cell.Param("_DrawCircle") == 1f);
     }
 
     [Fact]
@@ -41,8 +41,8 @@ public class ChainDrawingTests
 
         Assert.All(Enumerable.Range(0, 3), x => Assert.Equal(1f, board[x, 0].Param("_ArrowDir")));
         Assert.Equal(1f, board[0, 0].Param("_DrawCircle"));
-        Assert.False(board[1, 0].HasParam("_DrawCircle"));
-        Assert.False(board[2, 0].HasParam("_DrawCircle"));
+        Assert.Equal(0f, board[1, 0].Param("_DrawCircle"));
+        Assert.Equal(0f, board[2, 0].Param("_DrawCircle"));
     }
 
     [Fact]
