@@ -34,6 +34,9 @@ internal sealed class FontAtlas : IDisposable
         return font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id ? null : new FontAtlas(font, owned: true);
     }
 
+    /// <summary>The atlas picture the glyphs are drawn from.</summary>
+    public Texture2D Texture => native.Texture;
+
     /// <summary>Raylib's small built-in font, owned by raylib itself.</summary>
     public static FontAtlas BuiltIn() => new(GetFontDefault(), owned: false);
 

@@ -1,15 +1,15 @@
-using System.Numerics;
 using Raylib_cs;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using static Raylib_cs.Raylib;
 using EngineColor = Tavlo.Engine.Mathematics.Color;
-using NativeColor = Raylib_cs.Color;
 
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
 /// The off-screen picture each frame is drawn into, the size of the window. Drawing off screen
-/// keeps the finished frame readable for screenshots after it has been shown.
+/// keeps the finished frame readable for screenshots after it has been shown. It has no depth
+/// buffer: 2D drawing never tests depth, and a software rasteriser would still clear one each frame.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
@@ -34,16 +34,15 @@ internal sealed class FrameTarget : IDisposable
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Finishes the frame and shows it in the window.</summary>
-    public void End()
+    /// <summary>Finishes the frame and shows it in the window once the pacer says it is time.</summary>
+    public void End(FramePacer pacer)
     {
         EndBlendMode();
         EndTextureMode();
-        var texture = target.Texture;
         BeginDrawing();
-        ClearBackground(NativeColor.Black);
-        // GL keeps the picture bottom row first; a negative source height turns it upright.
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), Vector2.Zero, 0f, NativeColor.White);
+        // The copy covers the whole window, so the window needs no clear of its own.
+        FramebufferCopy.ToWindow(target.Id, (target.Texture.Width, target.Texture.Height), (GetRenderWidth(), GetRenderHeight()));
+        pacer.Wait();
         EndDrawing();
         hasFinishedFrame = true;
     }
@@ -61,5 +60,24 @@ internal sealed class FrameTarget : IDisposable
 
     public void Dispose() => UnloadRenderTexture(target);
 
-    private static RenderTexture2D Load((int Width, int Height) size) => LoadRenderTexture(size.Width, size.Height);
+    /// <summary>A framebuffer with only a colour texture, as raylib's render texture but without its depth buffer.</summary>
+    private static unsafe RenderTexture2D Load((int Width, int Height) size)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var color = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, size.Width, size.Height, format, 1),
+            Width = size.Width,
+            Height = size.Height,
+            Mipmaps = 1,
+            Format = format,
+        };
+        Rlgl.FramebufferAttach(framebuffer, color.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete) throw new InvalidOperationException($"The graphics driver refused a {size.Width} x {size.Height} frame target");
+        return new RenderTexture2D { Id = framebuffer, Texture = color };
+    }
 }

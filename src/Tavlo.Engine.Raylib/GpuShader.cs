@@ -33,7 +33,8 @@ internal sealed class GpuShader : IDisposable
         return null;
     }
 
-    public void Apply(Material material, TextureCache textures)
+    /// <summary>Sets the parameters whose values differ from those last set, drawing what waits in the batch first.</summary>
+    public void Apply(MaterialSnapshot material, TextureCache textures)
     {
         var flushed = false;
         void FlushOnce()
@@ -62,8 +63,17 @@ internal sealed class GpuShader : IDisposable
             if (location < 0 || textures.Resolve(texture) is not { } gpu) continue;
             if (samplers.GetValueOrDefault(location) != gpu.Native.Id) FlushOnce();
             samplers[location] = gpu.Native.Id;
-            // Always set: raylib forgets the extra texture units each time it draws its batch.
-            SetShaderValueTexture(Native, location, gpu.Native);
+        }
+        BindTextures(material, textures);
+    }
+
+    /// <summary>Gives the material's textures their units again: raylib forgets them each time it draws its batch.</summary>
+    public void BindTextures(MaterialSnapshot material, TextureCache textures)
+    {
+        foreach (var (name, texture) in material.Textures)
+        {
+            var location = Location(name);
+            if (location >= 0 && textures.Resolve(texture) is { } gpu) SetShaderValueTexture(Native, location, gpu.Native);
         }
     }
 

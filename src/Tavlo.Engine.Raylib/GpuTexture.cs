@@ -22,10 +22,10 @@ internal sealed class GpuTexture : IDisposable
 
     public Texture2D Native { get; }
 
-    /// <summary>Uploads a texture; null when its file cannot be read.</summary>
+    /// <summary>Uploads a texture; null when the driver refuses it.</summary>
     public static GpuTexture? Upload(Texture texture)
     {
-        var native = texture.FilePath is { } path ? LoadTexture(path) : FromPixels(texture.Pixels, texture.Width, texture.Height);
+        var native = FromPixels(texture.Pixels, texture.Width, texture.Height);
         return native.Id == 0 ? null : new GpuTexture(native, texture.Version);
     }
 

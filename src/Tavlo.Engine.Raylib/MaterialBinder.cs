@@ -13,7 +13,7 @@ internal sealed class MaterialBinder(TextureCache textures) : IDisposable
     private GpuShader? active;
 
     /// <summary>Makes the material's shader current and sets its parameters; null returns to the default shader.</summary>
-    public void Use(Material? material)
+    public void Use(MaterialSnapshot? material)
     {
         var shader = material is null ? null : Compiled(material.Shader);
         if (shader != active)
@@ -24,6 +24,9 @@ internal sealed class MaterialBinder(TextureCache textures) : IDisposable
         }
         if (material is not null) shader?.Apply(material, textures);
     }
+
+    /// <summary>Gives the current material's textures their units again, after raylib drew its batch.</summary>
+    public void Rebind(MaterialSnapshot material) => active?.BindTextures(material, textures);
 
     public void Dispose()
     {

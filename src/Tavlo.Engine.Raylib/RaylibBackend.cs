@@ -1,3 +1,4 @@
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
@@ -9,13 +10,16 @@ namespace Tavlo.Engine.Raylib;
 /// <summary>A real desktop window drawn with raylib, with its sound device and clipboard.</summary>
 public sealed class RaylibBackend : IBackend
 {
-    private const double FirstFrameSeconds = 1.0 / 60.0;
+    private const double FramesPerSecond = 60;
+    private const double FirstFrameSeconds = 1.0 / FramesPerSecond;
 
     private readonly NativeWindow window;
     private readonly FrameTarget target;
     private readonly AudioOutput audio;
     private readonly RaylibRenderer renderer;
     private readonly InputReader input = new();
+    private readonly FramePacer pacer;
+    private readonly FrameTimer? timer = FrameTimeLog.FromEnvironment() is { } log ? new FrameTimer(log) : null;
     private bool timed;
     private bool disposed;
 
@@ -25,6 +29,8 @@ public sealed class RaylibBackend : IBackend
         target = new FrameTarget(NativeWindow.Size);
         audio = new AudioOutput();
         renderer = new RaylibRenderer();
+        // Raylib's own frame limit pads each frame to the period by itself; the pacer keeps the average.
+        pacer = new FramePacer(FramesPerSecond, GetTime, WaitTime);
     }
 
     public (int Width, int Height) ScreenSize => NativeWindow.Size;
@@ -52,14 +58,17 @@ public sealed class RaylibBackend : IBackend
 
     public void BeginFrame(Color clear)
     {
-        renderer.BeginFrame();
+        timer?.Drawing();
+        renderer.BeginFrame(NativeWindow.Size);
         target.Begin(NativeWindow.Size, clear);
     }
 
     public void EndFrame()
     {
         renderer.EndFrame();
-        target.End();
+        timer?.Showing();
+        target.End(pacer);
+        timer?.Shown(pacer.LastWait);
         audio.Refill();
     }
 

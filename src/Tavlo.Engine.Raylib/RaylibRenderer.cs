@@ -1,14 +1,13 @@
 using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
-using static Raylib_cs.Raylib;
 using NativeRectangle = Raylib_cs.Rectangle;
 
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
-/// Draws quads and text into raylib's batch, which keeps draw order; the batch is drawn early
-/// only when the shader, its parameters or the clip change.
+/// Queues a frame's quads and text and hands them to raylib in batches when the frame ends; the
+/// picture is the same as drawing each at once, in order.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -16,11 +15,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MaterialBinder materials;
     private readonly FontCache fonts = new();
     private readonly ClipStack clips = new();
+    private readonly DrawQueue queue = new();
 
     public RaylibRenderer() => materials = new MaterialBinder(textures);
 
     public void DrawQuad(in Quad quad)
     {
+        var tint = quad.Tint.ToNative();
+        // The plain shader multiplies by the tint, so a clear tint leaves the picture as it was;
+        // a material's shader might not.
+        if (tint.A == 0 && quad.Material is null) return;
         var gpu = quad.Texture is null ? textures.White : textures.Resolve(quad.Texture);
         if (gpu is null) return;
         var texture = gpu.Native;
@@ -31,17 +35,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // Raylib places the rotation origin at the destination position; the engine measures
         // the origin from the rectangle's top-left corner.
         var placed = new NativeRectangle(destination.x + quad.Origin.X, destination.y + quad.Origin.Y, destination.width, destination.height);
-        materials.Use(quad.Material);
-        DrawTexturePro(texture, source, placed, quad.Origin, quad.Rotation, quad.Tint.ToNative());
+        var material = quad.Material is null ? null : MaterialSnapshot.Of(quad.Material);
+        queue.Add(QueuedDraw.Quad(texture, source, placed, quad.Origin, quad.Rotation, tint), material, clips.Current, Bounds(quad));
     }
 
     public void DrawText(in TextRun run)
     {
         if (run.Text.Length == 0) return;
-        materials.Use(null);
+        var font = fonts.Get(run.Font, run.PixelSize);
         // Whole-pixel positions keep glyph edges on texel boundaries, so text stays sharp.
         var position = new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y));
-        fonts.Get(run.Font, run.PixelSize).Draw(run.Text, position, run.PixelSize, run.Color.ToNative());
+        // Glyphs may reach past the measured line (accents, padding around each glyph); half the
+        // size on every side covers them.
+        var reach = run.PixelSize / 2f;
+        var size = font.Measure(run.Text, run.PixelSize);
+        var bounds = new RectF(position.X - reach, position.Y - reach, size.X + 2 * reach, size.Y + 2 * reach);
+        queue.Add(QueuedDraw.Text(font, run.Text, position, run.PixelSize, run.Color.ToNative()), null, clips.Current, bounds);
     }
 
     public Vector2 MeasureText(string text, FontFace font, float pixelSize) => fonts.Get(font, pixelSize).Measure(text, pixelSize);
@@ -50,11 +59,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip() => clips.Pop();
 
-    public void BeginFrame() => textures.ReleaseDisposed();
+    public void BeginFrame((int Width, int Height) size)
+    {
+        textures.ReleaseDisposed();
+        queue.Begin(size);
+    }
 
     public void EndFrame()
     {
         clips.Reset();
+        queue.Submit(materials);
         materials.Use(null);
     }
 
@@ -64,4 +78,26 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         textures.Dispose();
         fonts.Dispose();
     }
+
+    /// <summary>The screen rectangle a quad can touch: its own, or around its corners when it is turned.</summary>
+    private static RectF Bounds(in Quad quad)
+    {
+        var rect = quad.Destination;
+        if (quad.Rotation == 0f) return Normalised(rect);
+        var pivot = new Vector2(rect.x, rect.y) + quad.Origin;
+        var turn = Matrix3x2.CreateRotation(quad.Rotation * MathF.PI / 180f, pivot);
+        Span<Vector2> corners = [new(rect.x, rect.y), new(rect.xMax, rect.y), new(rect.x, rect.yMax), new(rect.xMax, rect.yMax)];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var turned = Vector2.Transform(corner, turn);
+            min = Vector2.Min(min, turned);
+            max = Vector2.Max(max, turned);
+        }
+        return RectF.FromMinMax(min, max);
+    }
+
+    private static RectF Normalised(RectF rect) => RectF.FromMinMax(
+        new Vector2(MathF.Min(rect.x, rect.xMax), MathF.Min(rect.y, rect.yMax)),
+        new Vector2(MathF.Max(rect.x, rect.xMax), MathF.Max(rect.y, rect.yMax)));
 }

@@ -5,7 +5,7 @@ namespace Tavlo.Engine.Raylib;
 
 /// <summary>
 /// Uploads engine textures on first use and releases them once the engine disposes them. A
-/// texture whose file could not be read is remembered as missing so it is not retried each frame.
+/// texture the driver refused is remembered as missing so it is not retried each frame.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -15,14 +15,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Drawn when a quad has no texture, so it shows its tint and shaders still get coordinates.</summary>
     public GpuTexture White { get; } = GpuTexture.White();
 
-    /// <summary>The uploaded copy, or null when the texture is disposed or could not be read.</summary>
+    /// <summary>The uploaded copy, or null when the texture is disposed or could not be uploaded.</summary>
     public GpuTexture? Resolve(Texture texture)
     {
         if (texture.IsDisposed) return null;
         if (!uploaded.TryGetValue(texture, out var gpu))
         {
             gpu = GpuTexture.Upload(texture);
-            if (gpu is null) Log.Warning($"Could not load the texture '{texture.FilePath}'");
+            if (gpu is null) Log.Warning($"Could not upload a {texture.Width} x {texture.Height} texture");
             uploaded.Add(texture, gpu);
         }
         gpu?.Refresh(texture);

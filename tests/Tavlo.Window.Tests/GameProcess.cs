@@ -19,8 +19,8 @@ internal sealed class GameProcess
     /// <summary>Runs the game with the script's lines and the given options, in fresh data and shot folders.</summary>
     public static Task<GameProcess> RunScript(string scene, string size, params string[] script) => RunScript(scene, size, script, []);
 
-    /// <summary>As above, with more command-line options for the game.</summary>
-    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options)
+    /// <summary>As above, with more command-line options and environment variables for the game.</summary>
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string>? environment = null)
     {
         var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
@@ -32,6 +32,7 @@ internal sealed class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         foreach (var argument in new[]
                  {
                      GameAssembly(), "--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots,

@@ -20,17 +20,32 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Texture> Textures => textures;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    /// <summary>Counts changes of the parameters, so a backend can keep what it made of them until the next.</summary>
+    public int Version { get; private set; }
+
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        Version++;
+    }
 
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
-    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        vectors[name] = value;
+        Version++;
+    }
 
     public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
 
-    public void SetColor(string name, Color color) => vectors[name] = new Vector4(color.r, color.g, color.b, color.a);
+    public void SetColor(string name, Color color) => SetVector(name, new Vector4(color.r, color.g, color.b, color.a));
 
-    public void SetTexture(string name, Texture texture) => textures[name] = texture;
+    public void SetTexture(string name, Texture texture)
+    {
+        textures[name] = texture;
+        Version++;
+    }
 
     public bool HasFloat(string name) => floats.ContainsKey(name);
 

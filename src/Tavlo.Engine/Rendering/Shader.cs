@@ -20,8 +20,6 @@ public sealed class Shader
 
     public string? VertexSource { get; }
 
-    internal object? BackendData { get; set; }
-
     /// <summary>Reads NAME.fs (and NAME.vs when present) from a folder.</summary>
     public static Shader Load(string folder, string name)
     {
