@@ -63,4 +63,27 @@ public class ImageOverlayTests
         game.Step();
         Assert.Same(Mark.Texture, Assert.Single(game.Backend.Recorder.Quads).Texture);
     }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0f, true)]
+    public void A_material_parameter_makes_the_image_its_own_copy_only_when_its_value_changes(float value, bool copied)
+    {
+        var shared = new Material(Shader.FromSource("plain", "void main() {}"));
+        shared.SetFloat("_On", 1f);
+        Image face = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            face = Ui.Box(Ui.Canvas(), "Face", new Vector2(400, 300), new Vector2(100, 100)).AddComponent<Image>();
+            face.SharedMaterial = shared;
+        });
+
+        face.SetMaterialFloat("_On", value);
+        game.Step();
+
+        var drawn = Assert.Single(game.Backend.Recorder.Quads).Material!;
+        Assert.Equal(copied, !ReferenceEquals(shared, drawn));
+        Assert.Equal(value, drawn.GetFloat("_On"));
+        Assert.Equal(1f, shared.GetFloat("_On"));
+    }
 }

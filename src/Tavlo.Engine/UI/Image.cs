@@ -64,6 +64,17 @@ public sealed class Image : Graphic, IPreferredSize
         }
     }
 
+    /// <summary>
+    /// Sets a parameter of this image's own material, but makes that copy only when the value
+    /// differs from what the image draws with now: a board of images sharing one material keeps
+    /// sharing it while their values agree.
+    /// </summary>
+    public void SetMaterialFloat(string name, float value)
+    {
+        if (DrawnMaterial is not { } drawn || (drawn.HasFloat(name) && drawn.GetFloat(name) == value)) return;
+        Material!.SetFloat(name, value);
+    }
+
     /// <summary>The picture's size in texture pixels, or nothing without a picture.</summary>
     float IPreferredSize.PreferredSize(int axis) => Sprite is null ? 0f : Sprite.Region.Size[axis];
 

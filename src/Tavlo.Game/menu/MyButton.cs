@@ -74,7 +74,7 @@ public class MyButton : Component, IPointerEnterHandler, IPointerExitHandler, IP
     public void SetInteractible(bool isInteractible)
     {
         interactible = isInteractible;
-        image?.Material?.SetFloat("_Interactible", isInteractible ? 1f : 0f);
+        image?.SetMaterialFloat("_Interactible", isInteractible ? 1f : 0f);
         Change(isInteractible ? butonState.normal : butonState.disabled);
     }
 

@@ -26,7 +26,7 @@ public sealed partial class GameController
         if (UsedTile is null || UsedTile.Type is tileType.edge or tileType.clockTime) return;
         UsedTile.button.TotalChangeColor(UsedTile.button.startColor);
         UsedTile.tileLight.Enabled = false;
-        UsedTile.Image.Material?.SetFloat("_Interactible", 1f);
+        UsedTile.Image.SetMaterialFloat("_Interactible", 1f);
     }
 
     /// <summary>Opens the tiles around the last move that their specialities allow; an opened tile stays open until taken.</summary>
