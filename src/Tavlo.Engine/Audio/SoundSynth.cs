@@ -26,18 +26,7 @@ public static class SoundSynth
     }
 
     /// <summary>A soft rounded pop, falling in pitch, for a mark landing on a tile.</summary>
-    public static SoundClip Pop()
-    {
-        var samples = SampleShaping.Blank(SampleRate, 0.12f);
-        var phase = 0f;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (float)SampleRate;
-            phase += Tau * (300f + 500f * MathF.Exp(-t / 0.02f)) / SampleRate;
-            samples[i] = (MathF.Sin(phase) + 0.2f * MathF.Sin(2f * phase)) * MathF.Exp(-t / 0.035f);
-        }
-        return Finish("pop", samples, attack: 0.002f, release: 0.03f, peak: 0.45f);
-    }
+    public static SoundClip Pop() => Finish("pop", Glide(0.12f, 300f, 500f, 0.02f, harmonic: 2f, 0.2f, decay: 0.035f), attack: 0.002f, release: 0.03f, peak: 0.45f);
 
     /// <summary>Two bell tones a fifth apart, the second a little later, for a win.</summary>
     public static SoundClip Chime()
@@ -49,17 +38,23 @@ public static class SoundSynth
     }
 
     /// <summary>A low tone sinking by a fourth, for a loss.</summary>
-    public static SoundClip LowTone()
+    public static SoundClip LowTone() => Finish("low tone", Glide(0.9f, 147f, 49f, 0.25f, harmonic: 3f, 0.15f, decay: 0.6f), attack: 0.04f, release: 0.3f, peak: 0.4f);
+
+    /// <summary>
+    /// A tone whose pitch falls from base + sweep to base over about sweepSeconds, with one
+    /// overtone at harmonic times the pitch, fading with decay seconds.
+    /// </summary>
+    private static float[] Glide(float seconds, float baseHz, float sweepHz, float sweepSeconds, float harmonic, float harmonicGain, float decay)
     {
-        var samples = SampleShaping.Blank(SampleRate, 0.9f);
+        var samples = SampleShaping.Blank(SampleRate, seconds);
         var phase = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)SampleRate;
-            phase += Tau * (147f + 49f * MathF.Exp(-t / 0.25f)) / SampleRate;
-            samples[i] = (MathF.Sin(phase) + 0.15f * MathF.Sin(3f * phase)) * MathF.Exp(-t / 0.6f);
+            phase += Tau * (baseHz + sweepHz * MathF.Exp(-t / sweepSeconds)) / SampleRate;
+            samples[i] = (MathF.Sin(phase) + harmonicGain * MathF.Sin(harmonic * phase)) * MathF.Exp(-t / decay);
         }
-        return Finish("low tone", samples, attack: 0.04f, release: 0.3f, peak: 0.4f);
+        return samples;
     }
 
     /// <summary>A breathy noise sweep, for the eraser.</summary>
