@@ -18,8 +18,8 @@ internal static class LargestMatch
         for (var x = 0; x < Side; x++)
             for (var y = 0; y < Side; y++)
                 tiles[x, y] = new TileSpeciality(normal);
-        LevelTraveller.Instance.ArenaData = new GameType("Largest", 5, TileShape.square, 0, tiles);
         var host = new GameHost(new HeadlessBackend(drawsFrames: false), TavloScenes.Create());
+        LevelTraveller.Instance.ArenaData = new GameType("Largest", 5, TileShape.square, 0, tiles);
         host.Start(MatchScene.Name);
         return host;
     }

@@ -64,10 +64,10 @@ internal sealed class OpponentPosition : IDisposable
         for (var x = 0; x < board.Side; x++)
             for (var y = 0; y < board.Side; y++)
                 tiles[x, y] = new TileSpeciality(normal);
+        var host = new GameHost(new HeadlessBackend(drawsFrames: false), TavloScenes.Create());
         var traveller = LevelTraveller.Instance;
         traveller.ArenaData = new GameType("Opponent bench", ToWin, TileShape.square, 0, tiles);
         (traveller.Play, traveller.AILevel) = (PlayState.AI, level);
-        var host = new GameHost(new HeadlessBackend(drawsFrames: false), TavloScenes.Create());
         host.Start(MatchScene.Name);
         for (var i = 0; i < 5; i++) host.RunFrame();
         var controller = SingletonProvider.Get<IGameController>()!;

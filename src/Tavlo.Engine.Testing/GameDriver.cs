@@ -14,13 +14,15 @@ namespace Tavlo.Engine.Testing;
 /// Runs a game headless, frame by frame, for tests. Input is queued and applied by the real
 /// dispatcher in the next frame. A frame in which an error was logged fails the test, unless
 /// <see cref="AllowErrors"/> is set. Each driver gets a data folder of its own, removed on dispose.
+/// Drivers are independent: several may run side by side, each step, query and input acting on its
+/// own game; code of a test that reads a game's static API between steps enters that game first
+/// (<see cref="Enter"/>) unless it was the last one started.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
     private readonly List<LogEntry> log = [];
     private readonly string dataFolder;
     private readonly bool ownsDataFolder;
-    private readonly bool consoleWasOn;
     private int errorsSeen;
 
     private GameDriver(SceneRegistry scenes, HeadlessBackend backend, HostOptions options)
@@ -29,7 +31,6 @@ public sealed class GameDriver : IDisposable
         dataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tavlo-test-" + Guid.NewGuid().ToString("N"));
         Backend = backend;
         Host = new GameHost(backend, scenes, options with { DataFolder = dataFolder });
-        consoleWasOn = Log.WriteToConsole;
         Log.WriteToConsole = false;
         Log.Written += Record;
     }
@@ -44,17 +45,37 @@ public sealed class GameDriver : IDisposable
 
     public bool AllowErrors { get; set; }
 
-    public static GameDriver Start(SceneRegistry scenes, string scene, HeadlessBackend? backend = null, HostOptions? options = null)
+    /// <summary>
+    /// Starts a game on a scene and runs its first frame. <paramref name="prepare"/> runs inside the
+    /// new game before that frame, to set the records its scene reads. A start that fails disposes
+    /// the game, so it leaves nothing behind for the next test.
+    /// </summary>
+    public static GameDriver Start(SceneRegistry scenes, string scene, HeadlessBackend? backend = null, HostOptions? options = null, Action? prepare = null)
     {
         var driver = new GameDriver(scenes, backend ?? new HeadlessBackend(), options ?? new HostOptions());
-        driver.Host.Start(scene);
-        driver.Step();
-        return driver;
+        try
+        {
+            using (driver.Enter())
+            {
+                prepare?.Invoke();
+                driver.Host.Start(scene);
+            }
+            driver.Step();
+            return driver;
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Starts on a scene made by a delegate, for engine tests.</summary>
-    public static GameDriver Start(Action<Scene> build, HeadlessBackend? backend = null, HostOptions? options = null) =>
-        Start(new SceneRegistry().Add("Test", build), "Test", backend, options);
+    public static GameDriver Start(Action<Scene> build, HeadlessBackend? backend = null, HostOptions? options = null, Action? prepare = null) =>
+        Start(new SceneRegistry().Add("Test", build), "Test", backend, options, prepare);
+
+    /// <summary>Makes this game the one the static API serves until the scope ends.</summary>
+    public GameHost.HostScope Enter() => Host.Enter();
 
     public void Step(int frames = 1)
     {
@@ -71,16 +92,19 @@ public sealed class GameDriver : IDisposable
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (condition()) return;
+            if (Holds(condition)) return;
             Step();
         }
-        if (condition()) return;
+        if (Holds(condition)) return;
         throw new TimeoutException($"Condition not met after {maxFrames} frames.\n{DumpScene()}");
     }
 
     /// <summary>The object at a path or of a name; fails with a dump of the scene when there is none.</summary>
-    public SceneObject Find(string pathOrName) =>
-        SceneControl.Find(pathOrName) ?? throw new InvalidOperationException($"No object \"{pathOrName}\".\n{DumpScene()}");
+    public SceneObject Find(string pathOrName)
+    {
+        using var scope = Enter();
+        return SceneControl.Find(pathOrName) ?? throw new InvalidOperationException($"No object \"{pathOrName}\".\n{DumpScene()}");
+    }
 
     public T Find<T>(string pathOrName) where T : class =>
         Find(pathOrName).GetComponent<T>() ?? throw new InvalidOperationException($"\"{pathOrName}\" has no {typeof(T).Name}.\n{DumpScene()}");
@@ -144,8 +168,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>Runs frames for at least this many seconds of game time.</summary>
     public void RunSeconds(float seconds)
     {
-        var until = Time.GameTime + seconds;
-        while (Time.GameTime < until) Step();
+        var until = GameSeconds() + seconds;
+        while (GameSeconds() < until) Step();
+    }
+
+    private bool Holds(Func<bool> condition)
+    {
+        using var scope = Enter();
+        return condition();
+    }
+
+    private float GameSeconds()
+    {
+        using var scope = Enter();
+        return Time.GameTime;
     }
 
     public string DumpScene()
@@ -162,8 +198,6 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.Written -= Record;
-        Log.WriteToConsole = consoleWasOn;
         if (ownsDataFolder && Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
     }
 

@@ -15,13 +15,12 @@ internal static class Launcher
             Console.Error.WriteLine($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", scenes.Names)}");
             return 2;
         }
-        LevelTraveller.Instance.Play = options.Mode;
-        LevelTraveller.Instance.AILevel = options.AILevel;
+        GameType? arena = null;
         if (options.Arena is not null)
         {
             try
             {
-                LevelTraveller.Instance.ArenaData = ArenaLookup.Find(ArenaAssets.SaveManager, options.Arena);
+                arena = ArenaLookup.Find(ArenaAssets.SaveManager, options.Arena);
             }
             catch (ArgumentException error)
             {
@@ -45,6 +44,8 @@ internal static class Launcher
 
         using var backend = new RaylibBackend(options.Size.Width, options.Size.Height, "Tavlo");
         using var host = new GameHost(backend, scenes, new HostOptions { DataFolder = options.DataFolder });
+        var traveller = LevelTraveller.Instance;
+        (traveller.Play, traveller.AILevel, traveller.ArenaData) = (options.Mode, options.AILevel, arena);
         var runner = script is null ? null : new ScriptRunner(host, script, options.Shots?.FullName);
         host.Start(options.Scene);
         host.Run();

@@ -59,32 +59,24 @@ public class SceneLoadTests
     {
         var unloaded = new List<(string Scene, bool OldDestroyed, bool StillLoaded)>();
         void OnUnloaded(Scene scene) => unloaded.Add((scene.Name, calls.Contains("Old.Destroy"), scene.IsLoaded));
-        SceneControl.SceneUnloaded += OnUnloaded;
-        try
+        using var game = GameDriver.Start(Scenes(), "First", prepare: () => SceneControl.SceneUnloaded += OnUnloaded);
+        var keeper = game.Find<Recorder>("Keeper");
+        string? shownAfterLoad = null;
+        keeper.StartRoutine(LoadAndWait());
+
+        game.Step(3);
+        calls.Clear();
+        game.Step();
+
+        Assert.Equal([("First", true, false)], unloaded);
+        Assert.Equal("Second", shownAfterLoad);
+        Assert.True(Component.Exists(keeper));
+        Assert.Equal(["Keeper.Update", "Keeper.Late"], calls.Where(c => c != "Keeper.Fixed"));
+
+        IEnumerator LoadAndWait()
         {
-            using var game = GameDriver.Start(Scenes(), "First");
-            var keeper = game.Find<Recorder>("Keeper");
-            string? shownAfterLoad = null;
-            keeper.StartRoutine(LoadAndWait());
-
-            game.Step(3);
-            calls.Clear();
-            game.Step();
-
-            Assert.Equal([("First", true, false)], unloaded);
-            Assert.Equal("Second", shownAfterLoad);
-            Assert.True(Component.Exists(keeper));
-            Assert.Equal(["Keeper.Update", "Keeper.Late"], calls.Where(c => c != "Keeper.Fixed"));
-
-            IEnumerator LoadAndWait()
-            {
-                yield return SceneControl.LoadAsync("Second");
-                shownAfterLoad = SceneControl.ActiveScene.Name;
-            }
-        }
-        finally
-        {
-            SceneControl.SceneUnloaded -= OnUnloaded;
+            yield return SceneControl.LoadAsync("Second");
+            shownAfterLoad = SceneControl.ActiveScene.Name;
         }
     }
 

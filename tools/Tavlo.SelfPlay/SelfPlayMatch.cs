@@ -37,12 +37,14 @@ internal sealed class SelfPlayMatch : IDisposable
     private SelfPlayMatch(SoakGame game, GameType arena, string dataFolder, float moveSeconds)
     {
         this.game = game;
+        var backend = new HeadlessBackend(drawsFrames: false);
+        host = new GameHost(backend, TavloScenes.Create(), new HostOptions { DataFolder = dataFolder });
         var traveller = LevelTraveller.Instance;
         (traveller.ArenaData, traveller.Play, traveller.AILevel) = (arena, PlayState.AI, game.Level);
         RandomSource.Seed(game.Seed);
-        var backend = new HeadlessBackend(drawsFrames: false);
-        host = new GameHost(backend, TavloScenes.Create(), new HostOptions { DataFolder = dataFolder });
         Timing.TimeScale = moveSeconds / (float)backend.FrameSeconds;
+        // The opponent's "NO MOVES LEFT" and other warnings would flood the output; errors fail the game.
+        Log.WriteToConsole = false;
         Log.Written += Watch;
     }
 
@@ -52,12 +54,7 @@ internal sealed class SelfPlayMatch : IDisposable
         return match.Run();
     }
 
-    public void Dispose()
-    {
-        Log.Written -= Watch;
-        host.Dispose();
-        LevelTraveller.Instance.ArenaData = null;
-    }
+    public void Dispose() => host.Dispose();
 
     private int Erasers => (xHadEraser && !controller.XCanPlaceEraser ? 1 : 0) + (oHadEraser && !controller.OCanPlaceEraser ? 1 : 0);
 

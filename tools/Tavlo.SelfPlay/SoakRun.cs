@@ -16,8 +16,6 @@ internal static class SoakRun
         var summary = new SoakSummary();
         var failures = 0;
         var clock = Stopwatch.StartNew();
-        // The opponent's "NO MOVES LEFT" and other warnings would flood the output; errors fail the game.
-        Log.WriteToConsole = false;
         try
         {
             for (var number = first; number < first + count; number++)

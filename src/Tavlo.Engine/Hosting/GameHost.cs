@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Rendering;
@@ -17,10 +18,18 @@ namespace Tavlo.Engine.Hosting;
 /// the frame loop. One frame: scene loads advance; time and input are read; components created since
 /// the last frame start; fixed steps run; pointer events are delivered; per-frame hooks run, then
 /// routines; end-of-frame hooks run; the frame is drawn; end-of-frame routines resume; destroys apply.
+/// <para>
+/// Several hosts may run in one process, side by side on one thread or on several. What the game's
+/// static API presents as global (time, input, scenes, audio, the registry and the other records kept
+/// in <see cref="HostLocal{T}"/>) belongs to the <see cref="Current"/> host: the one running a frame
+/// on this thread or async flow, else the one made here last. Code that acts on a host between its
+/// frames enters it with <see cref="Enter"/>.
+/// </para>
 /// </summary>
 public sealed class GameHost : IDisposable
 {
     private static readonly Color FallbackBackground = new(0.08f, 0.09f, 0.12f, 1f);
+    private static readonly AsyncLocal<GameHost?> current = new();
     private readonly InputFrame inputFrame = new();
     private KeyValueStore? store;
     private PointerLook? lastLook;
@@ -29,19 +38,18 @@ public sealed class GameHost : IDisposable
 
     public GameHost(IBackend backend, SceneRegistry scenes, HostOptions? options = null)
     {
-        if (Current is not null) throw new InvalidOperationException("A game is already running in this process");
         Backend = backend;
         Options = options ?? new HostOptions();
         DataPath = Path.GetFullPath(Options.DataFolder ?? DataFolder.Default());
         Directory.CreateDirectory(DataPath);
         World = new World(Clock);
-        Loader = new SceneLoader(scenes, World);
+        Loader = new SceneLoader(scenes, World, SceneEvents);
         Pointer = new PointerDispatcher(Focus);
-        Current = this;
+        current.Value = this;
     }
 
-    /// <summary>The game running in this process, if any.</summary>
-    public static GameHost? Current { get; private set; }
+    /// <summary>The game that the static API serves on this thread or async flow, if any.</summary>
+    public static GameHost? Current => current.Value;
 
     public IBackend Backend { get; }
 
@@ -89,11 +97,34 @@ public sealed class GameHost : IDisposable
     /// <summary>The sound mixers, shared by all scenes of this run.</summary>
     internal MixerSet Mixers { get; } = new();
 
+    /// <summary>This game's log sinks and switches.</summary>
+    internal LogHooks LogHooks { get; } = new();
+
+    internal SceneEvents SceneEvents { get; } = new();
+
+    /// <summary>The values kept per host for <see cref="HostLocal{T}"/>, by slot.</summary>
+    internal HostLocalValues Locals { get; } = new();
+
     internal static GameHost RequireCurrent() =>
-        Current ?? throw new InvalidOperationException("No game is running: make a GameHost first");
+        current.Value ?? throw new InvalidOperationException("No game is running here: make a GameHost first, or enter one");
+
+    /// <summary>
+    /// Makes this host the current one until the scope is disposed, which brings back the one
+    /// before; frames, start-up and disposal enter their host themselves.
+    /// </summary>
+    public HostScope Enter()
+    {
+        var before = current.Value;
+        current.Value = this;
+        return new HostScope(before);
+    }
 
     /// <summary>Queues the first scene; it is built at the start of the first frame.</summary>
-    public void Start(string sceneName) => Loader.Enqueue(sceneName);
+    public void Start(string sceneName)
+    {
+        using var scope = Enter();
+        Loader.Enqueue(sceneName);
+    }
 
     /// <summary>Runs frames until the game quits or the window closes.</summary>
     public void Run()
@@ -105,6 +136,7 @@ public sealed class GameHost : IDisposable
 
     public void RunFrame()
     {
+        using var scope = Enter();
         FrameStarting?.Invoke();
         Clock.BeginFrame(Backend.NextFrameSeconds());
         Loader.Step();
@@ -129,6 +161,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Where an object shows on screen, in pixels from the top-left corner: the centre of its rectangle, or its position under the main camera.</summary>
     public Vector2? ScreenPointOf(SceneObject sceneObject)
     {
+        using var scope = Enter();
         var (width, height) = ScreenSize;
         Canvases.Layout(width, height);
         Vector2 upwards;
@@ -150,11 +183,14 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        World.RunApplicationQuit();
-        foreach (var scene in World.LoadedScenes.ToArray())
-            foreach (var root in scene.Roots.ToArray())
-                World.DestroyNow(root);
-        Current = null;
+        using (Enter())
+        {
+            World.RunApplicationQuit();
+            foreach (var scene in World.LoadedScenes.ToArray())
+                foreach (var root in scene.Roots.ToArray())
+                    World.DestroyNow(root);
+        }
+        if (current.Value == this) current.Value = null;
     }
 
     private void ReadInput()
@@ -195,6 +231,12 @@ public sealed class GameHost : IDisposable
         Backend.BeginFrame(Camera.Main?.BackgroundColor ?? FallbackBackground);
         Canvases.Draw(Backend.Renderer, width, height);
         Backend.EndFrame();
+    }
+
+    /// <summary>Ends a host's <see cref="Enter"/>: the host current before it is current again.</summary>
+    public readonly struct HostScope(GameHost? before) : IDisposable
+    {
+        public void Dispose() => current.Value = before;
     }
 
     /// <summary>Everything a pointer hit depends on besides the elements themselves.</summary>

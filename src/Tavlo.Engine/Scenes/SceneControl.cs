@@ -6,11 +6,19 @@ namespace Tavlo.Engine.Scenes;
 /// <summary>Loading scenes and keeping objects across loads, for components.</summary>
 public static class SceneControl
 {
-    /// <summary>Raised after a scene's objects were destroyed by a load. Process-wide: it outlives every game run.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    /// <summary>Raised after a scene of the current game had its objects destroyed by a load.</summary>
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => Host.SceneEvents.Unloaded += value;
+        remove => Host.SceneEvents.Unloaded -= value;
+    }
 
-    /// <summary>Raised after a newly loaded scene was built.</summary>
-    public static event Action<Scene>? SceneLoaded;
+    /// <summary>Raised after a newly loaded scene of the current game was built.</summary>
+    public static event Action<Scene>? SceneLoaded
+    {
+        add => Host.SceneEvents.Loaded += value;
+        remove => Host.SceneEvents.Loaded -= value;
+    }
 
     private static GameHost Host => GameHost.RequireCurrent();
 
@@ -63,10 +71,6 @@ public static class SceneControl
         }
         return null;
     }
-
-    internal static void RaiseUnloaded(Scene scene) => SceneUnloaded?.Invoke(scene);
-
-    internal static void RaiseLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
 
     /// <summary>The first object in hierarchy order, depth first, that matches.</summary>
     private static SceneObject? FindFirst(IEnumerable<SceneObject> nodes, Func<SceneObject, bool> match)

@@ -4,7 +4,7 @@ using Tavlo.Engine.Logging;
 namespace Tavlo.Engine.Scenes;
 
 /// <summary>Runs scene loads one after another, one preparation step per frame.</summary>
-internal sealed class SceneLoader(SceneRegistry registry, World world)
+internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEvents events)
 {
     /// <summary>The share of progress that preparation covers; showing the scene adds the rest.</summary>
     public const float PreparedProgress = 0.9f;
@@ -60,7 +60,7 @@ internal sealed class SceneLoader(SceneRegistry registry, World world)
         // The placeholder shown before the first load was never loaded, so it is not reported as unloaded.
         var wasLoaded = world.ActiveScene.IsLoaded;
         var old = world.ReplaceActiveScene(new Scene(operation.SceneName, operation.BuildIndex));
-        if (wasLoaded) SceneControl.RaiseUnloaded(old);
+        if (wasLoaded) events.Unloaded?.Invoke(old);
         world.Clock.SceneLoadedAt = world.Clock.GameTime;
         try
         {
@@ -71,6 +71,6 @@ internal sealed class SceneLoader(SceneRegistry registry, World world)
             Log.Error($"Building scene \"{operation.SceneName}\" failed: {error}");
         }
         operation.Complete();
-        SceneControl.RaiseLoaded(world.ActiveScene);
+        events.Loaded?.Invoke(world.ActiveScene);
     }
 }

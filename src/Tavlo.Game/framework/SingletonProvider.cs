@@ -1,24 +1,27 @@
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Scenes;
 
 namespace Quorvel.Helper;
 
 /// <summary>
-/// The process-wide registry through which components find each other by type. Components destroyed
-/// without removing themselves are forgotten at the next scene unload.
+/// The registry through which components find each other by type. Components destroyed without
+/// removing themselves are forgotten at the next scene unload. Each running game has a registry of
+/// its own, so games side by side in one process never find each other's components.
 /// </summary>
 public static class SingletonProvider
 {
-    private static readonly Dictionary<Type, object?> singletons = [];
-    private static readonly Dictionary<Type, EventWrapper<object?>> onChangeCallbacks = [];
-    private static bool initialized;
+    private static readonly HostLocal<Registry> registries = new(static () => new Registry());
+
+    /// <summary>The registry of the game running here.</summary>
+    private static Registry Here => registries.Value;
 
     public static void Add<T>(T? toAdd) where T : class
     {
         Initialize();
         var key = typeof(T);
-        if (singletons.TryGetValue(key, out var current))
+        if (Here.Singletons.TryGetValue(key, out var current))
         {
             if (current is Component registered)
             {
@@ -36,7 +39,7 @@ public static class SingletonProvider
                 Log.Warning("Overwriting singleton of " + key.FullName);
             }
         }
-        singletons[key] = toAdd;
+        Here.Singletons[key] = toAdd;
         Notify(key, toAdd);
     }
 
@@ -47,19 +50,19 @@ public static class SingletonProvider
 
     public static void AddChangeCallback<T>(Action<object?> onChange) where T : class
     {
-        if (!onChangeCallbacks.TryGetValue(typeof(T), out var wrapper))
+        if (!Here.OnChangeCallbacks.TryGetValue(typeof(T), out var wrapper))
         {
             wrapper = new EventWrapper<object?>();
-            onChangeCallbacks.Add(typeof(T), wrapper);
+            Here.OnChangeCallbacks.Add(typeof(T), wrapper);
         }
         wrapper.Subscribe(onChange);
     }
 
     public static void Remove<T>(T? toRemove) where T : class
     {
-        if (singletons.TryGetValue(typeof(T), out var current) && ReferenceEquals(current, toRemove))
+        if (Here.Singletons.TryGetValue(typeof(T), out var current) && ReferenceEquals(current, toRemove))
         {
-            singletons.Remove(typeof(T));
+            Here.Singletons.Remove(typeof(T));
             Notify(typeof(T), null);
             return;
         }
@@ -69,7 +72,7 @@ public static class SingletonProvider
     /// <summary>The registered object, without asking whether it still exists; called on every use, so a hit allocates nothing.</summary>
     public static T? Get<T>() where T : class
     {
-        if (singletons.TryGetValue(typeof(T), out var value)) return (T?)value;
+        if (Here.Singletons.TryGetValue(typeof(T), out var value)) return (T?)value;
         Log.Warning($"No instance of {typeof(T).FullName} found.");
         return null;
     }
@@ -78,40 +81,52 @@ public static class SingletonProvider
     {
         Initialize();
         // Unlike Add, any holder of the key wins, even a dead one.
-        if (singletons.ContainsKey(key))
+        if (Here.Singletons.ContainsKey(key))
         {
             if (toAdd is Component duplicate) Component.Destroy(duplicate.SceneObject);
             Log.Warning($"Persistent Singleton of {key.FullName} already exists. Deleting currently provided object.", toAdd);
             return;
         }
-        singletons.Add(key, toAdd);
+        Here.Singletons.Add(key, toAdd);
         Notify(typeof(T), toAdd);
         if (toAdd is Component kept) SceneControl.KeepAcrossLoads(kept.SceneObject);
     }
 
     private static void Initialize()
     {
-        if (initialized) return;
+        var registry = Here;
+        if (registry.Initialized) return;
         SceneControl.SceneUnloaded += _ => OnSceneChanged();
-        initialized = true;
+        registry.Initialized = true;
     }
 
     private static void OnSceneChanged()
     {
         // Collected first: listeners may touch the registry while the dead entries are dropped.
-        var dead = singletons
+        var dead = Here.Singletons
             .Where(static entry => entry.Value is Component component && !Component.Exists(component))
             .Select(static entry => entry.Key)
             .ToList();
         foreach (var key in dead)
         {
-            singletons.Remove(key);
+            Here.Singletons.Remove(key);
             Notify(key, null);
         }
     }
 
     private static void Notify(Type key, object? value)
     {
-        if (onChangeCallbacks.TryGetValue(key, out var listeners)) listeners.Invoke(value);
+        if (Here.OnChangeCallbacks.TryGetValue(key, out var listeners)) listeners.Invoke(value);
+    }
+
+    /// <summary>One game's registrations and change listeners.</summary>
+    private sealed class Registry
+    {
+        public Dictionary<Type, object?> Singletons { get; } = [];
+
+        public Dictionary<Type, EventWrapper<object?>> OnChangeCallbacks { get; } = [];
+
+        /// <summary>The scene-unload listener is installed.</summary>
+        public bool Initialized { get; set; }
     }
 }

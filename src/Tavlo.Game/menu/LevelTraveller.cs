@@ -1,14 +1,20 @@
+using Tavlo.Engine.Hosting;
+
 /// <summary>
 /// What one scene hands to the next: the arena to play or edit, the opponent's level, and which
-/// menu branch, play mode and learn tab were open last. One record per process, never written to disk.
+/// menu branch, play mode and learn tab were open last. One record per running game, never written
+/// to disk.
 /// </summary>
 public sealed class LevelTraveller
 {
+    private static readonly HostLocal<LevelTraveller> records = new(static () => new LevelTraveller());
+
     private LevelTraveller()
     {
     }
 
-    public static LevelTraveller Instance { get; } = new();
+    /// <summary>The record of the game running here.</summary>
+    public static LevelTraveller Instance => records.Value;
 
     /// <summary>The arena the next match, editor or learn scene works on; null in the editor means a new arena.</summary>
     public GameType? ArenaData { get; set; }

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
 
 /// <summary>The handler of a clicked link: its visible text.</summary>
@@ -6,18 +7,24 @@ public delegate void ClickOnLickEvent(string keyword);
 
 /// <summary>
 /// Makes the links of a text clickable and reports each clicked link's visible text to whoever
-/// listens, process-wide. The text finds the link under the pointer through its own canvas and camera.
+/// listens in the same game. The text finds the link under the pointer through its own canvas and camera.
 /// </summary>
 public sealed class LinkHandler : Component, IPointerClickHandler
 {
+    private static readonly HostLocal<ClickOnLickEvent?> listeners = new();
+
     public Text? textBox;
 
-    public static event ClickOnLickEvent? OnClickedOnLinkEvent;
+    public static event ClickOnLickEvent? OnClickedOnLinkEvent
+    {
+        add => listeners.Value += value;
+        remove => listeners.Value -= value;
+    }
 
     public void OnPointerClick(PointerEventData data)
     {
         var link = textBox?.LinkAt(data.Position);
-        if (link is not null) OnClickedOnLinkEvent?.Invoke(link.VisibleText);
+        if (link is not null) listeners.Value?.Invoke(link.VisibleText);
     }
 
     protected override void OnCreate()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Routines;
 
@@ -13,8 +14,14 @@ using Tavlo.Engine.Routines;
 /// </summary>
 public sealed partial class AI : Component
 {
-    /// <summary>The opponent of the current scene; the controller reaches it here.</summary>
-    public static AI? instance;
+    private static readonly HostLocal<AI?> instances = new();
+
+    /// <summary>The opponent of the current game's scene; the controller reaches it here.</summary>
+    public static AI? instance
+    {
+        get => instances.Value;
+        set => instances.Value = value;
+    }
 
     private SearchTree search = null!;
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
@@ -16,20 +15,13 @@ public static class EnviromentSettings
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
-    // One record per game run, as with the mixers: a later run, such as the next test, reads its own folder.
-    private static readonly ConditionalWeakTable<GameHost, SettingsData> records = [];
+    // One record per running game, as with the mixers: each game reads the file of its own data folder.
+    private static readonly HostLocal<SettingsData> records = new(LoadData);
 
     public static string savePath => Path.Combine(App.DataPath, FileName);
 
     /// <summary>The record, read from the file at the first access of the game run.</summary>
-    public static SettingsData Data
-    {
-        get
-        {
-            var host = GameHost.Current ?? throw new InvalidOperationException("The settings need a running game");
-            return records.GetValue(host, _ => LoadData());
-        }
-    }
+    public static SettingsData Data => records.Value;
 
     /// <summary>
     /// Reads the file. Without one, the defaults are written at once. A damaged file is moved aside

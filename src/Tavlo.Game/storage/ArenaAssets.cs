@@ -4,10 +4,10 @@
 /// </summary>
 public static class ArenaAssets
 {
-    private static ArenaSaveManager? shared;
+    private static readonly Lazy<ArenaSaveManager> shared = new(static () => Open(GameAssets.Folder));
 
-    /// <summary>The game's manager: the shipped kinds and built-in arenas, read on first use.</summary>
-    public static ArenaSaveManager SaveManager => shared ??= Open(GameAssets.Folder);
+    /// <summary>The game's manager: the shipped kinds and built-in arenas, read on first use and shared by every game of the process.</summary>
+    public static ArenaSaveManager SaveManager => shared.Value;
 
     public static ArenaSaveManager Open(string assetsFolder) =>
         new(TileKindsFile.Read(KindsFile(assetsFolder)), ArenaFiles(assetsFolder).Select(GameTypeHolder.Import));

@@ -93,6 +93,12 @@ public sealed class ArenaSaveManager
     public GameType Load(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
+        // The manager of the built-in arenas serves every game of the process, and a read rebuilds the shared key map.
+        lock (tilesMap) return Read(stream);
+    }
+
+    private GameType Read(Stream stream)
+    {
         using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         int nameLength = reader.ReadByte();
         LoadTilesMap();
@@ -123,8 +129,10 @@ public sealed class ArenaSaveManager
     /// <summary>Every built-in arena, read on the first call and kept; a failure keeps nothing.</summary>
     public IReadOnlyList<GameType> LoadDefaultArenas()
     {
-        if (arenaTypes.Length == 0) arenaTypes = [.. defaultArenas.Select(Load)];
-        return arenaTypes;
+        // Two games reading at once may both read the arenas; either list is whole when it is kept.
+        var read = arenaTypes;
+        if (read.Length == 0) arenaTypes = read = [.. defaultArenas.Select(Load)];
+        return read;
     }
 
     public GameType LoadDefaultArena(int id)

@@ -6,8 +6,9 @@ namespace Tavlo.Game.Tests.Framework;
 /// <summary>Two-scene games for checking what a scene load does to registered and kept objects.</summary>
 internal static class Scenes
 {
-    public static GameDriver StartTwo(Action<Scene> one, Action<Scene> two) =>
-        GameDriver.Start(new SceneRegistry().Add("One", one).Add("Two", two), "One");
+    /// <summary><paramref name="prepare"/> runs inside the new game before its first scene is built.</summary>
+    public static GameDriver StartTwo(Action<Scene> one, Action<Scene> two, Action? prepare = null) =>
+        GameDriver.Start(new SceneRegistry().Add("One", one).Add("Two", two), "One", prepare: prepare);
 
     public static void LoadSecond(this GameDriver game)
     {

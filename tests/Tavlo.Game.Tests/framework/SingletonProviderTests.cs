@@ -55,9 +55,9 @@ public class SingletonProviderTests
     public void A_component_destroyed_with_its_scene_is_forgotten_at_the_unload()
     {
         var seen = new List<object?>();
-        SingletonProvider.AddChangeCallback<LearnScreen>(seen.Add);
         LearnScreen screen = null!;
-        using var game = Scenes.StartTwo(_ => screen = new SceneObject("Screen").AddComponent<LearnScreen>(), _ => { });
+        using var game = Scenes.StartTwo(_ => screen = new SceneObject("Screen").AddComponent<LearnScreen>(), _ => { },
+            prepare: () => SingletonProvider.AddChangeCallback<LearnScreen>(seen.Add));
 
         game.LoadSecond();
 
@@ -138,11 +138,11 @@ public class SingletonProviderTests
     public void A_persistent_object_is_kept_across_loads_and_a_later_one_is_deleted()
     {
         var seen = new List<object?>();
-        SingletonProvider.AddChangeCallback<Keeper>(seen.Add);
         Keeper first = null!, second = null!;
         using var game = Scenes.StartTwo(
             _ => first = new SceneObject("Keeper").AddComponent<Keeper>(),
-            _ => second = new SceneObject("Keeper").AddComponent<Keeper>());
+            _ => second = new SceneObject("Keeper").AddComponent<Keeper>(),
+            prepare: () => SingletonProvider.AddChangeCallback<Keeper>(seen.Add));
 
         game.LoadSecond();
 

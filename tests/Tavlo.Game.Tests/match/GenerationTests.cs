@@ -12,13 +12,11 @@ public class GenerationTests
     [InlineData(2)]
     public void Tiles_then_eraser_cells_are_numbered_row_by_row_from_the_top_after_the_networked_objects_present(int present)
     {
-        LevelTraveller.Instance.ArenaData = ArenaText.Parse("name: Small\nto win: 3\ntime: 0\n\nn n n\nn n n\n", ArenaAssets.SaveManager.tileTypes);
         using var game = GameDriver.Start(_ =>
         {
             for (var i = 0; i < present; i++) new SceneObject("Networked " + i).AddComponent<NetworkedObject>();
             MatchBoard.Build();
-        });
-        LevelTraveller.Instance.ArenaData = null;
+        }, prepare: () => LevelTraveller.Instance.ArenaData = ArenaText.Parse("name: Small\nto win: 3\ntime: 0\n\nn n n\nn n n\n", ArenaAssets.SaveManager.tileTypes));
         var controller = Quorvel.Helper.SingletonProvider.Get<IGameController>()!;
 
         int[] tiles = [.. new[] { (0, 1), (1, 1), (2, 1), (0, 0), (1, 0), (2, 0) }.Select(p => IdOf(controller.Tiles[p.Item1, p.Item2]))];

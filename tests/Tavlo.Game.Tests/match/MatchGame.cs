@@ -14,17 +14,37 @@ internal sealed class MatchGame : IDisposable
 
     public GameDriver Driver { get; }
 
-    public IGameController Controller => SingletonProvider.Get<IGameController>()!;
+    public IGameController Controller
+    {
+        get
+        {
+            using var scope = Driver.Enter();
+            return SingletonProvider.Get<IGameController>()!;
+        }
+    }
 
     /// <summary>Starts a match on an arena given as in <see cref="TestArena.Use"/>.</summary>
-    public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0)
+    /// <remarks><paramref name="prepare"/> runs inside the new game before its first frame.</remarks>
+    public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action? prepare = null)
     {
-        (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
-        TestArena.Use(rows, toWin, time);
-        var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name);
-        // The tiles made while the scene started come to life in the next frame.
-        driver.Step();
-        return new MatchGame(driver);
+        var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name, prepare: () =>
+        {
+            (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
+            TestArena.Use(rows, toWin, time);
+            prepare?.Invoke();
+        });
+        var game = new MatchGame(driver);
+        try
+        {
+            // The tiles made while the scene started come to life in the next frame.
+            driver.Step();
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+        return game;
     }
 
     public static string[] Plain(int width, int height) => TestArena.Plain(width, height);
@@ -68,11 +88,5 @@ internal sealed class MatchGame : IDisposable
 
     public void ConfirmEraser() => Driver.Click("Confirm Eraser/Dialog/Erase");
 
-    public void Dispose()
-    {
-        Driver.Dispose();
-        LevelTraveller.Instance.ArenaData = null;
-        LevelTraveller.Instance.Play = PlayState.Offline;
-        LevelTraveller.Instance.AILevel = 0;
-    }
+    public void Dispose() => Driver.Dispose();
 }

@@ -7,9 +7,8 @@ public class MatchMenuTests
     [Fact]
     public void The_match_menu_s_way_out_leads_to_the_title_scene_until_the_main_menu_exists()
     {
-        LevelTraveller.Instance.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(1);
-        LevelTraveller.Instance.Play = PlayState.Offline;
-        using var game = GameDriver.Start(TavloScenes.Create(), SceneNames.Match);
+        using var game = GameDriver.Start(TavloScenes.Create(), SceneNames.Match,
+            prepare: () => LevelTraveller.Instance.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(1));
         game.Step();
 
         game.Find<GameSettings>("Game Settings").Menu();

@@ -1,4 +1,3 @@
-using Tavlo.Engine.Logging;
 using Tavlo.Engine.Randomness;
 using Tavlo.Game.Tests.Match;
 
@@ -10,30 +9,26 @@ namespace Tavlo.Game.Tests.Opponent;
 /// </summary>
 internal sealed class OpponentMatch : IDisposable
 {
-    private readonly List<string> log = [];
-    private readonly bool wroteToConsole = Log.WriteToConsole;
-
-    private OpponentMatch(MatchGame game)
-    {
-        Game = game;
-        Log.WriteToConsole = false;
-        Log.Written += Keep;
-    }
+    private OpponentMatch(MatchGame game) => Game = game;
 
     public MatchGame Game { get; }
 
     public IGameController Controller => Game.Controller;
 
-    public AI Opponent => AI.instance!;
-
-    public IReadOnlyList<string> LogLines => log;
-
-    /// <summary>Rows top row first, as in <see cref="TestArena.Use"/>; the process-wide random source is seeded.</summary>
-    public static OpponentMatch Start(string[] rows, int level, int toWin = 5, int seed = 1)
+    public AI Opponent
     {
-        RandomSource.Seed(seed);
-        return new OpponentMatch(MatchGame.Start(rows, toWin, play: PlayState.AI, aiLevel: level));
+        get
+        {
+            using var scope = Game.Driver.Enter();
+            return AI.instance!;
+        }
     }
+
+    public IEnumerable<string> LogLines => Game.Driver.Logged.Select(entry => entry.Message);
+
+    /// <summary>Rows top row first, as in <see cref="TestArena.Use"/>; the game's random source is seeded.</summary>
+    public static OpponentMatch Start(string[] rows, int level, int toWin = 5, int seed = 1) =>
+        new(MatchGame.Start(rows, toWin, play: PlayState.AI, aiLevel: level, prepare: () => RandomSource.Seed(seed)));
 
     public Tile Tile(int x, int y) => Game.Tile(x, y);
 
@@ -55,12 +50,5 @@ internal sealed class OpponentMatch : IDisposable
         return held;
     }
 
-    public void Dispose()
-    {
-        Log.Written -= Keep;
-        Log.WriteToConsole = wroteToConsole;
-        Game.Dispose();
-    }
-
-    private void Keep(LogEntry entry) => log.Add(entry.Message);
+    public void Dispose() => Game.Dispose();
 }

@@ -32,9 +32,6 @@ internal sealed class ScreenMatch : IDisposable
     /// </summary>
     public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null)
     {
-        var traveller = LevelTraveller.Instance;
-        Match.TestArena.Use(rows, toWin, time);
-        (traveller.Play, traveller.AILevel) = (play, aiLevel);
         var match = new ScreenMatch();
         var scenes = new SceneRegistry()
             .Add(SceneNames.Match, _ =>
@@ -44,15 +41,34 @@ internal sealed class ScreenMatch : IDisposable
                 extra?.Invoke(screen);
             })
             .Add(SceneNames.MainMenu, _ => new SceneObject(MainMenuStandIn));
-        match.Driver = GameDriver.Start(scenes, SceneNames.Match);
-        // The tiles made while the scene started come to life in the next frame.
-        match.Driver.Step();
+        match.Driver = GameDriver.Start(scenes, SceneNames.Match, prepare: () =>
+        {
+            Match.TestArena.Use(rows, toWin, time);
+            (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
+        });
+        try
+        {
+            // The tiles made while the scene started come to life in the next frame.
+            match.Driver.Step();
+        }
+        catch
+        {
+            match.Dispose();
+            throw;
+        }
         return match;
     }
 
     public static string[] Plain(int width, int height) => Match.TestArena.Plain(width, height);
 
-    public IGameController Controller => Quorvel.Helper.SingletonProvider.Get<IGameController>()!;
+    public IGameController Controller
+    {
+        get
+        {
+            using var scope = Driver.Enter();
+            return Quorvel.Helper.SingletonProvider.Get<IGameController>()!;
+        }
+    }
 
     /// <summary>Clicks the tiles in turn.</summary>
     public void Play(params (int X, int Y)[] moves)
@@ -72,10 +88,5 @@ internal sealed class ScreenMatch : IDisposable
 
     public Text Label(string path) => Driver.Find<Text>(path);
 
-    public void Dispose()
-    {
-        Driver.Dispose();
-        var traveller = LevelTraveller.Instance;
-        (traveller.ArenaData, traveller.Play, traveller.AILevel) = (null, PlayState.Offline, 0);
-    }
+    public void Dispose() => Driver.Dispose();
 }

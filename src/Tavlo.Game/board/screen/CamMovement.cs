@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Rendering;
@@ -11,7 +12,14 @@ using Tavlo.Engine.Rendering;
 /// </summary>
 public sealed class CamMovement : Component
 {
-    public static CamMovement? instance;
+    private static readonly HostLocal<CamMovement?> instances = new();
+
+    /// <summary>The camera mover of the current game's scene.</summary>
+    public static CamMovement? instance
+    {
+        get => instances.Value;
+        set => instances.Value = value;
+    }
 
     public SceneObject? blockPanel;
     public float minMoveVal = 0.2f;

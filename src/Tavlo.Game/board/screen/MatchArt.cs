@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
@@ -9,23 +10,17 @@ using Tavlo.Engine.UI;
 public static class MatchArt
 {
     private const int Cell = 48;
-    private static readonly Dictionary<int, Sprite> toWin = [];
+    // Games on several threads draw from these; a picture drawn twice by a race is only drawn twice.
+    private static readonly ConcurrentDictionary<int, Sprite> toWin = [];
     private static Sprite? pointer;
     private static Sprite? eraser;
 
     /// <summary>A row of <paramref name="count"/> round marks: how many in a row a side needs.</summary>
-    public static Sprite ToWin(int count)
+    public static Sprite ToWin(int count) => toWin.GetOrAdd(count, static count => Draw(Cell * count, Cell, (x, y) =>
     {
-        if (toWin.TryGetValue(count, out var cached)) return cached;
-        var width = Cell * count;
-        var sprite = Draw(width, Cell, (x, y) =>
-        {
-            var centre = new Vector2((MathF.Floor(x / Cell) + 0.5f) * Cell, Cell / 2f);
-            return Edge(Cell * 0.34f - Vector2.Distance(new Vector2(x, y), centre));
-        });
-        toWin[count] = sprite;
-        return sprite;
-    }
+        var centre = new Vector2((MathF.Floor(x / Cell) + 0.5f) * Cell, Cell / 2f);
+        return Edge(Cell * 0.34f - Vector2.Distance(new Vector2(x, y), centre));
+    }));
 
     /// <summary>A triangle pointing right, at the side on turn.</summary>
     public static Sprite Pointer() => pointer ??= Draw(Cell, Cell, (x, y) =>

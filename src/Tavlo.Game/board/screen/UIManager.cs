@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
@@ -14,7 +15,14 @@ using Tavlo.Engine.UI;
 /// </summary>
 public sealed class UIManager : Component, IMatchScreen
 {
-    public static UIManager? instance;
+    private static readonly HostLocal<UIManager?> instances = new();
+
+    /// <summary>The match screen of the current game's scene.</summary>
+    public static UIManager? instance
+    {
+        get => instances.Value;
+        set => instances.Value = value;
+    }
 
     public SceneObject? triangleX;
     public SceneObject? triangleO;
