@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tavlo.Engine.Rendering;
 
@@ -6,9 +7,10 @@ namespace Tavlo.Engine.UI;
 /// <summary>Pictures drawn in code for the interface.</summary>
 public static class Shapes
 {
-    private static readonly Dictionary<int, Sprite> roundedRects = [];
-    private static readonly Dictionary<int, Sprite> chevrons = [];
-    private static readonly Dictionary<int, Sprite> glows = [];
+    // Shared by every game of the process, on whichever thread it runs.
+    private static readonly ConcurrentDictionary<int, Sprite> roundedRects = [];
+    private static readonly ConcurrentDictionary<int, Sprite> chevrons = [];
+    private static readonly ConcurrentDictionary<int, Sprite> glows = [];
 
     /// <summary>
     /// A white rounded square with smooth edges, sliced so it stretches to any size with corners of
