@@ -56,6 +56,17 @@ internal sealed class GameProcess
         return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Shots = shots };
     }
 
+    /// <summary>
+    /// Plays the setup steps, then locates each path, and says where each object showed, so a later
+    /// script can press there rather than at pixels that hold only for one layout.
+    /// </summary>
+    public static async Task<IReadOnlyDictionary<string, (int X, int Y)>> Locate(string scene, string size, string[] setup, string[] paths, string[] options)
+    {
+        var run = await RunScript(scene, size, [.. setup, .. paths.Select(path => $"locate {path}"), "quit"], options);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return paths.ToDictionary(path => path, run.Located);
+    }
+
     /// <summary>Where a "locate PATH" step of the script said the object shows.</summary>
     public (int X, int Y) Located(string path)
     {
