@@ -83,16 +83,22 @@ internal sealed class GameProcess
         return Screenshot.Load(path);
     }
 
+    /// <summary>A file of the repository, found above this test's build folder.</summary>
+    public static string RepositoryFile(string relativePath)
+    {
+        var here = AppContext.BaseDirectory;
+        for (var folder = new DirectoryInfo(here); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, relativePath);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"{relativePath} was not found above {here}");
+    }
+
     /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
     private static string GameAssembly()
     {
-        var here = AppContext.BaseDirectory;
-        var configuration = new DirectoryInfo(here).Parent!.Name;
-        for (var folder = new DirectoryInfo(here); folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "src", "Tavlo", "bin", configuration, "net10.0", "Tavlo.dll");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException($"The game's Tavlo.dll ({configuration}) was not found above {here}");
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+        return RepositoryFile(Path.Combine("src", "Tavlo", "bin", configuration, "net10.0", "Tavlo.dll"));
     }
 }
