@@ -79,6 +79,7 @@ public class ScriptRunnerTests
     [InlineData("click Canvas/Nowhere", 1, "no object")]
     [InlineData("expect-text Canvas/Status", 1, "a path and a text")]
     [InlineData("shot ../outside", 1, "plain file name")]
+    [InlineData("drag Canvas/Button to Canvas/Nowhere", 1, "no object")]
     public void Bad_step_fails_when_it_is_reached_with_its_line(string script, int line, string reason)
     {
         using var game = StartForm();
@@ -87,6 +88,27 @@ public class ScriptRunnerTests
 
         Assert.Equal(line, runner.Failure?.Line);
         Assert.Contains(reason, runner.Failure!.Message);
+    }
+
+    [Theory]
+    [InlineData("drag Canvas/From to Canvas/To")]
+    [InlineData("drag 200 100 to Canvas/To")]
+    [InlineData("drag Canvas/From to 600 300")]
+    [InlineData("drag 200 100 600 300")]
+    public void Drag_presses_on_one_end_and_lets_go_over_the_other(string script)
+    {
+        var calls = new List<string>();
+        using var game = GameDriver.Start(_ =>
+        {
+            var canvas = Ui.Canvas();
+            Ui.Target(canvas, "From", new Vector2(200, 100), new Vector2(100, 60), calls);
+            Ui.Target(canvas, "To", new Vector2(600, 300), new Vector2(100, 60), calls);
+        });
+
+        var runner = Play(game, script);
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(["From.Enter", "From.Down", "From.Exit", "To.Enter", "From.Up"], calls);
     }
 
     [Fact]

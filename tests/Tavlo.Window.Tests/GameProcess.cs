@@ -56,6 +56,17 @@ internal sealed class GameProcess
         return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Shots = shots };
     }
 
+    /// <summary>
+    /// Plays the setup steps, then locates each path, and says where each object showed, so a later
+    /// script can press there rather than at pixels that hold only for one layout.
+    /// </summary>
+    public static async Task<IReadOnlyDictionary<string, (int X, int Y)>> Locate(string scene, string size, string[] setup, string[] paths, string[] options)
+    {
+        var run = await RunScript(scene, size, [.. setup, .. paths.Select(path => $"locate {path}"), "quit"], options);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return paths.ToDictionary(path => path, run.Located);
+    }
+
     /// <summary>Where a "locate PATH" step of the script said the object shows.</summary>
     public (int X, int Y) Located(string path)
     {
@@ -72,16 +83,22 @@ internal sealed class GameProcess
         return Screenshot.Load(path);
     }
 
+    /// <summary>A file of the repository, found above this test's build folder.</summary>
+    public static string RepositoryFile(string relativePath)
+    {
+        var here = AppContext.BaseDirectory;
+        for (var folder = new DirectoryInfo(here); folder is not null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, relativePath);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"{relativePath} was not found above {here}");
+    }
+
     /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
     private static string GameAssembly()
     {
-        var here = AppContext.BaseDirectory;
-        var configuration = new DirectoryInfo(here).Parent!.Name;
-        for (var folder = new DirectoryInfo(here); folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "src", "Tavlo", "bin", configuration, "net10.0", "Tavlo.dll");
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException($"The game's Tavlo.dll ({configuration}) was not found above {here}");
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+        return RepositoryFile(Path.Combine("src", "Tavlo", "bin", configuration, "net10.0", "Tavlo.dll"));
     }
 }

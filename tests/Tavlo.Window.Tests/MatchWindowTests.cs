@@ -30,19 +30,27 @@ public sealed class MatchWindowTests
     [WindowFact]
     public async Task An_eraser_dragged_onto_the_board_and_confirmed_clears_the_marks_under_it()
     {
-        // At 1280 x 720 X's eraser piece opens at (77, 532) and the corner of tiles 7x7 and 8x8 lies near (655, 375).
+        string[] marked = ["wait 10", "click Tile 7x7", "wait 3", "click Tile 8x8", "wait 3"];
+        string[] classic = ["--arena", "Classic"];
+        var tiles = await GameProcess.Locate("Game Arena", "1280x720", marked, ["Tile 7x7", "Tile 8x8"], classic);
+        // The eraser cell of a square sits where its four tiles meet: halfway between two opposite tiles.
+        var (cornerX, cornerY) = ((tiles["Tile 7x7"].X + tiles["Tile 8x8"].X) / 2, (tiles["Tile 7x7"].Y + tiles["Tile 8x8"].Y) / 2);
+
         var run = await GameProcess.RunScript("Game Arena", "1280x720",
             [
-                "wait 10", "locate Tile 7x7",
-                "click Tile 7x7", "wait 3", "click Tile 8x8", "wait 3", "shot marked",
-                "click X Eraser", "wait 5", "drag 77 532 655 375", "wait 5", "shot confirm",
+                .. marked, "shot marked",
+                "click X Eraser", "wait 5", $"drag X Eraser/Panel/Piece to {cornerX} {cornerY}", "wait 5", "shot confirm",
                 "click Confirm Eraser/Dialog/Erase", "wait 30", "shot erased", "quit",
             ],
-            ["--arena", "Classic"]);
+            classic);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        var (x, y) = run.Located("Tile 7x7");
+        var (x, y) = tiles["Tile 7x7"];
         Assert.True(run.Shot("marked").IsNear(x, y, "#E5533D", 40), $"marked: {run.Shot("marked").At(x, y)}");
         Assert.False(run.Shot("erased").IsNear(x, y, "#E5533D", 60), $"erased: {run.Shot("erased").At(x, y)}");
+        // O's ring passes about a fifth of a tile's side right of its middle; the tiles lie 112 units apart for a side of 100.
+        var ring = (X: tiles["Tile 8x8"].X + (tiles["Tile 8x8"].X - x) * 23 / 112, tiles["Tile 8x8"].Y);
+        Assert.True(run.Shot("marked").IsNear(ring.X, ring.Y, "#3D8BE5", 50), $"O marked: {run.Shot("marked").At(ring.X, ring.Y)}");
+        Assert.False(run.Shot("erased").IsNear(ring.X, ring.Y, "#3D8BE5", 60), $"O erased: {run.Shot("erased").At(ring.X, ring.Y)}");
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tavlo.Window.Tests;
 
 /// <summary>The real window: the gallery's text input card, typed into, selected, submitted, and its link clicked.</summary>
@@ -15,16 +13,21 @@ public sealed class TextInputWindowTests
     [InlineData(1920, 1080)]
     public async Task Typing_selecting_submitting_and_a_link_click_show_in_the_window(int width, int height)
     {
-        // Places on the 1920 x 1080 layout, scaled to the window.
+        var size = $"{width}x{height}";
+        var found = await GameProcess.Locate("Gallery", size, ["wait 5"], ["FreeInput", "LinkText"], []);
+        // Places beside the field's and the link text's middles, in units of the 1920 x 1080 layout scaled to the window.
         var scale = height / 1080f;
-        string At(float x, float y) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(x * scale)} {MathF.Round(y * scale)}");
-        (int, int) Pixel(float x, float y) => ((int)MathF.Round(x * scale), (int)MathF.Round(y * scale));
+        (int X, int Y) Beside(string path, float dx, float dy) =>
+            (found[path].X + (int)MathF.Round(dx * scale), found[path].Y + (int)MathF.Round(dy * scale));
+        var (selectFromX, selectFromY) = Beside("FreeInput", -240, 0);
+        var (selectToX, selectToY) = Beside("FreeInput", -70, 0);
+        var (linkX, linkY) = Beside("LinkText", 80, 0);
 
-        var run = await GameProcess.RunScript("Gallery", $"{width}x{height}",
+        var run = await GameProcess.RunScript("Gallery", size,
             "wait 5",
             "click FreeInput",
             "type Hello gallery",
-            $"drag {At(1330, 255)} {At(1500, 255)}",
+            $"drag {selectFromX} {selectFromY} to {selectToX} {selectToY}",
             "wait 2",
             "shot selected",
             "key Return",
@@ -34,7 +37,7 @@ public sealed class TextInputWindowTests
             "key Home",
             "wait 2",
             "shot clipped",
-            $"click {At(1650, 490)}",
+            $"click {linkX} {linkY}",
             "wait 2",
             "expect-text SubmitStatus Link: example",
             "shot link",
@@ -42,20 +45,20 @@ public sealed class TextInputWindowTests
 
         Assert.True(run.ExitCode == 0, run.Output);
         var selected = run.Shot("selected");
-        var (selectionX, selectionY) = Pixel(1400, 241);
+        var (selectionX, selectionY) = Beside("FreeInput", -170, -14);
         Assert.True(selected.IsNear(selectionX, selectionY, Selection), $"selection: {selected.At(selectionX, selectionY)}");
 
         // The long line runs past the text area; the field's padding on the right stays clear.
         var clipped = run.Shot("clipped");
-        var (paddingX, paddingY) = Pixel(1830, 255);
+        var (paddingX, paddingY) = Beside("FreeInput", 260, 0);
         Assert.True(clipped.IsNear(paddingX, paddingY, FocusedFace), $"padding: {clipped.At(paddingX, paddingY)}");
-        var (textX, textY) = Pixel(1700, 255);
+        var (textX, textY) = Beside("FreeInput", 130, 0);
         Assert.True(clipped.DistinctLevels(textX, textY - (int)(12 * scale), (int)(100 * scale), (int)(24 * scale)) > 8);
 
         // The link is underlined in its colour, the words before it are not.
         var link = run.Shot("link");
-        Assert.True(HasRowNear(link, Pixel(1650, 490), (int)(8 * scale), (int)(18 * scale), LinkBlue), "no underline under the link");
-        Assert.False(HasRowNear(link, Pixel(1480, 490), (int)(8 * scale), (int)(18 * scale), LinkBlue), "an underline under the plain words");
+        Assert.True(HasRowNear(link, (linkX, linkY), (int)(8 * scale), (int)(18 * scale), LinkBlue), "no underline under the link");
+        Assert.False(HasRowNear(link, Beside("LinkText", -90, 0), (int)(8 * scale), (int)(18 * scale), LinkBlue), "an underline under the plain words");
     }
 
     /// <summary>Whether some pixel below a point, between two distances, has the colour.</summary>

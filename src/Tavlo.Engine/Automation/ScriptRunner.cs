@@ -15,6 +15,7 @@ namespace Tavlo.Engine.Automation;
 public sealed class ScriptRunner
 {
     private const int DragFrames = 8;
+    private const string DragSeparator = " to ";
 
     private readonly GameHost host;
     private readonly IEnumerator<bool> steps;
@@ -72,8 +73,8 @@ public sealed class ScriptRunner
             {
                 "wait" => Frames((int)step.Numbers(1)[0]),
                 "wait-seconds" => WaitSeconds(step.Numbers(1)[0]),
-                "click" => Click(PointFor(step)),
-                "drag" => Drag(step.Numbers(4)),
+                "click" => Click(PointFor(step, step.Argument)),
+                "drag" => Drag(step),
                 "scroll" => Scroll(step.Numbers(1)[0]),
                 "key" => PressKey(ParseKey(step)),
                 "type" => TypeText(step.Argument),
@@ -108,10 +109,9 @@ public sealed class ScriptRunner
         yield return true;
     }
 
-    private IEnumerable<bool> Drag(float[] n)
+    private IEnumerable<bool> Drag(ScriptStep step)
     {
-        var from = new Vector2(n[0], n[1]);
-        var to = new Vector2(n[2], n[3]);
+        var (from, to) = DragEnds(step);
         host.Injector.MovePointer(from);
         yield return true;
         host.Injector.Press();
@@ -168,7 +168,7 @@ public sealed class ScriptRunner
     /// <summary>Prints where an object shows, so a test can probe the pixels there.</summary>
     private IEnumerable<bool> Locate(ScriptStep step)
     {
-        var point = host.ScreenPointOf(Find(step, step.Argument)) ?? throw step.Fail($"{step.Argument} is not on screen");
+        var point = ScreenPoint(step, step.Argument);
         Console.WriteLine(FormattableString.Invariant($"located {step.Argument} at {point.X:0} {point.Y:0}"));
         yield break;
     }
@@ -180,17 +180,29 @@ public sealed class ScriptRunner
         yield break;
     }
 
-    private Vector2 PointFor(ScriptStep step)
+    /// <summary>"X1 Y1 X2 Y2", or two ends joined by " to ", each a path or "X Y"; both ends are found as the drag begins.</summary>
+    private (Vector2 From, Vector2 To) DragEnds(ScriptStep step)
     {
-        var parts = step.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 2 && parts.All(p => float.TryParse(p, System.Globalization.CultureInfo.InvariantCulture, out _)))
+        var to = step.Argument.IndexOf(DragSeparator, StringComparison.Ordinal);
+        if (to < 0)
         {
-            var n = step.Numbers(2);
-            return new Vector2(n[0], n[1]);
+            var n = step.Numbers(4);
+            return (new Vector2(n[0], n[1]), new Vector2(n[2], n[3]));
         }
-        var target = Find(step, step.Argument);
-        return host.ScreenPointOf(target) ?? throw step.Fail($"{step.Argument} is not on screen");
+        return (PointFor(step, step.Argument[..to].Trim()), PointFor(step, step.Argument[(to + DragSeparator.Length)..].Trim()));
     }
+
+    /// <summary>A point written "X Y", else the centre of the object at that path.</summary>
+    private Vector2 PointFor(ScriptStep step, string target)
+    {
+        var parts = target.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == 2 && ScriptStep.IsNumber(parts[0], out var x) && ScriptStep.IsNumber(parts[1], out var y)
+            ? new Vector2(x, y)
+            : ScreenPoint(step, target);
+    }
+
+    private Vector2 ScreenPoint(ScriptStep step, string path) =>
+        host.ScreenPointOf(Find(step, path)) ?? throw step.Fail($"{path} is not on screen");
 
     private static SceneObject Find(ScriptStep step, string path)
     {

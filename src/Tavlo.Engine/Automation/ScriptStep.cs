@@ -34,10 +34,13 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
         if (parts.Length != count) throw Fail($"expects {count} number(s)");
         var numbers = new float[count];
         for (var i = 0; i < count; i++)
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]))
-                throw Fail($"\"{parts[i]}\" is not a number");
+            if (!IsNumber(parts[i], out numbers[i])) throw Fail($"\"{parts[i]}\" is not a number");
         return numbers;
     }
+
+    /// <summary>How a script writes a number on any machine: a point before the decimals.</summary>
+    public static bool IsNumber(string text, out float number) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
 
     public ScriptException Fail(string reason) => new(Line, $"{Verb} {Argument}".Trim(), reason);
 }
