@@ -84,6 +84,10 @@ public sealed class EnviromentSettingsTests : IDisposable
     [InlineData("{\"MusicVolume\":\"loud\"}")]
     [InlineData("{\"ResolutionLevel\":7}")]
     [InlineData("null")]
+    [InlineData("{\"MusicVolume\":1e39}")]
+    [InlineData("{\"MusicVolume\":-0.5}")]
+    [InlineData("{\"SoundVolume\":0}")]
+    [InlineData("{\"SoundVolume\":1.5}")]
     public void A_damaged_file_is_kept_aside_with_a_warning_and_the_defaults_take_its_place(string damaged)
     {
         Store(damaged);
@@ -95,5 +99,36 @@ public sealed class EnviromentSettingsTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Contains(game.Warnings, w => w.Contains("damaged") && w.Contains(aside));
         Assert.StartsWith("{\"MusicVolume\":1,", File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_copy_of_the_first()
+    {
+        Store("first damage");
+        using (Start())
+        {
+            _ = EnviromentSettings.Data;
+        }
+        Store("second damage");
+
+        using var game = Start();
+        _ = EnviromentSettings.Data;
+
+        Assert.Equal("first damage", File.ReadAllText(SettingsFile + ".damaged"));
+        Assert.Equal("second damage", File.ReadAllText(SettingsFile + ".damaged.2"));
+    }
+
+    [Fact]
+    public void A_record_the_file_cannot_hold_is_not_saved_and_the_failure_is_logged()
+    {
+        using var game = Start();
+        game.AllowErrors = true;
+        _ = EnviromentSettings.Data;
+        var before = File.ReadAllText(SettingsFile);
+
+        EnviromentSettings.SaveData(new SettingsData(float.NaN, 1f, DetailLevel.Max, false, true));
+
+        Assert.Contains(game.Logged, e => e.Level == Tavlo.Engine.Logging.LogLevel.Error && e.Message.StartsWith("Error while saving settings data: "));
+        Assert.Equal(before, File.ReadAllText(SettingsFile));
     }
 }
