@@ -74,7 +74,7 @@ public sealed partial class AI
 
     private void Score(Dictionary<BombTile, int> scores, int x, int y, int count)
     {
-        if (!gc.IsInEraserTiles(new(x, y)) || !gc.Rules.Erasers.IsUsable(new(x, y))) return;
+        if (!gc.Rules.Erasers.IsUsable(new(x, y))) return;
         var cell = gc.EraserTiles[x, y];
         scores[cell] = scores.GetValueOrDefault(cell) + count;
     }

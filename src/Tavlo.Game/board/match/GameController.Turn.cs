@@ -12,8 +12,8 @@ public sealed partial class GameController
             foreach (var clock in timePanel) clock.AddTime(placement.ClockSeconds);
             usedT.RemoveNumber();
         }
-        foreach (var run in placement.WinningRuns) ShowWinningRun(run);
-        if (placement.Winner != tileValue.n) ShowGameOver(placement.Winner);
+        foreach (var run in placement.Win.Runs) ShowWinningRun(run);
+        if (placement.Win.Winner != tileValue.n) ShowGameOver(placement.Win.Winner);
         if (placement.MatchOver) return;
         foreach (var cell in placement.Opened) TileAt(cell).ShowOpen();
         Rules.PassTurn();

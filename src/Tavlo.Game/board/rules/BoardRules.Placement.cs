@@ -15,24 +15,27 @@ public sealed partial class BoardRules
         cell.Mark(mover);
         LastMove = cell;
         TurnCnt++;
-        var edgeRuleApplied = cell.Type == tileType.edge && ApplyEdgeRule(mover);
-        var runs = edgeRuleApplied ? WinSearch.Anywhere(Cells, mover, ToWinnOf(mover)) : WinSearch.Through(Cells, pos, mover, ToWinnOf(mover));
-        var winner = runs.Count > 0 && End(mover) ? mover : tileValue.n;
+        var win = CheckWinn(pos);
         // A move that applied the edge rule is not tested for a full board.
-        if (!edgeRuleApplied && Time >= 1 && !freeCells.AnyLeft()) IsGameOver = true;
+        if (!win.EdgeRuleApplied && Time >= 1 && !freeCells.AnyLeft()) IsGameOver = true;
         List<BoardCell> opened = IsGameOver ? [] : OpenAround(pos);
         var seconds = cell.Type == tileType.clockTime ? cell.AddTime : 0;
-        return new Placement(cell, mover, seconds, runs, winner, IsGameOver, opened);
+        return new Placement(mover, seconds, win, IsGameOver, opened);
     }
 
     /// <summary>
-    /// Counts the mover's edge placement; once it holds half or more of the arena's edge tiles it
-    /// needs one mark less, and any line of that length anywhere wins. True when the rule applied.
+    /// Looks for a win of the side on turn, whose mark stands on the cell. An edge tile counts for
+    /// the edge rule first; once the side holds half or more of the edge tiles it needs one mark
+    /// less, and any line of that length anywhere wins. Otherwise the four lines through the cell
+    /// are searched. A winning run ends the match.
     /// </summary>
-    private bool ApplyEdgeRule(tileValue mover)
+    public WinCheck CheckWinn(Vector2Int pos)
     {
-        if (!Edges.Take(mover)) return false;
-        LowerToWinn(mover);
-        return true;
+        var mover = OnTurn.Value;
+        var edgeRuleApplied = this[pos].Type == tileType.edge && Edges.Take(mover);
+        if (edgeRuleApplied) LowerToWinn(mover);
+        var runs = edgeRuleApplied ? WinSearch.Anywhere(Cells, mover, ToWinnOf(mover)) : WinSearch.Through(Cells, pos, mover, ToWinnOf(mover));
+        var winner = runs.Count > 0 && End(mover) ? mover : tileValue.n;
+        return new WinCheck(runs, winner, edgeRuleApplied);
     }
 }

@@ -36,8 +36,6 @@ public sealed class EraserRights
     public bool IsUsable(Vector2Int cell) =>
         cell.x >= 0 && cell.y >= 0 && cell.x < usable.GetLength(0) && cell.y < usable.GetLength(1) && usable[cell.x, cell.y];
 
-    public bool CanPlace(tileValue side) => side == tileValue.x ? XCanPlaceEraser : OCanPlaceEraser;
-
     /// <summary>The side has used its eraser; nothing gives it back.</summary>
     public void Spend(tileValue side)
     {

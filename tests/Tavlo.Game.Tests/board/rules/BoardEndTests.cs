@@ -19,7 +19,19 @@ public class BoardEndTests
         Assert.Equal(ends, placement.MatchOver);
         Assert.Equal(ends, rules.IsGameOver);
         Assert.Equal(tileValue.n, rules.Winner);
-        Assert.Equal(tileValue.n, placement.Winner);
+        Assert.Equal(tileValue.n, placement.Win.Winner);
+    }
+
+    [Fact]
+    public void Looking_for_a_win_alone_leaves_a_full_timed_board_open()
+    {
+        var rules = RulesBoard.Of(TestArena.Plain(3, 3), toWin: 5, time: 60);
+        rules.Mark(tileValue.x, [.. from x in Enumerable.Range(0, 3) from y in Enumerable.Range(0, 3) select (x, y)]);
+
+        var win = rules.CheckWinn(new(2, 2));
+
+        Assert.Empty(win.Runs);
+        Assert.False(rules.IsGameOver);
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public class EdgeCountTests
 
         Assert.Equal(edges ? 4 : 5, rules.XToWinn);
         Assert.Equal(5, rules.OToWinn);
-        Assert.Equal(edges ? tileValue.x : tileValue.n, placement.Winner);
-        Assert.Equal(edges ? [FallingFour] : [], placement.WinningRuns.Select(run => run.Positions().ToArray()));
+        Assert.Equal(edges ? tileValue.x : tileValue.n, placement.Win.Winner);
+        Assert.Equal(edges ? [FallingFour] : [], placement.Win.Runs.Select(run => run.Positions().ToArray()));
         Assert.Equal((edges ? 6 : 0, edges ? 3 : 0, 0), (rules.Edges.EdgeNumber, rules.Edges.XEdge, rules.Edges.OEdge));
     }
 
@@ -57,7 +57,7 @@ public class EdgeCountTests
         var placement = rules.Place(new(0, 1));
 
         Assert.Equal(1, rules.XToWinn);
-        Assert.Equal(tileValue.x, placement.Winner);
+        Assert.Equal(tileValue.x, placement.Win.Winner);
     }
 
     // Edge tiles held in a position set up at once, X's and O's, of the six.

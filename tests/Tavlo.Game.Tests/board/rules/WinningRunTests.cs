@@ -21,10 +21,10 @@ public class WinningRunTests
 
         var placement = rules.Place(new(x, y));
 
-        Assert.Equal(tileValue.x, placement.Winner);
+        Assert.Equal(tileValue.x, placement.Win.Winner);
         Assert.True(placement.MatchOver);
         Assert.Equal(tileValue.x, rules.Winner);
-        Assert.Equal(five.Order(), Assert.Single(placement.WinningRuns).Positions().Order());
+        Assert.Equal(five.Order(), Assert.Single(placement.Win.Runs).Positions().Order());
         Assert.Empty(rules.OpenCells());
         Assert.Empty(placement.Opened);
         Assert.Equal(tileValue.x, rules.OnTurn.Value);
@@ -39,8 +39,8 @@ public class WinningRunTests
 
         var placement = rules.Place(new(3, 0));
 
-        Assert.Empty(placement.WinningRuns);
-        Assert.Equal(tileValue.n, placement.Winner);
+        Assert.Empty(placement.Win.Runs);
+        Assert.Equal(tileValue.n, placement.Win.Winner);
         Assert.False(rules.IsGameOver);
     }
 
@@ -56,8 +56,8 @@ public class WinningRunTests
 
         var placement = rules.Place(new(gap, 0));
 
-        Assert.Equal(tileValue.x, placement.Winner);
-        Assert.Equal(Line(first, 0, 1, 0, last - first + 1), Assert.Single(placement.WinningRuns).Positions());
+        Assert.Equal(tileValue.x, placement.Win.Winner);
+        Assert.Equal(Line(first, 0, 1, 0, last - first + 1), Assert.Single(placement.Win.Runs).Positions());
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class WinningRunTests
 
         var placement = rules.Place(new(4, 4));
 
-        Assert.Equal(tileValue.o, placement.Winner);
-        Assert.Equal([Line(0, 4, 1, 0, 5), Line(4, 0, 0, 1, 5)], placement.WinningRuns.Select(run => run.Positions().ToArray()));
+        Assert.Equal(tileValue.o, placement.Win.Winner);
+        Assert.Equal([Line(0, 4, 1, 0, 5), Line(4, 0, 0, 1, 5)], placement.Win.Runs.Select(run => run.Positions().ToArray()));
         Assert.False(rules.End(tileValue.x));
         Assert.Equal(tileValue.o, rules.Winner);
     }
@@ -88,6 +88,6 @@ public class WinningRunTests
 
         Assert.Equal(plays, rules.ToWinn);
         Assert.Equal((plays, plays), (rules.XToWinn, rules.OToWinn));
-        Assert.Equal(firstMarkWins, placement.Winner == tileValue.x);
+        Assert.Equal(firstMarkWins, placement.Win.Winner == tileValue.x);
     }
 }
