@@ -111,9 +111,9 @@ internal sealed class SelfPlayMatch : IDisposable
 
     private bool AnyPlayable()
     {
-        foreach (var tile in controller.Tiles)
+        foreach (var cell in controller.Cells)
         {
-            if (tile.button.interactible && !tile.Full) return true;
+            if (cell is { Open: true, Full: false }) return true;
         }
         return false;
     }
@@ -133,7 +133,7 @@ internal sealed class SelfPlayMatch : IDisposable
     {
         var state = controller is null
             ? ""
-            : $"; {controller.TurnCnt} placements, {Erasers} erasers, {controller.OnTurn.Value} on turn, last placement at {controller.UsedTile?.Pos.ToString() ?? "none"}\n{BoardText.Of(controller.Tiles)}";
+            : $"; {controller.TurnCnt} placements, {Erasers} erasers, {controller.OnTurn.Value} on turn, last placement at {controller.UsedTile?.Pos.ToString() ?? "none"}\n{BoardText.Of(controller.Cells)}";
         return new SoakFailure($"{game}, frame {frame}: {what}{state}");
     }
 }

@@ -4,10 +4,11 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
 
 /// <summary>
-/// Runs one match: learns the board once the generator has built it, takes every move from the
-/// tiles, looks for a winning line, passes the turn with its colours and lights, serves the erasers
-/// and ends the match. Everything else reaches it through the registry, as <see cref="IGameController"/>
-/// and <see cref="ITileManager"/>.
+/// Runs one match as the look on top of its <see cref="BoardRules"/>: takes over the board once the
+/// generator has built it, hands every placement and eraser to the rules, then shows what they
+/// did (colours, lights, clickable tiles, clocks, the winning lines), tells the computer opponent
+/// and raises the match's events. Everything else reaches it through the registry, as
+/// <see cref="IGameController"/> and <see cref="ITileManager"/>.
 /// </summary>
 public sealed partial class GameController : Component, IGameController
 {
@@ -33,32 +34,41 @@ public sealed partial class GameController : Component, IGameController
     private readonly EventWrapper<tileValue> OnGameEnded = new();
     private bool hasAI;
 
-    public TileValue OnTurn { get; } = new(tileValue.x);
+    /// <summary>The match's rules; an empty board until <see cref="Ready"/>.</summary>
+    public BoardRules Rules { get; private set; } = new(new BoardCell[0, 0], 1, 0);
 
-    public int Width { get; private set; }
+    public BoardCell[,] Cells => Rules.Cells;
 
-    public int Height { get; private set; }
+    public TileValue OnTurn => Rules.OnTurn;
 
-    public int ToWinn { get; private set; }
+    public int Width => Rules.Width;
 
-    public int XToWinn { get; private set; }
+    public int Height => Rules.Height;
 
-    public int OToWinn { get; private set; }
+    public int ToWinn => Rules.ToWinn;
 
-    public bool XCanPlaceEraser { get; private set; } = true;
+    public int XToWinn => Rules.XToWinn;
 
-    public bool OCanPlaceEraser { get; private set; } = true;
+    public int OToWinn => Rules.OToWinn;
 
-    public bool SpacingLimited { get; private set; }
+    public bool XCanPlaceEraser => Rules.Erasers.XCanPlaceEraser;
 
-    public int Time { get; set; }
+    public bool OCanPlaceEraser => Rules.Erasers.OCanPlaceEraser;
 
-    public int TurnCnt { get; private set; }
+    public bool SpacingLimited => Rules.SpacingLimited;
+
+    public int Time
+    {
+        get => Rules.Time;
+        set => Rules.Time = value;
+    }
+
+    public int TurnCnt => Rules.TurnCnt;
 
     /// <summary>Always false until online play exists.</summary>
     public bool Multiplayer => false;
 
-    public bool IsGameOver { get; private set; }
+    public bool IsGameOver => Rules.IsGameOver;
 
     public Color RedColor => redColor;
 
@@ -68,7 +78,7 @@ public sealed partial class GameController : Component, IGameController
 
     public SceneObject EraserPanel => eraserPanel;
 
-    public Tile? UsedTile { get; private set; }
+    public Tile? UsedTile => Rules.LastMove is { } last ? TileAt(last) : null;
 
     /// <summary>Empty until <see cref="Ready"/>, so chains being set up during generation find no neighbours.</summary>
     public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
@@ -83,7 +93,7 @@ public sealed partial class GameController : Component, IGameController
 
     public bool IsInArena(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Width && point.Y < Height;
 
-    public bool IsInArena(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+    public bool IsInArena(int x, int y) => Rules.IsInArena(new Vector2Int(x, y));
 
     public bool IsInEraserTiles(Vector2 pos) => pos.X >= 0 && pos.Y >= 0 && pos.X < Width - 1 && pos.Y < Height - 1;
 
@@ -128,5 +138,9 @@ public sealed partial class GameController : Component, IGameController
 
     private bool XOnTurn => OnTurn.Value == tileValue.x;
 
-    private Bomb? PieceOnTurn => XOnTurn ? eraserScriptX : eraserScriptO;
+    private Bomb? PieceOnTurn => PieceOf(OnTurn.Value);
+
+    private Bomb? PieceOf(tileValue side) => side == tileValue.x ? eraserScriptX : eraserScriptO;
+
+    private Tile TileAt(BoardCell cell) => Tiles[cell.Pos.x, cell.Pos.y];
 }

@@ -4,10 +4,14 @@ using Tavlo.Engine.Mathematics;
 
 /// <summary>
 /// What tiles, specialities, the opponent and the screens ask of whoever runs a match: the match
-/// controller or the learn controller. Reached through the singleton registry on every use.
+/// controller or the learn controller. Reached through the singleton registry on every use. As a
+/// board view it offers its rules' cells, so specialities can be asked with the controller.
 /// </summary>
-public interface IGameController : ITileManager
+public interface IGameController : ITileManager, IBoardView
 {
+    /// <summary>The rules of the match, which the controller shows.</summary>
+    BoardRules Rules { get; }
+
     /// <summary>The side on turn: one holder for the whole match whose content flips.</summary>
     TileValue OnTurn { get; }
 

@@ -30,50 +30,60 @@ public sealed class Tile : Component, ITileContainer
 
     private Text? number;
 
+    /// <summary>The tile's rules state, which the tile shows: made by <see cref="Setup"/>, then shared with the match's rules.</summary>
+    public BoardCell Cell { get; private set; } = null!;
+
     /// <summary>The tile's kind lets it take a mark at all.</summary>
-    public bool Interactible { get; set; }
+    public bool Interactible
+    {
+        get => Cell.Interactible;
+        set => Cell.Interactible = value;
+    }
 
     /// <summary>An eraser may cover the tile.</summary>
-    public bool EraserInteractible { get; set; }
+    public bool EraserInteractible
+    {
+        get => Cell.EraserInteractible;
+        set => Cell.EraserInteractible = value;
+    }
 
-    public tileType Type { get; private set; }
+    public tileType Type => Cell.Type;
 
-    /// <summary>The owner; one holder for the tile's whole life, whose content changes.</summary>
+    /// <summary>The owner; one holder for the tile's whole life, whose content changes. Its cell holds the same one.</summary>
     public TileValue Value { get; } = new(tileValue.n);
 
-    public Vector2Int Pos { get; private set; }
+    public Vector2Int Pos => Cell.Pos;
 
     /// <summary>Seconds the mover's clock gains when the tile is taken; 0 on other kinds.</summary>
-    public int AddTime { get; private set; }
+    public int AddTime => Cell.AddTime;
 
     /// <summary>A mark stands on the tile.</summary>
-    public bool Full { get; private set; }
+    public bool Full => Cell.Full;
 
-    public TileSpeciality Speciality { get; set; } = null!;
+    public TileSpeciality Speciality
+    {
+        get => Cell.Speciality;
+        set => Cell.Speciality = value;
+    }
 
     /// <summary>The button's face, on which specialities draw through its own material.</summary>
     public Image Image => button.image!;
 
     public void Setup(TileSpeciality speciality, Vector2Int positon)
     {
-        Pos = positon;
-        SetType(speciality);
+        Cell = new BoardCell(positon, speciality, Value);
+        ShowType(speciality);
     }
 
-    public void SetType(TileSpeciality speciality)
+    /// <summary>Shows the kind: its colour, its speciality's drawing and, on a clock-time tile, its seconds.</summary>
+    private void ShowType(TileSpeciality speciality)
     {
         var kind = speciality.Type;
-        Type = kind.type;
         button.ChangeColor(kind.color);
-        Interactible = kind.interactible;
-        EraserInteractible = kind.bombInteractible;
-        Speciality = speciality;
         speciality.SetupTile(this);
-        if (kind.addTime <= 0) return;
-        AddTime = kind.addTime;
-        if (numberLabel is null) return;
+        if (AddTime <= 0 || numberLabel is null) return;
         number = numberLabel.Instantiate(SceneObject);
-        number.Content = kind.addTime.ToString(CultureInfo.InvariantCulture);
+        number.Content = AddTime.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Starts a move by the side on turn. The online path, which relays the move through the server first, comes with online play.</summary>
@@ -94,24 +104,32 @@ public sealed class Tile : Component, ITileContainer
         controller.Turn(this);
     }
 
+    /// <summary>Puts the mark on the tile, which can then take no other.</summary>
     public void SetTileValue(tileValue placedValue)
     {
         if (placedValue == tileValue.n) return;
-        Full = true;
-        Value.Set(placedValue);
+        Cell.Mark(placedValue);
         anim.ResetTrigger("erase");
         anim.SetTrigger(TileValue.CharOf(placedValue).ToString());
-        button.SetInteractible(false);
+        ShowOpen();
     }
 
     /// <summary>Removes the mark. The tile opens again only if its kind takes marks at all.</summary>
     public void EraseTile()
     {
-        Full = false;
-        Value.Set(tileValue.n);
-        anim.SetTrigger("erase");
-        button.SetInteractible(Interactible);
+        Cell.Erase();
+        ShowErased();
     }
+
+    /// <summary>Shows that the cell lost its mark.</summary>
+    public void ShowErased()
+    {
+        anim.SetTrigger("erase");
+        ShowOpen();
+    }
+
+    /// <summary>The button is clickable exactly when the cell can take a mark.</summary>
+    public void ShowOpen() => button.SetInteractible(Cell.Open);
 
     /// <summary>Takes the clock-time number off once the tile was taken.</summary>
     public void RemoveNumber()

@@ -36,10 +36,10 @@ public class TileSpeciality
     }
 
     /// <summary>May the tile at tilePos open now that lastPressedTile was played? Asked in arenas with start tiles.</summary>
-    public virtual bool CanSetInteractibility(IGameController controller, Vector2Int lastPressedTile, Vector2Int tilePos) =>
-        BoardArea.IsFreeAndPlayable(controller, tilePos) && BoardArea.IsWithin(lastPressedTile, tilePos, PlainReach);
+    public virtual bool CanSetInteractibility(IBoardView board, Vector2Int lastPressedTile, Vector2Int tilePos) =>
+        BoardArea.IsFreeAndPlayable(board, tilePos) && BoardArea.IsWithin(lastPressedTile, tilePos, PlainReach);
 
     /// <summary>Is the tile at tilePos playable in the current position, judged from the whole board?</summary>
-    public virtual bool IsInteractible(IGameController controller, Vector2Int tilePos) =>
-        BoardArea.IsFreeAndPlayable(controller, tilePos) && BoardArea.AnyMarkWithin(controller, tilePos, PlainReach);
+    public virtual bool IsInteractible(IBoardView board, Vector2Int tilePos) =>
+        BoardArea.IsFreeAndPlayable(board, tilePos) && BoardArea.AnyMarkWithin(board, tilePos, PlainReach);
 }

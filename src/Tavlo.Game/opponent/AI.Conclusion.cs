@@ -29,7 +29,7 @@ public sealed partial class AI
 
     private bool TakeSpecialTile()
     {
-        var index = speialTiles.FindIndex(tile => tile.button.interactible);
+        var index = speialTiles.FindIndex(tile => tile.Cell.Open);
         if (index < 0) return false;
         var tile = speialTiles[index];
         speialTiles.RemoveAt(index);
@@ -42,7 +42,7 @@ public sealed partial class AI
         var free = new List<Tile>();
         foreach (var tile in gc.Tiles)
         {
-            if (tile.button.interactible && tile.Value.Value == tileValue.n) free.Add(tile);
+            if (tile.Cell.Open && tile.Value.Value == tileValue.n) free.Add(tile);
         }
         if (free.Count == 0) Log.Warning("NO MOVES LEFT", this);
         else Play(PickFrom(free));
@@ -74,7 +74,8 @@ public sealed partial class AI
 
     private void Score(Dictionary<BombTile, int> scores, int x, int y, int count)
     {
-        if (!gc.IsInEraserTiles(new(x, y)) || gc.EraserTiles[x, y] is not { Interactible: true } cell) return;
+        if (!gc.Rules.Erasers.IsUsable(new(x, y))) return;
+        var cell = gc.EraserTiles[x, y];
         scores[cell] = scores.GetValueOrDefault(cell) + count;
     }
 

@@ -99,7 +99,7 @@ public sealed partial class AI
                 {
                     // Occupied and blocked tiles never answer a row.
                     var tile = tiles[offset + m];
-                    if (tile.button.interactible) moves.Add(tile);
+                    if (tile.Cell.Open) moves.Add(tile);
                 }
                 if (line.BombID is { } bombs && line.ValueX != xOnTurn)
                 {
@@ -120,7 +120,7 @@ public sealed partial class AI
                 {
                     tileValue.x => 'x',
                     tileValue.o => 'o',
-                    _ => tile.button.interactible ? '-' : 'B',
+                    _ => tile.Cell.Open ? '-' : 'B',
                 };
             }
         });

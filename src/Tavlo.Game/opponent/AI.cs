@@ -78,12 +78,12 @@ public sealed partial class AI : Component
     {
         foreach (var tile in gc.Tiles)
         {
-            if (tile.Type != tileType.start || !tile.button.interactible) continue;
+            if (tile.Type != tileType.start || !tile.Cell.Open) continue;
             Play(tile);
             return;
         }
         var middle = gc.Tiles[gc.Width / 2, gc.Height / 2];
-        if (middle.button.interactible) Play(middle);
+        if (middle.Cell.Open) Play(middle);
         else PlayAnyFreeTile();
     }
 

@@ -23,7 +23,7 @@ public class SearchTreeTests
             var tile = board[i, 0];
             if (pattern[i] == 'x') tile.SetTileValue(tileValue.x);
             if (pattern[i] == 'o') tile.SetTileValue(tileValue.o);
-            if (pattern[i] == 'B') tile.button.SetInteractible(false);
+            if (pattern[i] == 'B') tile.Cell.Open = false;
             tiles.Add(tile);
         }
         return tiles;

@@ -21,26 +21,22 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Clears the cell's four tiles, spends the side's eraser and passes the turn. It is a move of
-    /// its own: no win check, no placement counted and no change-turn event.
+    /// Takes the eraser of the side on turn to the rules, then shows the four tiles emptied, the
+    /// piece gone and the turn passed. No change-turn event: no mark was placed.
     /// </summary>
     public void Eraser(BombTile eraserTile)
     {
-        foreach (var tile in CoveredBy(eraserTile)) tile?.EraseTile();
-        if (Exists(PieceOnTurn)) PieceOnTurn!.DestroyEraser();
+        var erasure = Rules.Erase(eraserTile.Pos);
+        foreach (var cell in erasure.Cleared) TileAt(cell).ShowErased();
+        if (PieceOf(erasure.Side) is { } piece && Exists(piece)) piece.DestroyEraser();
         eraserPanel.SetActive(false);
-        if (XOnTurn) XCanPlaceEraser = false;
-        else OCanPlaceEraser = false;
-        AnotherTurn(eraserHappend: true);
+        ShowTurn(erasure.Side, eraserHappend: true);
         matchScreen?.ShowSideOnTurn();
     }
 
     public void EraserHighlited(BombTile eraserTile)
     {
-        foreach (var tile in CoveredBy(eraserTile))
-        {
-            if (tile is not null) tile.Image.Color = EraserPreview;
-        }
+        foreach (var tile in CoveredBy(eraserTile)) tile.Image.Color = EraserPreview;
     }
 
     /// <summary>The four tiles show their base colour again: marked ones in the normal look, empty ones in their current one.</summary>
@@ -48,7 +44,6 @@ public sealed partial class GameController
     {
         foreach (var tile in CoveredBy(eraserTile))
         {
-            if (tile is null) continue;
             if (tile.Full) tile.button.TotalChangeColor(tile.button.startColor);
             else tile.button.ChangeColor(tile.button.startColor);
         }

@@ -1,60 +1,44 @@
-using Tavlo.Engine.Mathematics;
-
 public sealed partial class GameController
 {
+    /// <summary>Takes a placement on the tile to the rules, then shows what it did and passes the turn unless it ended the match.</summary>
     public void Turn(Tile usedT)
     {
-        UsedTile = usedT;
-        TurnCnt++;
+        var placement = Rules.Place(usedT.Pos);
         // The clocks run from the first placement on, so the first move is untimed.
         foreach (var clock in timePanel) clock.play = true;
-        if (usedT.Type == tileType.clockTime)
+        if (placement.ClockSeconds > 0)
         {
-            // Only the mover's clock takes the seconds.
-            foreach (var clock in timePanel) clock.AddTime(usedT.AddTime);
+            // Only the mover's clock, the one on turn still, takes the seconds.
+            foreach (var clock in timePanel) clock.AddTime(placement.ClockSeconds);
             usedT.RemoveNumber();
         }
-        CheckWinn();
-        if (IsGameOver) return;
-        if (SpacingLimited) SetInteractibles();
-        AnotherTurn(eraserHappend: false);
+        foreach (var run in placement.Win.Runs) ShowWinningRun(run);
+        if (placement.Win.Winner != tileValue.n) ShowGameOver(placement.Win.Winner);
+        if (placement.MatchOver) return;
+        foreach (var cell in placement.Opened) TileAt(cell).ShowOpen();
+        Rules.PassTurn();
+        ShowTurn(placement.Mover, eraserHappend: false);
         OnChangeTurn.Invoke(usedT);
     }
 
     public void ResetUsedTile()
     {
-        if (UsedTile is null || UsedTile.Type is tileType.edge or tileType.clockTime) return;
-        UsedTile.button.TotalChangeColor(UsedTile.button.startColor);
-        UsedTile.tileLight.Enabled = false;
-        UsedTile.Image.SetMaterialFloat("_Interactible", 1f);
-    }
-
-    /// <summary>Opens the tiles around the last move that their specialities allow; an opened tile stays open until taken.</summary>
-    private void SetInteractibles()
-    {
-        var at = UsedTile!.Pos;
-        for (var col = at.x - TileSpeciality.PlainReach; col <= at.x + TileSpeciality.PlainReach; col++)
-        {
-            for (var row = at.y - TileSpeciality.PlainReach; row <= at.y + TileSpeciality.PlainReach; row++)
-            {
-                if (!IsInArena(col, row)) continue;
-                var tile = Tiles[col, row];
-                if (tile.Speciality.CanSetInteractibility(this, at, new Vector2Int(col, row))) tile.button.SetInteractible(true);
-            }
-        }
+        if (UsedTile is not { } used || used.Type is tileType.edge or tileType.clockTime) return;
+        used.button.TotalChangeColor(used.button.startColor);
+        used.tileLight.Enabled = false;
+        used.Image.SetMaterialFloat("_Interactible", 1f);
     }
 
     /// <summary>
-    /// Passes the turn and shows it: a taken edge tile keeps its taker's colour, and the empty
-    /// special tiles take the colours of the side now on turn. The computer opponent hears of it,
-    /// with the tile just played or, after an eraser, none; telling the player markers comes with
-    /// online play.
+    /// Shows the turn passed from the side that moved: a taken edge tile keeps its taker's colour,
+    /// and the empty special tiles take the colours of the side now on turn. The computer opponent
+    /// hears of it, with the tile just played or, after an eraser, none; telling the player markers
+    /// comes with online play.
     /// </summary>
-    private void AnotherTurn(bool eraserHappend)
+    private void ShowTurn(tileValue mover, bool eraserHappend)
     {
-        var mover = OnTurn.Value;
-        OnTurn.Set(mover == tileValue.x ? tileValue.o : tileValue.x);
-        if (UsedTile is { Type: tileType.edge } edge)
+        var usedTile = UsedTile;
+        if (usedTile is { Type: tileType.edge } edge)
         {
             edge.Image.Material?.SetFloat("_Dual", 0f);
             edge.button.TotalChangeColor(mover == tileValue.x ? redColor : blueColor);
@@ -63,15 +47,15 @@ public sealed partial class GameController
         var light = XOnTurn ? Tile.RedLight : Tile.BlueLight;
         foreach (var tile in litTiles)
         {
-            if (tile == UsedTile || tile.Full) continue;
+            if (tile == usedTile || tile.Full) continue;
             if (tile.Type != tileType.edge) tile.button.ChangeColor(side);
-            if (tile.button.interactible) tile.tileLight.TurnOn(light);
+            if (tile.Cell.Open) tile.tileLight.TurnOn(light);
         }
         var tint = XOnTurn ? satleRed : satleBlue;
         foreach (var tile in tintedTiles)
         {
-            if (tile != UsedTile) tile.button.ChangeColor(tint);
+            if (tile != usedTile) tile.button.ChangeColor(tint);
         }
-        if (hasAI) AI.instance?.EndTurn(eraserHappend ? null : UsedTile);
+        if (hasAI) AI.instance?.EndTurn(eraserHappend ? null : usedTile);
     }
 }

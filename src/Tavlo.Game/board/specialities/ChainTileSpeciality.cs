@@ -82,13 +82,13 @@ public class ChainTileSpeciality : TileSpeciality
 
     public override void Write(BinaryWriter writer) => writer.Write(DirectionByte(prev));
 
-    public override bool CanSetInteractibility(IGameController controller, Vector2Int lastPressedTile, Vector2Int tilePos) =>
-        base.CanSetInteractibility(controller, lastPressedTile, tilePos)
+    public override bool CanSetInteractibility(IBoardView board, Vector2Int lastPressedTile, Vector2Int tilePos) =>
+        base.CanSetInteractibility(board, lastPressedTile, tilePos)
         && (prev == Vector2Int.Zero || tilePos + prev == lastPressedTile);
 
-    public override bool IsInteractible(IGameController controller, Vector2Int tilePos) =>
-        base.IsInteractible(controller, tilePos)
-        && (prev == Vector2Int.Zero || BoardArea.HoldsMark(controller, tilePos + prev));
+    public override bool IsInteractible(IBoardView board, Vector2Int tilePos) =>
+        base.IsInteractible(board, tilePos)
+        && (prev == Vector2Int.Zero || BoardArea.HoldsMark(board, tilePos + prev));
 
     private static byte DirectionByte(Vector2Int offset)
     {

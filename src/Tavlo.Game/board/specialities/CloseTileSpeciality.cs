@@ -5,9 +5,9 @@ public sealed class CloseTileSpeciality(TileType tileType) : TileSpeciality(tile
 {
     private const int CloseReach = 1;
 
-    public override bool CanSetInteractibility(IGameController controller, Vector2Int lastPressedTile, Vector2Int tilePos) =>
-        base.CanSetInteractibility(controller, lastPressedTile, tilePos) && BoardArea.IsWithin(lastPressedTile, tilePos, CloseReach);
+    public override bool CanSetInteractibility(IBoardView board, Vector2Int lastPressedTile, Vector2Int tilePos) =>
+        base.CanSetInteractibility(board, lastPressedTile, tilePos) && BoardArea.IsWithin(lastPressedTile, tilePos, CloseReach);
 
-    public override bool IsInteractible(IGameController controller, Vector2Int tilePos) =>
-        BoardArea.IsFreeAndPlayable(controller, tilePos) && BoardArea.AnyMarkWithin(controller, tilePos, CloseReach);
+    public override bool IsInteractible(IBoardView board, Vector2Int tilePos) =>
+        BoardArea.IsFreeAndPlayable(board, tilePos) && BoardArea.AnyMarkWithin(board, tilePos, CloseReach);
 }

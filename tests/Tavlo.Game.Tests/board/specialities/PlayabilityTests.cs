@@ -1,9 +1,10 @@
 using Tavlo.Engine.Mathematics;
-using Tavlo.Engine.Testing;
+using Tavlo.Game.Tests.Board.Rules;
+using Tavlo.Game.Tests.Match;
 
 namespace Tavlo.Game.Tests.Board.Specialities;
 
-// On a 7 × 7 board; prev is the chain's offset to its predecessor and only matters for chain and dual.
+// On a 7 × 7 rules board, no scene needed; prev is the chain's offset to its predecessor and only matters for chain and dual.
 public class PlayabilityTests
 {
     public static TheoryData<string> Kinds => ["plain", "start", "close", "chain", "dual"];
@@ -18,8 +19,10 @@ public class PlayabilityTests
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
-    private static Vector2Int[] Positions(string list) =>
-        [.. list.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(',')).Select(p => new Vector2Int(int.Parse(p[0]), int.Parse(p[1])))];
+    private static (int X, int Y)[] Positions(string list) =>
+        [.. list.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(',')).Select(p => (int.Parse(p[0]), int.Parse(p[1])))];
+
+    private static BoardRules Board() => RulesBoard.Of(TestArena.Plain(7, 7));
 
     [Theory]
     [InlineData("plain", 0, 0, 2, 2, 4, 4, true)]
@@ -39,10 +42,9 @@ public class PlayabilityTests
     public void A_tile_opens_after_a_move_near_enough_and_a_chain_cell_only_after_its_predecessor(
         string kind, int prevX, int prevY, int lastX, int lastY, int x, int y, bool opens)
     {
-        using var game = GameDriver.Start(_ => { });
-        var board = new FixtureBoard(7, 7);
+        var board = Board();
         var last = new Vector2Int(lastX, lastY);
-        board.Mark(last);
+        board.Mark(tileValue.x, (lastX, lastY));
 
         Assert.Equal(opens, Make(kind, new Vector2Int(prevX, prevY)).CanSetInteractibility(board, last, new Vector2Int(x, y)));
     }
@@ -51,12 +53,11 @@ public class PlayabilityTests
     [MemberData(nameof(Kinds))]
     public void A_marked_tile_or_one_whose_kind_takes_no_mark_never_opens(string kind)
     {
-        using var game = GameDriver.Start(_ => { });
-        var board = new FixtureBoard(7, 7);
+        var board = Board();
         var speciality = Make(kind, Vector2Int.Zero);
         var last = new Vector2Int(3, 3);
-        board.Mark(last, new Vector2Int(4, 4));
-        board[2, 2].Interactible = false;
+        board.Mark(tileValue.x, (3, 3), (4, 4));
+        board.Cells[2, 2].Interactible = false;
 
         Assert.False(speciality.CanSetInteractibility(board, last, new Vector2Int(4, 4)));
         Assert.False(speciality.CanSetInteractibility(board, last, new Vector2Int(2, 2)));
@@ -80,9 +81,8 @@ public class PlayabilityTests
     public void A_tile_is_playable_next_to_marks_and_a_chain_cell_only_once_its_predecessor_is_marked(
         string kind, int prevX, int prevY, string marks, int x, int y, bool playable)
     {
-        using var game = GameDriver.Start(_ => { });
-        var board = new FixtureBoard(7, 7);
-        board.Mark(Positions(marks));
+        var board = Board();
+        board.Mark(tileValue.x, Positions(marks));
 
         Assert.Equal(playable, Make(kind, new Vector2Int(prevX, prevY)).IsInteractible(board, new Vector2Int(x, y)));
     }
@@ -94,10 +94,9 @@ public class PlayabilityTests
     [InlineData("chain", false)]
     public void Only_a_start_tile_is_playable_whatever_its_kind_says_but_never_when_marked(string kind, bool playable)
     {
-        using var game = GameDriver.Start(_ => { });
-        var board = new FixtureBoard(7, 7);
-        board.Mark(new Vector2Int(3, 4), new Vector2Int(4, 4));
-        board[3, 3].Interactible = false;
+        var board = Board();
+        board.Mark(tileValue.x, (3, 4), (4, 4));
+        board.Cells[3, 3].Interactible = false;
         var speciality = Make(kind, Vector2Int.Zero);
 
         Assert.Equal(playable, speciality.IsInteractible(board, new Vector2Int(3, 3)));

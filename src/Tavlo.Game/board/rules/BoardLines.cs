@@ -1,37 +1,37 @@
 using Tavlo.Engine.Mathematics;
 
-/// <summary>Straight lines of tiles on a board: a segment clipped to the board, and every full line of it.</summary>
+/// <summary>Straight lines of cells on a board: a segment clipped to the board, and every full line of it.</summary>
 public static class BoardLines
 {
     /// <summary>
-    /// The board's tiles from start to end (inclusive) along the segment's horizontal, vertical or
+    /// The board's cells from start to end (inclusive) along the segment's horizontal, vertical or
     /// diagonal direction, leaving out the positions off the board.
     /// </summary>
-    public static List<Tile> GetLine(Tile[,] tiles, Vector2Int start, Vector2Int end)
+    public static List<BoardCell> GetLine(BoardCell[,] cells, Vector2Int start, Vector2Int end)
     {
         var dx = end.x - start.x;
         var dy = end.y - start.y;
         var m = Math.Max(Math.Abs(dx), Math.Abs(dy));
         var direction = m == 0 ? Vector2Int.Zero : new Vector2Int(dx / m, dy / m);
-        return GetLine(tiles, start, direction, m + 1);
+        return GetLine(cells, start, direction, m + 1);
     }
 
     /// <summary>
-    /// The tiles at start + i × dir for i below count that lie on the board. The part of a straight
+    /// The cells at start + i × dir for i below count that lie on the board. The part of a straight
     /// segment that lies on the board is one stretch, so the steps before and after it are skipped.
     /// </summary>
-    public static List<Tile> GetLine(Tile[,] tiles, Vector2Int start, Vector2Int dir, int count)
+    public static List<BoardCell> GetLine(BoardCell[,] cells, Vector2Int start, Vector2Int dir, int count)
     {
-        var width = tiles.GetLength(0);
-        var height = tiles.GetLength(1);
+        var width = cells.GetLength(0);
+        var height = cells.GetLength(1);
         var leading = DistToArena(start, width, height);
         var trailing = DistToArena(start + dir * (count - 1), width, height);
         var inside = count - leading - trailing;
-        var line = new List<Tile>(Math.Max(0, inside));
+        var line = new List<BoardCell>(Math.Max(0, inside));
         for (var i = 0; i < inside; i++)
         {
             var at = start + dir * (leading + i);
-            line.Add(tiles[at.x, at.y]);
+            line.Add(cells[at.x, at.y]);
         }
         return line;
     }

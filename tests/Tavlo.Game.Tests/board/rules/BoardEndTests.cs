@@ -1,0 +1,76 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Game.Tests.Match;
+
+namespace Tavlo.Game.Tests.Board.Rules;
+
+public class BoardEndTests
+{
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(0, false)]
+    public void Taking_the_last_free_cell_without_a_win_ends_only_a_timed_match_and_with_no_winner(int time, bool ends)
+    {
+        var rules = RulesBoard.Of(TestArena.Plain(3, 3), toWin: 5, time: time);
+        var before = rules.Play((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2));
+        Assert.False(before.MatchOver);
+
+        var placement = rules.Place(new(2, 2));
+
+        Assert.Equal(ends, placement.MatchOver);
+        Assert.Equal(ends, rules.IsGameOver);
+        Assert.Equal(tileValue.n, rules.Winner);
+        Assert.Equal(tileValue.n, placement.Win.Winner);
+    }
+
+    [Fact]
+    public void Looking_for_a_win_alone_leaves_a_full_timed_board_open()
+    {
+        var rules = RulesBoard.Of(TestArena.Plain(3, 3), toWin: 5, time: 60);
+        rules.Mark(tileValue.x, [.. from x in Enumerable.Range(0, 3) from y in Enumerable.Range(0, 3) select (x, y)]);
+
+        var win = rules.CheckWinn(new(2, 2));
+
+        Assert.Empty(win.Runs);
+        Assert.False(rules.IsGameOver);
+    }
+
+    [Fact]
+    public void A_cell_whose_kind_takes_no_mark_does_not_keep_a_timed_board_open()
+    {
+        var rules = RulesBoard.Of(["n#"], toWin: 5, time: 60);
+
+        Assert.True(rules.Place(new(0, 0)).MatchOver);
+    }
+
+    [Fact]
+    public void A_clock_time_cell_gives_the_mover_its_seconds_each_time_it_is_taken()
+    {
+        var rules = RulesBoard.Of(["1n", "nn"], time: 60);
+
+        Assert.Equal(10, rules.Place(new(0, 1)).ClockSeconds);
+        Assert.Equal(tileValue.x, rules.OnTurn.Value);
+        rules.PassTurn();
+        Assert.Equal(0, rules.Place(new(1, 1)).ClockSeconds);
+        rules.PassTurn();
+        rules.Erase(new(0, 0));
+
+        var again = rules.Place(new(0, 1));
+
+        Assert.Equal(10, again.ClockSeconds);
+        Assert.Equal(tileValue.o, again.Mover);
+    }
+
+    [Fact]
+    public void Ending_the_match_closes_every_cell_and_a_second_end_changes_nothing()
+    {
+        var rules = RulesBoard.Of(TestArena.Plain(3, 3));
+        rules.Play(1, 1);
+
+        Assert.True(rules.End(tileValue.o));
+        Assert.False(rules.End(tileValue.x));
+
+        Assert.Equal(tileValue.o, rules.Winner);
+        Assert.Empty(rules.OpenCells());
+        Assert.Equal(new Vector2Int(1, 1), rules.LastMove!.Pos);
+    }
+}
