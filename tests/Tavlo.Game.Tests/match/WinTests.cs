@@ -66,16 +66,19 @@ public class WinTests
         Assert.All(row.Concat(column).Append((4, 4)), p => Assert.True(IsWinning(match.Tile(p.Item1, p.Item2))));
     }
 
+    // The last mark goes on an ordinary tile, or on an edge tile that gives O half the edge tiles.
     [Theory]
-    [InlineData(60, true)]
-    [InlineData(0, false)]
-    public void Taking_the_last_free_tile_without_a_win_ends_only_a_timed_match_and_with_no_winner(int time, bool ends)
+    [InlineData("nnn/nnn/nnn", 60, true)]
+    [InlineData("nnn/nnn/nnn", 0, false)]
+    [InlineData("nene", 3, true)]
+    [InlineData("nene", 0, false)]
+    public void Taking_the_last_free_tile_without_a_win_ends_only_a_timed_match_and_with_no_winner(string rows, int time, bool ends)
     {
-        using var match = MatchGame.Start(MatchGame.Plain(3, 3), toWin: 5, time: time);
+        using var match = MatchGame.Start(rows.Split('/'), toWin: 4, time: time);
         var ended = false;
         match.Controller.SubscribeToOnGameEnded(_ => ended = true);
 
-        match.Play((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2));
+        match.Play([.. from y in Enumerable.Range(0, match.Controller.Height) from x in Enumerable.Range(0, match.Controller.Width) select (x, y)]);
 
         Assert.Equal(ends, match.Controller.IsGameOver);
         Assert.False(ended);

@@ -4,9 +4,9 @@ public sealed partial class BoardRules
 {
     /// <summary>
     /// The side on turn places its mark on the cell (a tile that shows the mark already keeps it).
-    /// A win ends the match; so does a full board, in a timed match only and with no winner. While
-    /// the match goes on the cells around the move open; the turn stays with the mover until
-    /// <see cref="PassTurn"/>.
+    /// A win ends the match; so does a full board after any other placement, the edge rule's too,
+    /// in a timed match only and with no winner. While the match goes on the cells around the move
+    /// open; the turn stays with the mover until <see cref="PassTurn"/>.
     /// </summary>
     public Placement Place(Vector2Int pos)
     {
@@ -16,8 +16,7 @@ public sealed partial class BoardRules
         LastMove = cell;
         TurnCnt++;
         var win = CheckWinn(pos);
-        // A move that applied the edge rule is not tested for a full board.
-        if (!win.EdgeRuleApplied && Time >= 1 && !freeCells.AnyLeft()) IsGameOver = true;
+        if (!IsGameOver && Time >= 1 && !freeCells.AnyLeft()) End(tileValue.n);
         List<BoardCell> opened = IsGameOver ? [] : OpenAround(pos);
         var seconds = cell.Type == tileType.clockTime ? cell.AddTime : 0;
         return new Placement(mover, seconds, win, IsGameOver, opened);

@@ -5,17 +5,22 @@ namespace Tavlo.Game.Tests.Board.Rules;
 
 public class BoardEndTests
 {
+    // The last mark goes on an ordinary cell, or on an edge cell that gives O half the edge cells.
     [Theory]
-    [InlineData(60, true)]
-    [InlineData(0, false)]
-    public void Taking_the_last_free_cell_without_a_win_ends_only_a_timed_match_and_with_no_winner(int time, bool ends)
+    [InlineData("nnn/nnn/nnn", 60, true, false)]
+    [InlineData("nnn/nnn/nnn", 0, false, false)]
+    [InlineData("nene", 3, true, true)]
+    [InlineData("nene", 0, false, true)]
+    public void Taking_the_last_free_cell_without_a_win_ends_only_a_timed_match_and_with_no_winner(string rows, int time, bool ends, bool edgeRule)
     {
-        var rules = RulesBoard.Of(TestArena.Plain(3, 3), toWin: 5, time: time);
-        var before = rules.Play((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2));
+        var rules = RulesBoard.Of(rows.Split('/'), toWin: 4, time: time);
+        (int, int)[] cells = [.. from y in Enumerable.Range(0, rules.Height) from x in Enumerable.Range(0, rules.Width) select (x, y)];
+        var before = rules.Play(cells[..^1]);
         Assert.False(before.MatchOver);
 
-        var placement = rules.Place(new(2, 2));
+        var placement = rules.Place(new(cells[^1].Item1, cells[^1].Item2));
 
+        Assert.Equal(edgeRule, placement.Win.EdgeRuleApplied);
         Assert.Equal(ends, placement.MatchOver);
         Assert.Equal(ends, rules.IsGameOver);
         Assert.Equal(tileValue.n, rules.Winner);
