@@ -92,10 +92,13 @@ public sealed class Tile : Component, ITileContainer
         if (SingletonProvider.Get<IGameController>() is { } controller) ClickMechanics(controller.OnTurn);
     }
 
-    /// <summary>Places the mark, lights the tile in the mover's colour and hands the move to the controller.</summary>
+    /// <summary>
+    /// Places the mark, lights the tile in the mover's colour and hands the move to the controller.
+    /// Nothing happens once the match is over, as when a click relayed from the other device arrives late.
+    /// </summary>
     public void ClickMechanics(tileValue placedValue)
     {
-        if (SingletonProvider.Get<IGameController>() is not { } controller) return;
+        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false } controller) return;
         controller.ResetUsedTile();
         SetTileValue(placedValue);
         var byX = Value.Value == tileValue.x;

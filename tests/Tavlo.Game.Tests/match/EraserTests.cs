@@ -129,6 +129,26 @@ public class EraserTests
     }
 
     [Fact]
+    public void A_full_board_ending_a_timed_match_takes_both_erasers_and_a_late_eraser_clears_nothing()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(2, 2), toWin: 3, time: 60);
+        var ended = false;
+        match.Controller.SubscribeToOnGameEnded(_ => ended = true);
+        match.Play((0, 0), (1, 0), (0, 1), (1, 1));
+        Assert.True(match.Controller.IsGameOver);
+
+        match.Driver.Step();
+        Assert.Null(Piece(match, "X"));
+        Assert.Null(Piece(match, "O"));
+        // As an eraser relayed from another device would arrive.
+        using (match.Driver.Enter()) match.Controller.EraserTiles[0, 0].ClickMechanics();
+
+        Assert.All(Square(match, 0, 0), tile => Assert.True(tile.Full));
+        Assert.Equal(tileValue.o, match.Controller.OnTurn.Value);
+        Assert.False(ended);
+    }
+
+    [Fact]
     public void After_an_eraser_the_screen_points_at_the_side_now_on_turn()
     {
         using var match = MatchGame.Start(MatchGame.Plain(6, 6));

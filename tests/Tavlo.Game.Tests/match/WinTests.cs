@@ -66,6 +66,20 @@ public class WinTests
         Assert.All(row.Concat(column).Append((4, 4)), p => Assert.True(IsWinning(match.Tile(p.Item1, p.Item2))));
     }
 
+    [Fact]
+    public void A_click_arriving_after_the_match_ended_places_nothing()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(3, 3));
+        match.Play((1, 1));
+        using var scope = match.Driver.Enter();
+        match.Controller.GameOver(tileValue.x);
+
+        match.Tile(0, 0).ClickMechanics(tileValue.o);
+
+        Assert.False(match.Tile(0, 0).Full);
+        Assert.Equal((1, tileValue.o), (match.Controller.TurnCnt, match.Controller.OnTurn.Value));
+    }
+
     // The last mark goes on an ordinary tile, or on an edge tile that gives O half the edge tiles.
     [Theory]
     [InlineData("nnn/nnn/nnn", 60, true)]

@@ -32,9 +32,10 @@ public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHand
         ClickMechanics();
     }
 
+    /// <summary>Nothing happens once the match is over, as when an eraser relayed from the other device arrives late.</summary>
     public void ClickMechanics()
     {
-        if (SingletonProvider.Get<IGameController>() is not { } controller) return;
+        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false } controller) return;
         ShowBurst(controller);
         Camera.Main?.GetComponentInParent<AnimationController>()?.SetTrigger("Shake");
         controller.ResetUsedTile();

@@ -13,8 +13,13 @@ public sealed partial class GameController
             usedT.RemoveNumber();
         }
         foreach (var run in placement.Win.Runs) ShowWinningRun(run);
-        if (placement.Win.Winner != tileValue.n) ShowGameOver(placement.Win.Winner);
-        if (placement.MatchOver) return;
+        if (placement.MatchOver)
+        {
+            ShowGameOver();
+            // A full board ends the match with nobody to announce.
+            if (placement.Win.Winner != tileValue.n) OnGameEnded.Invoke(placement.Win.Winner);
+            return;
+        }
         foreach (var cell in placement.Opened) TileAt(cell).ShowOpen();
         Rules.PassTurn();
         ShowTurn(placement.Mover, eraserHappend: false);

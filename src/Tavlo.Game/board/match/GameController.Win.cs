@@ -10,16 +10,17 @@ public sealed partial class GameController
     /// <summary>Ends the match with a winner, unless it is over already.</summary>
     public void GameOver(tileValue playerSign)
     {
-        if (Rules.End(playerSign)) ShowGameOver(playerSign);
+        if (!Rules.End(playerSign)) return;
+        ShowGameOver();
+        OnGameEnded.Invoke(playerSign);
     }
 
-    /// <summary>Both remaining erasers go and no tile can be clicked any more.</summary>
-    private void ShowGameOver(tileValue winner)
+    /// <summary>However the match ended: both remaining erasers go and no tile can be clicked any more.</summary>
+    private void ShowGameOver()
     {
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
         foreach (var tile in Tiles) tile?.ShowOpen();
-        OnGameEnded.Invoke(winner);
     }
 
     private void ShowWinningRun(IReadOnlyList<BoardCell> run)

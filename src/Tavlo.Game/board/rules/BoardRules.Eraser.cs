@@ -7,8 +7,10 @@ public sealed partial class BoardRules
     /// the side's eraser is spent and the turn passes. It is a move of its own: no win is looked
     /// for, no placement counted, and the edge counts stay.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The match is over.</exception>
     public Erasure Erase(Vector2Int eraserCell)
     {
+        RefuseOnceOver();
         var side = OnTurn.Value;
         var cleared = Array.ConvertAll(EraserRights.Square(eraserCell), pos => this[pos]);
         foreach (var cell in cleared) cell.Erase();

@@ -8,8 +8,10 @@ public sealed partial class BoardRules
     /// in a timed match only and with no winner. While the match goes on the cells around the move
     /// open; the turn stays with the mover until <see cref="PassTurn"/>.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The match is over.</exception>
     public Placement Place(Vector2Int pos)
     {
+        RefuseOnceOver();
         var cell = this[pos];
         var mover = OnTurn.Value;
         cell.Mark(mover);

@@ -109,6 +109,12 @@ public sealed partial class BoardRules : IBoardView
         if (Edges.Reached(tileValue.o)) LowerToWinn(tileValue.o);
     }
 
+    /// <summary>A match that is over takes no more moves: the board stays as it ended.</summary>
+    private void RefuseOnceOver()
+    {
+        if (IsGameOver) throw new InvalidOperationException("The match is over");
+    }
+
     /// <summary>The side needs one mark less than the arena asks, never fewer than one.</summary>
     private void LowerToWinn(tileValue side)
     {

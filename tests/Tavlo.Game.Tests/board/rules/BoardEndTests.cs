@@ -27,6 +27,27 @@ public class BoardEndTests
         Assert.Equal(tileValue.n, placement.Win.Winner);
     }
 
+    // Four marks fill the timed 2 × 2 with no three in a row; after a single one, a clock runs out.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(1)]
+    public void Once_the_match_is_over_neither_an_eraser_nor_a_mark_is_taken(int marks)
+    {
+        var rules = RulesBoard.Of(TestArena.Plain(2, 2), toWin: 3, time: 60);
+        rules.Play([.. new[] { (0, 0), (1, 0), (0, 1), (1, 1) }.Take(marks)]);
+        if (!rules.IsGameOver) rules.End(tileValue.o);
+        var owners = Owners(rules);
+        var onTurn = rules.OnTurn.Value;
+
+        Assert.Throws<InvalidOperationException>(() => rules.Erase(new(0, 0)));
+        Assert.Throws<InvalidOperationException>(() => rules.Place(new(1, 1)));
+
+        Assert.Equal(owners, Owners(rules));
+        Assert.Equal((onTurn, marks), (rules.OnTurn.Value, rules.TurnCnt));
+        Assert.True(rules.Erasers.XCanPlaceEraser && rules.Erasers.OCanPlaceEraser);
+        Assert.Empty(rules.OpenCells());
+    }
+
     [Fact]
     public void Looking_for_a_win_alone_leaves_a_full_timed_board_open()
     {
@@ -78,4 +99,6 @@ public class BoardEndTests
         Assert.Empty(rules.OpenCells());
         Assert.Equal(new Vector2Int(1, 1), rules.LastMove!.Pos);
     }
+
+    private static tileValue[] Owners(BoardRules rules) => [.. from BoardCell cell in rules.Cells select cell.Owner.Value];
 }
