@@ -44,6 +44,26 @@ public class TileLookTests
         Assert.Equal(Tile.BlueLight, match.Tile(2, 2).tileLight.Color);
     }
 
+    // X takes the edge tile at (1, 1); O's eraser then clears another square or the edge tile's,
+    // at once or after a move each.
+    [Theory]
+    [InlineData(false, 2, 2, true)]
+    [InlineData(false, 0, 0, false)]
+    [InlineData(true, 0, 0, false)]
+    public void After_an_eraser_a_taken_edge_tile_keeps_its_taker_s_colour_and_an_erased_one_shows_its_kind_s(bool moveEach, int x, int y, bool kept)
+    {
+        using var match = MatchGame.Start(["nnnn", "nnnn", "nenn", "nnnn"]);
+        var edge = match.Tile(1, 1);
+        match.Play((1, 1));
+        if (moveEach) match.Play((3, 3), (3, 0));
+
+        match.DragEraser(tileValue.o, match.CornerOf(x, y));
+        match.ConfirmEraser();
+
+        Assert.Equal(kept, edge.Full);
+        Assert.Equal(kept ? match.Controller.RedColor : edge.Speciality.Type.color, edge.button.startColor);
+    }
+
     /// <summary>
     /// A shader keeps the values it was last given, so a face whose material left a parameter out
     /// would show the arrow, ring or dual look of the face drawn before it.

@@ -27,11 +27,18 @@ public sealed partial class GameController
     public void Eraser(BombTile eraserTile)
     {
         var erasure = Rules.Erase(eraserTile.Pos);
-        foreach (var cell in erasure.Cleared) TileAt(cell).ShowErased();
+        foreach (var cell in erasure.Cleared) ShowErased(TileAt(cell));
         if (PieceOf(erasure.Side) is { } piece && Exists(piece)) piece.DestroyEraser();
         eraserPanel.SetActive(false);
         ShowTurn(erasure.Side, eraserHappend: true);
         matchScreen?.ShowSideOnTurn();
+    }
+
+    /// <summary>The tile shows its mark gone; an edge tile also its taker's colour, so it looks as it did while never taken.</summary>
+    private static void ShowErased(Tile tile)
+    {
+        tile.ShowErased();
+        if (tile.Type == tileType.edge) tile.button.ChangeColor(tile.Speciality.Type.color);
     }
 
     public void EraserHighlited(BombTile eraserTile)

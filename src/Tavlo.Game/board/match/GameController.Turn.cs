@@ -35,14 +35,15 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Shows the turn passed from the side that moved: a taken edge tile keeps its taker's colour,
-    /// and the empty special tiles take the colours of the side now on turn. The computer opponent
-    /// hears of it, with the tile just played or, after an eraser, none; telling the player markers
-    /// comes with online play.
+    /// Shows the turn passed from the side that moved: an edge tile just taken takes its taker's
+    /// colour, and the empty special tiles take the colours of the side now on turn. An eraser
+    /// placed no mark, so no tile is shown as the last move then. The computer opponent hears of
+    /// it, with the tile just played or, after an eraser, none; telling the player markers comes
+    /// with online play.
     /// </summary>
     private void ShowTurn(tileValue mover, bool eraserHappend)
     {
-        var usedTile = UsedTile;
+        var usedTile = eraserHappend ? null : UsedTile;
         if (usedTile is { Type: tileType.edge } edge)
         {
             edge.Image.Material?.SetFloat("_Dual", 0f);
@@ -61,6 +62,6 @@ public sealed partial class GameController
         {
             if (tile != usedTile) tile.button.ChangeColor(tint);
         }
-        if (hasAI) AI.instance?.EndTurn(eraserHappend ? null : usedTile);
+        if (hasAI) AI.instance?.EndTurn(usedTile);
     }
 }
