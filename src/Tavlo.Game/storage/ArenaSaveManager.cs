@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.Unicode;
 using Quorvel.Helper;
 using Tavlo.Engine.Services;
 
@@ -103,7 +104,7 @@ public sealed class ArenaSaveManager
         int nameLength = reader.ReadByte();
         LoadTilesMap();
         // A name or time cut short reads as far as it goes; the next byte read then fails.
-        var name = Encoding.UTF8.GetString(reader.ReadBytes(nameLength));
+        var name = ReadName(reader.ReadBytes(nameLength));
         int width = reader.ReadByte();
         int height = reader.ReadByte();
         int toWin = reader.ReadByte();
@@ -124,6 +125,19 @@ public sealed class ArenaSaveManager
             }
         }
         return new GameType(name, toWin, shape, timeSeconds, tiles);
+    }
+
+    /// <summary>
+    /// The name of the bytes, cut at a character boundary where its UTF-8 form would outgrow the
+    /// header's length byte: each invalid byte reads as U+FFFD, three bytes long, and a read arena
+    /// must always be written again (the editor and online play send it on).
+    /// </summary>
+    private static string ReadName(byte[] bytes)
+    {
+        var name = Encoding.UTF8.GetString(bytes);
+        Span<byte> fits = stackalloc byte[MaxNameBytes];
+        Utf8.FromUtf16(name, fits, out var charsRead, out _);
+        return name[..charsRead];
     }
 
     /// <summary>Every built-in arena, read on the first call and kept; a failure keeps nothing.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Game.Tests.Board;
 using static Tavlo.Game.Tests.Storage.ArenaBytes;
@@ -49,6 +50,27 @@ public class HostileArenaTests
         Assert.IsType(expected, outcome);
         if (message is not null) Assert.Equal(message, ((Exception)outcome).Message);
     }
+
+    // Each invalid byte reads as U+FFFD, three bytes long; a character that would not fit whole goes too.
+    [Theory]
+    [InlineData(255, 0, false, 85, 0, false)]
+    [InlineData(2, 253, false, 2, 249, false)]
+    [InlineData(1, 250, true, 1, 250, false)]
+    [InlineData(0, 251, true, 0, 251, true)]
+    public void A_name_read_is_cut_to_fit_the_header_so_the_arena_can_be_written_again(int invalid, int letters, bool emoji, int keptInvalid, int keptLetters, bool keptEmoji)
+    {
+        var name = Enumerable.Repeat<byte>(0xFF, invalid).Concat(Encoding.UTF8.GetBytes(Name("", letters, emoji))).ToArray();
+        var bytes = new[] { (byte)name.Length }.Concat(name).Concat(Hex("01 01 03 00 00 00 00 00 6E")).ToArray();
+        var expected = Name(new string('\uFFFD', keptInvalid), keptLetters, keptEmoji);
+
+        var arena = manager.Load(bytes);
+        var again = manager.Load(manager.GetGameData(arena));
+
+        Assert.Equal(expected, arena.Name);
+        Assert.Equal(expected, again.Name);
+    }
+
+    private static string Name(string start, int letters, bool emoji) => start + new string('A', letters) + (emoji ? "\U0001F600" : "");
 
     [Fact]
     public void A_time_cut_short_counts_its_missing_bytes_as_zero()
