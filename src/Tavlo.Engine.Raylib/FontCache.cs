@@ -16,6 +16,7 @@ internal sealed class FontCache : IDisposable
     private const int LargeStep = 8;
     private const int LargestSize = 160;
 
+    private readonly Dictionary<FontFace, IEnumerator<string>> candidates = [];
     private readonly Dictionary<FontFace, string?> files = [];
     private readonly Dictionary<(FontFace Face, int Size), FontAtlas> atlases = [];
     private FontAtlas? builtIn;
@@ -25,7 +26,7 @@ internal sealed class FontCache : IDisposable
         var size = Bucket(pixelSize);
         if (!atlases.TryGetValue((face, size), out var atlas))
         {
-            atlas = FileFor(face) is { } path ? FontAtlas.Load(path, size) ?? Unreadable(face, path) : BuiltIn();
+            atlas = Load(face, size);
             atlases.Add((face, size), atlas);
         }
         return atlas;
@@ -35,6 +36,8 @@ internal sealed class FontCache : IDisposable
     {
         foreach (var atlas in atlases.Values.Reverse()) atlas.Dispose();
         atlases.Clear();
+        foreach (var next in candidates.Values) next.Dispose();
+        candidates.Clear();
     }
 
     /// <summary>Whole pixels for small text, where a pixel shows; coarser steps for large text.</summary>
@@ -46,23 +49,27 @@ internal sealed class FontCache : IDisposable
         return Math.Min(LargestSize, (size + step - 1) / step * step);
     }
 
-    private string? FileFor(FontFace face)
+    /// <summary>The face's file at a size; a file raylib cannot load gives way to the next candidate for good.</summary>
+    private FontAtlas Load(FontFace face, int size)
     {
-        if (!files.TryGetValue(face, out var path))
+        for (var path = files.TryGetValue(face, out var known) ? known : NextFile(face); path is not null; path = NextFile(face))
         {
-            path = FontLocator.Find(face);
-            if (path is null) Log.Warning($"No font file found for {face.Family}{(face.Bold ? " bold" : "")}; using raylib's built-in font");
-            files.Add(face, path);
+            if (FontAtlas.Load(path, size) is { } atlas) return atlas;
+            Log.Warning($"Could not load the font '{path}' for {Describe(face)}; trying the next one");
         }
+        return BuiltIn();
+    }
+
+    private string? NextFile(FontFace face)
+    {
+        if (!candidates.TryGetValue(face, out var next)) candidates.Add(face, next = FontLocator.Candidates(face).GetEnumerator());
+        var path = next.MoveNext() ? next.Current : null;
+        if (path is null) Log.Warning($"No usable font file found for {Describe(face)}; using raylib's built-in font");
+        files[face] = path;
         return path;
     }
 
-    private FontAtlas Unreadable(FontFace face, string path)
-    {
-        Log.Warning($"Could not load the font '{path}' for {face.Family}; using raylib's built-in font");
-        files[face] = null;
-        return BuiltIn();
-    }
+    private static string Describe(FontFace face) => face.Family + (face.Bold ? " bold" : "");
 
     private FontAtlas BuiltIn() => builtIn ??= FontAtlas.BuiltIn();
 }

@@ -1,53 +1,61 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Services;
 
 namespace Tavlo.Engine.Raylib;
 
-/// <summary>Finds the font file for a typeface: fontconfig first, then the usual font folders.</summary>
+/// <summary>
+/// Finds the font files for a typeface, best first: fontconfig's matches in its order, then the
+/// usual font folders. Only files that begin as a font does are offered: raylib's font reader
+/// crashes on a damaged file rather than failing.
+/// </summary>
 internal static class FontLocator
 {
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(5);
 
-    public static string? Find(FontFace face) => AskFontconfig(face) ?? SearchFolders(face);
+    /// <summary>The first four bytes of a TrueType font, a TrueType font of Apple's, an OpenType font and a font collection.</summary>
+    private static readonly byte[][] Signatures = [[0x00, 0x01, 0x00, 0x00], "true"u8.ToArray(), "OTTO"u8.ToArray(), "ttcf"u8.ToArray()];
 
-    private static string? AskFontconfig(FontFace face)
+    /// <summary>Fontconfig answers at once; the folders are searched, and each file's start read, only as far as the candidates before fail.</summary>
+    public static IEnumerable<string> Candidates(FontFace face) => AskFontconfig(face).Concat(SearchFolders(face)).Where(IsLoadable).Distinct();
+
+    private static IEnumerable<string> AskFontconfig(FontFace face)
     {
         var start = new ProcessStartInfo("fc-match")
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add("--format=%{file}");
+        start.ArgumentList.Add("--sort");
+        start.ArgumentList.Add("--format=%{file}\\n");
         start.ArgumentList.Add(face.Bold ? $"{face.Family}:bold" : face.Family);
         try
         {
             using var process = Process.Start(start);
-            if (process is null) return null;
+            if (process is null) return [];
             var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(FontconfigTimeout))
             {
                 process.Kill();
-                return null;
+                return [];
             }
-            var path = output.Result.Trim();
-            return process.ExitCode == 0 && IsLoadable(path) ? path : null;
+            return process.ExitCode == 0 ? output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : [];
         }
         catch (Win32Exception)
         {
             // No fontconfig on this system.
-            return null;
+            return [];
         }
     }
 
-    private static string? SearchFolders(FontFace face)
+    private static IEnumerable<string> SearchFolders(FontFace face)
     {
         var fileName = face.Family.Replace(" ", "") + (face.Bold ? "-Bold" : "") + ".ttf";
         var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
         return FontFolders()
             .Where(Directory.Exists)
-            .SelectMany(folder => Directory.EnumerateFiles(folder, fileName, options))
-            .FirstOrDefault();
+            .SelectMany(folder => Directory.EnumerateFiles(folder, fileName, options));
     }
 
     private static IEnumerable<string> FontFolders()
@@ -75,5 +83,19 @@ internal static class FontLocator
     }
 
     private static bool IsLoadable(string path) =>
-        File.Exists(path) && Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf";
+        Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf" && File.Exists(path) && FileKind.IsRegular(path) != false && HasFontSignature(path);
+
+    private static bool HasFontSignature(string path)
+    {
+        var start = new byte[4];
+        try
+        {
+            using var file = File.OpenHandle(path);
+            return RandomAccess.Read(file, start, 0) == start.Length && Signatures.Any(signature => start.AsSpan().SequenceEqual(signature));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

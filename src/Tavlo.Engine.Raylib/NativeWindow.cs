@@ -9,17 +9,16 @@ internal sealed class NativeWindow : IDisposable
     /// <summary>Raylib's own log is kept to what needs attention.</summary>
     public const TraceLogLevel LogLevel = TraceLogLevel.Warning;
 
+    /// <summary>Opens the window; fails with a <see cref="WindowUnavailableException"/> where there is no display to show it on.</summary>
     public NativeWindow(int width, int height, string title)
     {
-        // Raylib's X11 build crashes, rather than failing, when there is no display to connect to.
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("Could not open a window: no X display (DISPLAY is not set)");
+        if (XDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
         SetTraceLogLevel(LogLevel);
         // No multisampling: frames are drawn off screen and copied in whole pixels, so it would
         // smooth nothing, while a software rasteriser pays for every sample of the window.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(width, height, title);
-        if (!IsWindowReady()) throw new InvalidOperationException("Could not open a window; is a display available?");
+        if (!IsWindowReady()) throw new WindowUnavailableException("Could not open a window; is a display available?");
         // Escape belongs to the game, not to raylib's quit shortcut.
         SetExitKey(KeyboardKey.Null);
     }

@@ -11,7 +11,20 @@ internal static class CommandLine
     /// <summary>The highest level the menus offer; the level shown is one more than the stored one.</summary>
     private const int MaxAILevel = 3;
 
-    public static RootCommand Build(Func<LaunchOptions, int> launch)
+    /// <summary>
+    /// Parses the arguments and launches; options that do not parse are refused before anything
+    /// starts, each error on a line of standard error, without the help that would bury them.
+    /// </summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> launch)
+    {
+        var parsed = Build(launch).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        // Some of the library's messages list their choices on lines of their own.
+        foreach (var error in parsed.Errors) Console.Error.WriteLine(string.Join(' ', error.Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+        return ExitCode.CannotStart;
+    }
+
+    private static RootCommand Build(Func<LaunchOptions, int> launch)
     {
         var scene = new Option<string>("--scene")
         {
@@ -32,11 +45,8 @@ internal static class CommandLine
         {
             Description = "The computer's level against which \"--mode ai\" plays, as the match shows it: 1, 2 or 3.",
             DefaultValueFactory = _ => 1,
+            CustomParser = ParseLevel,
         };
-        aiLevel.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() is < 1 or > MaxAILevel) result.AddError($"--ai-level takes 1 to {MaxAILevel}");
-        });
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = "The folder for saved arenas, progress and settings (default: the user's local application data folder + \"Tavlo\").",
@@ -68,6 +78,15 @@ internal static class CommandLine
             result.GetValue(script),
             result.GetValue(shots))));
         return root;
+    }
+
+    private static int ParseLevel(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= MaxAILevel)
+            return level;
+        result.AddError($"--ai-level takes 1 to {MaxAILevel}, not \"{text}\"");
+        return default;
     }
 
     private static Resolution ParseSize(ArgumentResult result)

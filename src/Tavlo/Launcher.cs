@@ -9,51 +9,43 @@ internal static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
-        var scenes = TavloScenes.Create();
-        if (scenes.IndexOf(options.Scene) < 0)
+        try
         {
-            Console.Error.WriteLine($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", scenes.Names)}");
-            return 2;
+            return Play(options, LaunchInputs.Read(options));
         }
-        GameType? arena = null;
-        if (options.Arena is not null)
+        catch (LaunchRefusal refusal)
         {
-            try
-            {
-                arena = ArenaLookup.Find(ArenaAssets.SaveManager, options.Arena);
-            }
-            catch (ArgumentException error)
-            {
-                Console.Error.WriteLine(error.Message);
-                return 2;
-            }
+            Console.Error.WriteLine(refusal.Message);
+            return refusal.ExitCode;
         }
-        List<ScriptStep>? script = null;
-        if (options.Script is not null)
-        {
-            try
-            {
-                script = ScriptStep.Parse(File.ReadAllText(options.Script.FullName));
-            }
-            catch (ScriptException error)
-            {
-                Console.Error.WriteLine(error.Message);
-                return 2;
-            }
-        }
+    }
 
-        using var backend = new RaylibBackend(options.Size.Width, options.Size.Height, "Tavlo");
-        using var host = new GameHost(backend, scenes, new HostOptions { DataFolder = options.DataFolder });
+    private static int Play(LaunchOptions options, LaunchInputs inputs)
+    {
+        using var backend = OpenWindow(options);
+        using var host = new GameHost(backend, inputs.Scenes, new HostOptions { DataFolder = inputs.DataPath });
         var traveller = LevelTraveller.Instance;
-        (traveller.Play, traveller.AILevel, traveller.ArenaData) = (options.Mode, options.AILevel, arena);
-        var runner = script is null ? null : new ScriptRunner(host, script, options.Shots?.FullName);
+        (traveller.Play, traveller.AILevel, traveller.ArenaData) = (options.Mode, options.AILevel, inputs.Arena);
+        var runner = inputs.Script is null ? null : new ScriptRunner(host, inputs.Script, options.Shots?.FullName);
         host.Start(options.Scene);
         host.Run();
         if (runner?.Failure is { } failure)
         {
             Console.Error.WriteLine(failure.Message);
-            return 1;
+            return ExitCode.ScriptFailed;
         }
-        return 0;
+        return ExitCode.Done;
+    }
+
+    private static RaylibBackend OpenWindow(LaunchOptions options)
+    {
+        try
+        {
+            return new RaylibBackend(options.Size.Width, options.Size.Height, "Tavlo");
+        }
+        catch (WindowUnavailableException error)
+        {
+            throw new LaunchRefusal(error.Message);
+        }
     }
 }

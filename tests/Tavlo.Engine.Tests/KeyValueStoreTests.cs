@@ -52,4 +52,19 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains(log.Warnings, w => w.Contains(".damaged"));
         Assert.Equal("Bo", new KeyValueStore(StorePath).GetString("nickname"));
     }
+
+    [Fact]
+    public void A_file_too_large_to_be_a_store_is_left_alone_with_a_warning_and_the_store_starts_empty()
+    {
+        Directory.CreateDirectory(folder);
+        using (var stream = File.Create(StorePath)) stream.SetLength(BoundedFile.TextLimit + 1);
+        using var log = new LogCapture();
+
+        var store = new KeyValueStore(StorePath);
+
+        Assert.False(store.HasKey("nickname"));
+        Assert.Contains(log.Warnings, w => w.Contains(StorePath) && w.Contains("larger than"));
+        Assert.False(File.Exists(StorePath + ".damaged"));
+        Assert.Equal(BoundedFile.TextLimit + 1, new FileInfo(StorePath).Length);
+    }
 }

@@ -80,6 +80,12 @@ public class ScriptRunnerTests
     [InlineData("expect-text Canvas/Status", 1, "a path and a text")]
     [InlineData("shot ../outside", 1, "plain file name")]
     [InlineData("drag Canvas/Button to Canvas/Nowhere", 1, "no object")]
+    [InlineData("wait 1e10", 1, "waits 0 to 5184000")]
+    [InlineData("wait 5184001", 1, "waits 0 to 5184000")]
+    [InlineData("wait -1", 1, "waits 0 to 5184000")]
+    [InlineData("wait NaN", 1, "waits 0 to 5184000")]
+    [InlineData("wait 1\nwait-seconds 1e10", 2, "waits 0 to 86400")]
+    [InlineData("wait-seconds Infinity", 1, "waits 0 to 86400")]
     public void Bad_step_fails_when_it_is_reached_with_its_line(string script, int line, string reason)
     {
         using var game = StartForm();
@@ -109,6 +115,51 @@ public class ScriptRunnerTests
 
         Assert.Null(runner.Failure);
         Assert.Equal(["From.Enter", "From.Down", "From.Exit", "To.Enter", "From.Up"], calls);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_fails_its_step_and_stops_the_script()
+    {
+        using var game = StartForm();
+        var shots = Path.Combine(Path.GetTempPath(), "tavlo-shots-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The headless backend draws no frame it could save.
+            var runner = new ScriptRunner(game.Host, ScriptStep.Parse("wait 1\nshot first\nclick Canvas/Button"), shots);
+            game.RunUntil(() => runner.Finished, maxFrames: 100);
+
+            Assert.Equal(2, runner.Failure?.Line);
+            Assert.Contains("could not save \"first.png\"", runner.Failure!.Message);
+            Assert.True(game.Host.QuitRequested);
+            Assert.Equal("", game.Find<Text>("Canvas/Status").Content);
+        }
+        finally
+        {
+            if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("\u001b[2J\u001b[31mjump", "\"\\u001B[2J\\u001B[31mjump\"")]
+    [InlineData("jump\tnow\u0007", "\"jump\\tnow\\u0007\"")]
+    [InlineData("say-\"hi\"", "\"say-\\\"hi\\\"\"")]
+    public void An_error_shows_the_text_of_its_line_escaped(string verb, string shown)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptStep.Parse(verb));
+
+        Assert.Equal($"script line 1: {shown}: unknown step {shown}", error.Message);
+    }
+
+    [Fact]
+    public void An_error_on_a_huge_line_shows_only_the_start_of_it()
+    {
+        var line = "wait 1\n\u001b" + string.Concat(Enumerable.Repeat("😀x", 500_000));
+
+        var error = Assert.Throws<ScriptException>(() => ScriptStep.Parse(line));
+
+        // Forty whole characters; one outside the basic range is escaped as its two halves, as JSON writes it.
+        var excerpt = "\"\\u001B" + string.Concat(Enumerable.Repeat("\\uD83D\\uDE00x", 19)) + "\\uD83D\\uDE00…\"";
+        Assert.Equal($"script line 2: {excerpt}: unknown step {excerpt}", error.Message);
     }
 
     [Fact]

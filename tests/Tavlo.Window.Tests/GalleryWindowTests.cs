@@ -48,4 +48,21 @@ public sealed class GalleryWindowTests
         Assert.Contains("script line 2", run.Output);
         Assert.Contains("Not pressed yet", run.Output);
     }
+
+    [WindowFact]
+    public async Task A_screenshot_that_cannot_be_saved_fails_the_script_at_its_line()
+    {
+        var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
+        var script = Path.Combine(work, "script.txt");
+        await File.WriteAllLinesAsync(script, ["wait 2", "shot before", "expect-text Status Pressed once", "quit"]);
+        var shots = Path.Combine(work, "shots");
+        // A folder where the picture would go: the one way to fail a write that holds even for root.
+        Directory.CreateDirectory(Path.Combine(shots, "before.png"));
+
+        var run = await GameProcess.Run(["--scene", "Gallery", "--script", script, "--shots", shots, "--data-dir", Path.Combine(work, "data")]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"script line 2: \"shot before\": could not save \"before.png\" in \"{shots}\"", run.Errors);
+        Assert.DoesNotContain("Not pressed yet", run.Output);
+    }
 }

@@ -12,7 +12,10 @@ internal sealed class GameProcess
 
     public required int ExitCode { get; init; }
 
+    /// <summary>Standard output, then standard error.</summary>
     public required string Output { get; init; }
+
+    public required string Errors { get; init; }
 
     public required string Shots { get; init; }
 
@@ -20,25 +23,34 @@ internal sealed class GameProcess
     public static Task<GameProcess> RunScript(string scene, string size, params string[] script) => RunScript(scene, size, script, []);
 
     /// <summary>As above, with more command-line options and environment variables for the game.</summary>
-    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string>? environment = null)
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
         await File.WriteAllLinesAsync(scriptFile, script);
         var shots = Path.Combine(work, "shots");
+        string[] arguments = ["--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots, "--data-dir", Path.Combine(work, "data"), .. options];
+        return await Run(arguments, environment, shots);
+    }
+
+    /// <summary>
+    /// Runs the game with these arguments alone; an environment variable given as null is removed.
+    /// The folder of the screenshots is only recorded, for <see cref="Shot"/>.
+    /// </summary>
+    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "")
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        foreach (var argument in new[]
-                 {
-                     GameAssembly(), "--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots,
-                     "--data-dir", Path.Combine(work, "data"),
-                 }.Concat(options))
-            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        foreach (var argument in arguments.Prepend(GameAssembly())) start.ArgumentList.Add(argument);
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -51,9 +63,9 @@ internal sealed class GameProcess
         catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish its script within {Limit}");
+            throw new TimeoutException($"The game did not finish within {Limit}");
         }
-        return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Shots = shots };
+        return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Errors = await errors, Shots = shots };
     }
 
     /// <summary>

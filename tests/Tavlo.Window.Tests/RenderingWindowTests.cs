@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Tavlo.Window.Tests;
 
 /// <summary>The real window's drawing: queued draws are batched without changing the picture, and frame times can be logged.</summary>
@@ -46,12 +48,33 @@ public sealed class RenderingWindowTests
     public async Task The_environment_variable_logs_frame_times_once_a_second()
     {
         var run = await GameProcess.RunScript("Game Arena", "1280x720", ["wait 10", "wait-seconds 2.5", "quit"], ["--arena", "Classic"],
-            new Dictionary<string, string> { ["TAVLO_FRAME_TIMES"] = "1" });
+            new Dictionary<string, string?> { ["TAVLO_FRAME_TIMES"] = "1" });
 
         Assert.True(run.ExitCode == 0, run.Output);
         var lines = run.Output.Split('\n').Where(line => line.StartsWith("frames: ", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count >= 2, $"frame time lines:\n{run.Output}");
         Assert.All(lines, line => Assert.Matches(
             @"^frames: \d+\.\d fps; frame \d+\.\d ms mean, \d+\.\d ms slowest; update \d+\.\d ms, draw \d+\.\d ms, show \d+\.\d ms, wait \d+\.\d ms$", line.TrimEnd()));
+    }
+
+    [WindowFact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_damaged_font_file_that_fontconfig_offers_is_passed_over()
+    {
+        // A fontconfig that answers every typeface with random bytes named as a TrueType font.
+        var fonts = Directory.CreateTempSubdirectory("tavlo-fonts-").FullName;
+        var damaged = Path.Combine(fonts, "DejaVuSans.ttf");
+        await File.WriteAllBytesAsync(damaged, [.. Enumerable.Range(0, 100_000).Select(i => (byte)(i * 7919 >> 3))]);
+        var matcher = Path.Combine(fonts, "fc-match");
+        await File.WriteAllTextAsync(matcher, $"#!/bin/sh\nprintf '%s\\n' '{damaged}'\n");
+        File.SetUnixFileMode(matcher, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var path = fonts + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
+
+        var run = await GameProcess.RunScript("Gallery", "1280x720", ["wait 5", "locate Status", "shot gallery", "quit"], [],
+            new Dictionary<string, string?> { ["PATH"] = path });
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var (x, y) = run.Located("Status");
+        Assert.True(run.Shot("gallery").DistinctLevels(x - 80, y - 14, 160, 28) > 8, "the status line shows no text");
     }
 }

@@ -17,3 +17,12 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
         if (!GameProcess.HasDisplay) Skip = "No display: run the tests under xvfb-run to include the window tests";
     }
 }
+
+/// <summary>A test of how the game finds its X display; skipped where windows open without X.</summary>
+public sealed class XDisplayTheoryAttribute : TheoryAttribute
+{
+    public XDisplayTheoryAttribute()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) Skip = "Windows and macOS open windows without an X display";
+    }
+}

@@ -10,7 +10,8 @@ namespace Tavlo.Engine.Automation;
 /// <summary>
 /// Plays an automation script against a running game, one step after another, feeding input
 /// through the host's injector between frames. Coordinates are pixels from the top-left corner,
-/// as in screenshots. A failed step stops the game and is kept in <see cref="Failure"/>.
+/// as in screenshots. A failed step, a screenshot that could not be saved among them, stops the game
+/// and is kept in <see cref="Failure"/>.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -20,7 +21,7 @@ public sealed class ScriptRunner
     private readonly GameHost host;
     private readonly IEnumerator<bool> steps;
     private readonly string? shotsFolder;
-    private string? pendingShot;
+    private ScriptStep? pendingShot;
 
     public ScriptRunner(GameHost host, IReadOnlyList<ScriptStep> script, string? shotsFolder)
     {
@@ -47,21 +48,39 @@ public sealed class ScriptRunner
         }
         catch (ScriptException failure)
         {
-            Failure = failure;
-            Finished = true;
-            host.Quit();
+            Fail(failure);
         }
+    }
+
+    private void Fail(ScriptException failure)
+    {
+        Failure = failure;
+        Finished = true;
+        host.Quit();
     }
 
     private void OnFrameDrawn()
     {
         if (pendingShot is null) return;
-        var name = pendingShot;
+        var step = pendingShot;
         pendingShot = null;
-        Shots.Add(name);
+        Shots.Add(step.Argument);
         if (shotsFolder is null) return;
-        Directory.CreateDirectory(shotsFolder);
-        host.Backend.SaveScreenshot(Path.Combine(shotsFolder, name + ".png"));
+        var file = step.Argument + ".png";
+        if (!TrySave(shotsFolder, file)) Fail(step.Fail($"could not save {ScriptText.Quote(file)} in \"{shotsFolder}\""));
+    }
+
+    private bool TrySave(string folder, string file)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return host.Backend.SaveScreenshot(Path.Combine(folder, file));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Each yield lets one frame run.</summary>
@@ -71,8 +90,8 @@ public sealed class ScriptRunner
         {
             IEnumerable<bool> frames = step.Verb switch
             {
-                "wait" => Frames((int)step.Numbers(1)[0]),
-                "wait-seconds" => WaitSeconds(step.Numbers(1)[0]),
+                "wait" => Frames((int)step.Duration(ScriptStep.MaxWaitFrames)),
+                "wait-seconds" => WaitSeconds(step.Duration(ScriptStep.MaxWaitSeconds)),
                 "click" => Click(PointFor(step, step.Argument)),
                 "drag" => Drag(step),
                 "scroll" => Scroll(step.Numbers(1)[0]),
@@ -149,7 +168,7 @@ public sealed class ScriptRunner
     {
         if (step.Argument.Length == 0 || step.Argument.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || step.Argument.Contains(".."))
             throw step.Fail("a screenshot needs a plain file name");
-        pendingShot = step.Argument;
+        pendingShot = step;
         yield return true;
     }
 
@@ -160,8 +179,8 @@ public sealed class ScriptRunner
         var path = step.Argument[..space];
         var expected = step.Argument[(space + 1)..];
         var target = Find(step, path);
-        var text = target.GetComponentInChildren<Text>() ?? throw step.Fail($"{path} shows no text");
-        if (text.Content != expected) throw step.Fail($"{path} shows \"{text.Content}\"");
+        var text = target.GetComponentInChildren<Text>() ?? throw step.Fail($"{ScriptText.Quote(path)} shows no text");
+        if (text.Content != expected) throw step.Fail($"{ScriptText.Quote(path)} shows {ScriptText.Quote(text.Content)}");
         yield break;
     }
 
@@ -202,12 +221,12 @@ public sealed class ScriptRunner
     }
 
     private Vector2 ScreenPoint(ScriptStep step, string path) =>
-        host.ScreenPointOf(Find(step, path)) ?? throw step.Fail($"{path} is not on screen");
+        host.ScreenPointOf(Find(step, path)) ?? throw step.Fail($"{ScriptText.Quote(path)} is not on screen");
 
     private static SceneObject Find(ScriptStep step, string path)
     {
-        var found = SceneControl.Find(path) ?? throw step.Fail($"no object \"{path}\"");
-        if (!found.ActiveInHierarchy) throw step.Fail($"\"{path}\" is not active");
+        var found = SceneControl.Find(path) ?? throw step.Fail($"no object {ScriptText.Quote(path)}");
+        if (!found.ActiveInHierarchy) throw step.Fail($"{ScriptText.Quote(path)} is not active");
         return found;
     }
 
@@ -215,5 +234,5 @@ public sealed class ScriptRunner
     private static Key ParseKey(ScriptStep step) =>
         Enum.GetNames<Key>().FirstOrDefault(name => name.Equals(step.Argument, StringComparison.OrdinalIgnoreCase)) is { } name && name != nameof(Key.None)
             ? Enum.Parse<Key>(name)
-            : throw step.Fail($"\"{step.Argument}\" is not a key");
+            : throw step.Fail($"{ScriptText.Quote(step.Argument)} is not a key");
 }

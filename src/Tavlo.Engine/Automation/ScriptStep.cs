@@ -10,6 +10,12 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
         "wait", "wait-seconds", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
     };
 
+    /// <summary>The longest <c>wait</c>: a day of frames at 60 a second. A longer one is a slip that would never end.</summary>
+    public const int MaxWaitFrames = 60 * 60 * 60 * 24;
+
+    /// <summary>The longest <c>wait-seconds</c>: a day.</summary>
+    public const float MaxWaitSeconds = 60 * 60 * 24;
+
     /// <summary>Reads a script: one step a line; blank lines and lines starting with '#' are skipped.</summary>
     public static List<ScriptStep> Parse(string script)
     {
@@ -22,7 +28,7 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
             var space = line.IndexOf(' ');
             var verb = space < 0 ? line : line[..space];
             var argument = space < 0 ? "" : line[(space + 1)..].Trim();
-            if (!Verbs.Contains(verb)) throw new ScriptException(i + 1, line, $"unknown step \"{verb}\"");
+            if (!Verbs.Contains(verb)) throw new ScriptException(i + 1, line, $"unknown step {ScriptText.Quote(verb)}");
             steps.Add(new ScriptStep(i + 1, verb, argument));
         }
         return steps;
@@ -34,8 +40,17 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
         if (parts.Length != count) throw Fail($"expects {count} number(s)");
         var numbers = new float[count];
         for (var i = 0; i < count; i++)
-            if (!IsNumber(parts[i], out numbers[i])) throw Fail($"\"{parts[i]}\" is not a number");
+            if (!IsNumber(parts[i], out numbers[i])) throw Fail($"{ScriptText.Quote(parts[i])} is not a number");
         return numbers;
+    }
+
+    /// <summary>The one number of a wait, from 0 to the longest wait allowed.</summary>
+    public float Duration(float longest)
+    {
+        var duration = Numbers(1)[0];
+        // Written so that NaN fails too.
+        if (!(duration >= 0 && duration <= longest)) throw Fail(FormattableString.Invariant($"waits 0 to {longest}"));
+        return duration;
     }
 
     /// <summary>How a script writes a number on any machine: a point before the decimals.</summary>
@@ -45,8 +60,9 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
     public ScriptException Fail(string reason) => new(Line, $"{Verb} {Argument}".Trim(), reason);
 }
 
+/// <summary>A script that cannot go on: its line number, the start of the line, and why.</summary>
 public sealed class ScriptException(int line, string text, string reason)
-    : Exception($"script line {line}: \"{text}\": {reason}")
+    : Exception($"script line {line}: {ScriptText.Quote(text)}: {reason}")
 {
     public int Line { get; } = line;
 }

@@ -40,8 +40,7 @@ public sealed class GameHost : IDisposable
     {
         Backend = backend;
         Options = options ?? new HostOptions();
-        DataPath = Path.GetFullPath(Options.DataFolder ?? DataFolder.Default());
-        Directory.CreateDirectory(DataPath);
+        DataPath = DataFolder.Prepare(Options.DataFolder);
         World = new World(Clock);
         Loader = new SceneLoader(scenes, World, SceneEvents);
         Pointer = new PointerDispatcher(Focus);

@@ -51,11 +51,22 @@ public sealed class KeyValueStore
     private static Dictionary<string, string> Read(string path)
     {
         if (!File.Exists(path)) return [];
+        string text;
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            text = BoundedFile.ReadAllText(path, BoundedFile.TextLimit);
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Not readable as a whole file (a pipe, a device, far too large): copying it aside could hang or fill the disk.
+            Log.Warning($"Stored values in {path} could not be read ({error.Message}); starting empty");
+            return [];
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? [];
+        }
+        catch (JsonException error)
         {
             // A damaged store is set aside rather than overwritten, so nothing in it is lost for good.
             var aside = path + ".damaged";

@@ -37,7 +37,7 @@ public static class EnviromentSettings
         {
             try
             {
-                return Parse(File.ReadAllText(path));
+                return Parse(BoundedFile.ReadAllText(path, BoundedFile.TextLimit));
             }
             catch (JsonException error)
             {

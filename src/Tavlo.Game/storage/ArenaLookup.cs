@@ -1,10 +1,17 @@
 /// <summary>Finds an arena a user names: an arena file's path, or the name of a built-in arena.</summary>
 public static class ArenaLookup
 {
-    /// <summary>The arena, or an error whose message says what was wrong and what the choices are.</summary>
+    /// <summary>
+    /// The arena, or an error whose message says what was wrong and what the choices are. A built-in
+    /// arena's name means that arena even where a file of that name lies in the working folder; a
+    /// folder separator or the arena extension makes the text a path.
+    /// </summary>
     public static GameType Find(ArenaSaveManager manager, string nameOrFile)
     {
-        if (File.Exists(nameOrFile))
+        var builtIn = manager.LoadDefaultArenas();
+        if (!NamesPath(nameOrFile) && builtIn.FirstOrDefault(a => string.Equals(a.Name, nameOrFile, StringComparison.OrdinalIgnoreCase)) is { } named)
+            return named;
+        if (File.Exists(nameOrFile) || Directory.Exists(nameOrFile))
         {
             try
             {
@@ -15,9 +22,11 @@ public static class ArenaLookup
                 throw new ArgumentException($"\"{nameOrFile}\" is not a readable arena file: {error.Message}", error);
             }
         }
-        var builtIn = manager.LoadDefaultArenas();
-        return builtIn.FirstOrDefault(a => string.Equals(a.Name, nameOrFile, StringComparison.OrdinalIgnoreCase))
-            ?? throw new ArgumentException(
-                $"There is no arena file or built-in arena \"{nameOrFile}\". Built-in arenas: {string.Join(", ", builtIn.Select(a => a.Name))}");
+        throw new ArgumentException(
+            $"There is no arena file or built-in arena \"{nameOrFile}\". Built-in arenas: {string.Join(", ", builtIn.Select(a => a.Name))}");
     }
+
+    private static bool NamesPath(string text) =>
+        text.IndexOfAny([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar]) >= 0
+        || text.EndsWith(ArenaSaveManager.fileExtention, StringComparison.OrdinalIgnoreCase);
 }

@@ -23,6 +23,9 @@ public sealed class ArenaSaveManager
 
     private const int MaxNameBytes = byte.MaxValue;
 
+    /// <summary>The longest arena file: the longest name, the largest grid, each record its key byte and a payload byte.</summary>
+    public const int MaxFileBytes = 1 + MaxNameBytes + 8 + byte.MaxValue * byte.MaxValue * 2;
+
     /// <summary>Every kind the reader knows.</summary>
     public readonly List<TileType> tileTypes;
 
@@ -75,8 +78,8 @@ public sealed class ArenaSaveManager
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole arena file.</summary>
-    public GameType Load(string path) => Load(File.ReadAllBytes(path));
+    /// <summary>Reads a whole arena file; anything but a regular file of at most <see cref="MaxFileBytes"/> is refused with an <see cref="IOException"/>.</summary>
+    public GameType Load(string path) => Load(BoundedFile.ReadAllBytes(path, MaxFileBytes));
 
     public GameType Load(GameTypeHolder asset)
     {

@@ -1,0 +1,83 @@
+using Tavlo.Engine.Automation;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.Services;
+
+namespace Tavlo;
+
+/// <summary>
+/// What a launch needs besides the window, read and checked before the window opens: a bad scene,
+/// arena, script, screenshot folder or data folder ends the launch with one line, not with a stack
+/// trace from inside a running game.
+/// </summary>
+internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<ScriptStep>? Script, string DataPath)
+{
+    /// <exception cref="LaunchRefusal">An input cannot be used.</exception>
+    public static LaunchInputs Read(LaunchOptions options)
+    {
+        var scenes = TavloScenes.Create();
+        if (scenes.IndexOf(options.Scene) < 0)
+            throw new LaunchRefusal($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", scenes.Names)}");
+        var arena = options.Arena is null ? null : FindArena(options.Arena);
+        var script = options.Script is null ? null : ReadScript(options.Script);
+        if (script is not null && options.Shots is not null) MakeShotsFolder(options.Shots);
+        return new LaunchInputs(scenes, arena, script, PrepareDataFolder(options.DataFolder));
+    }
+
+    private static GameType FindArena(string nameOrFile)
+    {
+        try
+        {
+            return ArenaLookup.Find(ArenaAssets.SaveManager, nameOrFile);
+        }
+        catch (ArgumentException error)
+        {
+            throw new LaunchRefusal(error.Message);
+        }
+    }
+
+    private static List<ScriptStep> ReadScript(FileInfo file)
+    {
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(file.FullName, BoundedFile.TextLimit);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchRefusal($"The script \"{file}\" cannot be read: {error.Message}");
+        }
+        try
+        {
+            return ScriptStep.Parse(text);
+        }
+        catch (ScriptException error)
+        {
+            // A script that does not read as steps fails as a failed step does.
+            throw new LaunchRefusal(error.Message, ExitCode.ScriptFailed);
+        }
+    }
+
+    private static void MakeShotsFolder(DirectoryInfo folder)
+    {
+        try
+        {
+            Folders.Make(folder.FullName);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchRefusal($"The screenshot folder \"{folder}\" cannot be made: {error.Message}");
+        }
+    }
+
+    private static string PrepareDataFolder(string? folder)
+    {
+        try
+        {
+            return DataFolder.Prepare(folder);
+        }
+        catch (IOException error)
+        {
+            throw new LaunchRefusal(error.Message);
+        }
+    }
+}
