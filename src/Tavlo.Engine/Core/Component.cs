@@ -132,6 +132,15 @@ public abstract class Component
     /// <summary>Resumes the <see cref="OnUpdate"/> calls from the next frame's visit on; a woken component is visited after those that never slept.</summary>
     protected void WakeUpdates() => SceneObject.World.WakeUpdates(this);
 
+    /// <summary>
+    /// Called when the component joins its object, before any lifecycle hook. Lets a layer above the
+    /// core index the object (see <see cref="SceneObject.LayerSlot"/>) or note the change.
+    /// </summary>
+    internal virtual void OnAttached() { }
+
+    /// <summary>Called when a destroy that took effect has taken the component off its object.</summary>
+    internal virtual void OnDetached() { }
+
     protected internal virtual void OnCreate() { }
 
     protected internal virtual void OnEnable() { }

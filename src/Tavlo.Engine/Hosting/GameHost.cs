@@ -34,7 +34,7 @@ public sealed class GameHost : IDisposable
         Options = options ?? new HostOptions();
         DataPath = Path.GetFullPath(Options.DataFolder ?? DataFolder.Default());
         Directory.CreateDirectory(DataPath);
-        World = new World(Clock);
+        World = new World(Clock, UiChanges.Touch);
         Loader = new SceneLoader(scenes, World);
         Pointer = new PointerDispatcher(Focus);
         Current = this;
