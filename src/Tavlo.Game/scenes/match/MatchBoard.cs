@@ -48,7 +48,8 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
         generator.border = Border;
         controller.generator = generator;
 
-        // Made after the generator, so it starts after the board was built and the camera frames the board.
+        // Made after the generator, so it starts after the board was built (components start in the order
+        // they were switched on) and the camera frames the whole board.
         new SceneObject("Board Framing").AddComponent<RunOnStart>().Run = () =>
         {
             BoardCamera.Frame(camera, generator.background, UnitsPerWorldUnit);
