@@ -359,6 +359,43 @@ public class TextInputTests
     }
 
     [Fact]
+    public void The_field_is_highlighted_under_the_pointer_and_while_focused_and_dimmed_when_not_interactable()
+    {
+        using var game = StartWithField(out var input);
+        var face = input.TargetGraphic!;
+        var seen = new List<(SelectionState, Color)>();
+        void Note() => seen.Add((input.State, face.Tint));
+
+        Note();
+        game.MovePointer(FieldCentre(100));
+        Note();
+        game.Host.Injector.Press();
+        game.Step();
+        Note();
+        game.Host.Injector.Release();
+        game.MovePointer(Elsewhere);
+        Note();
+        input.EndEdit();
+        Note();
+        input.Interactable = false;
+        Note();
+
+        var normal = input.Colors.Normal;
+        var bright = input.Colors.Highlighted;
+        Assert.NotEqual(normal, bright);
+        Assert.Equal(
+            [
+                (SelectionState.Normal, normal),
+                (SelectionState.Highlighted, bright),
+                (SelectionState.Pressed, input.Colors.Pressed),
+                (SelectionState.Highlighted, bright),
+                (SelectionState.Normal, normal),
+                (SelectionState.Disabled, input.Colors.Disabled),
+            ],
+            seen);
+    }
+
+    [Fact]
     public void Switching_the_focused_input_off_drops_the_focus_quietly()
     {
         using var game = StartWithField(out var input);

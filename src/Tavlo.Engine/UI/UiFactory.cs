@@ -105,7 +105,8 @@ public static class UiFactory
         var face = Panel(element, InputFace, 12);
         var input = element.AddComponent<TextInput>();
         input.TargetGraphic = face;
-        input.Colors = new ColorBlock(Color.White, new Color(1.25f, 1.25f, 1.25f), Color.White, new Color(1f, 1f, 1f, 0.5f), FadeDuration: 0f);
+        var brightened = new Color(1.25f, 1.25f, 1.25f);
+        input.Colors = new ColorBlock(Color.White, brightened, brightened, new Color(1f, 1f, 1f, 0.5f), FadeDuration: 0f);
         var area = Fill(element, "Text Area");
         area.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * MathF.Round(fontSize * 0.6f), 0);
         area.AddComponent<ClipRect>();
