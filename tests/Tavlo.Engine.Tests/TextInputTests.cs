@@ -23,7 +23,10 @@ public class TextInputTests
     private static Vector2 Boundary(int index, float top = 100f) => new(TextLeft + index * CharacterWidth, top + 30);
 
     private static TextInput Field(SceneObject canvas, string name, float top = 100f, float width = 400f) =>
-        UiFactory.TextInput(canvas, name, new Vector2(0, 1), new Vector2(width, 60), new Vector2(FieldLeft, -top), "Type here");
+        UiFactory.TextInput(canvas, name, new TextInputOptions
+        {
+            Placeholder = "Type here", Anchor = new Vector2(0, 1), Size = new Vector2(width, 60), Offset = new Vector2(FieldLeft, -top),
+        });
 
     private static GameDriver StartWithField(out TextInput input, Action<TextInput>? setUp = null)
     {

@@ -38,8 +38,12 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu, EndGame Qu
             clock.loseSound = sounds.Loss;
         }
         var count = Count(canvas);
-        var swap = UiFactory.Button(canvas, "Swap Sides", "Swap sides", new Vector2(0.5f, 0f), new Vector2(260, MatchMenu.OpenerSize.Y),
-            new Vector2(-(MatchMenu.OpenerSize.X / 2 + 20 + 130), MatchMenu.Bottom), Palette.SurfaceRaised, Palette.Text);
+        var swap = UiFactory.Button(canvas, "Swap Sides", new ButtonOptions
+        {
+            Label = "Swap sides", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, MatchMenu.OpenerSize.Y),
+            Offset = new Vector2(-(MatchMenu.OpenerSize.X / 2 + 20 + 130), MatchMenu.Bottom),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text,
+        });
         swap.OnClick.AddListener(controller.ChangePlayerOrder);
         var menu = MatchMenu.Create(canvas, layer, sounds);
         var quit = QuitPanel.Create(layer);
