@@ -131,8 +131,6 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
-
     /// <summary>
     /// Stops the <see cref="OnUpdate"/> calls until <see cref="WakeUpdates"/>, so a component waiting
     /// for a change costs nothing per frame (a board of settled tile animations, for one).

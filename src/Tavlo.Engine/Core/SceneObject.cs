@@ -69,9 +69,6 @@ public sealed class SceneObject
 
     internal bool DestroyPending { get; set; }
 
-    /// <summary>Position among its parent's children (or among the scene's roots).</summary>
-    public int SiblingIndex => Parent is null ? Scene.Roots.IndexOf(this) : Parent.ChildList.IndexOf(this);
-
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), HookTable<T>.Value);
 
     /// <summary>Attaches a component made by the caller (for components that need constructor arguments).</summary>
@@ -95,8 +92,6 @@ public sealed class SceneObject
             if (component is T match && !component.IsDestroyed) return match;
         return null;
     }
-
-    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

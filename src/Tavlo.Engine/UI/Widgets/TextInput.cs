@@ -106,9 +106,6 @@ public sealed class TextInput : Widget, IDragHandler, ITextDecoration
         set => Move(value, extend: false);
     }
 
-    /// <summary>The other end of the selection; equal to <see cref="CaretPosition"/> when nothing is selected.</summary>
-    public int SelectionAnchor => buffer.Anchor;
-
     public string SelectedText => buffer.SelectedText;
 
     /// <summary>Gives this input the focus from code, with the caret at the end of the text.</summary>
