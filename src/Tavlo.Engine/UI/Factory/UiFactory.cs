@@ -109,6 +109,7 @@ public static class UiFactory
         var face = Panel(element, InputFace, 12);
         var input = element.AddComponent<TextInput>();
         input.TargetGraphic = face;
+        // Brightened while hovered, pressed or focused: a press is what focuses the field.
         var brightened = new Color(1.25f, 1.25f, 1.25f);
         input.Colors = new ColorBlock(Color.White, brightened, brightened, new Color(1f, 1f, 1f, 0.5f), FadeDuration: 0f);
         var area = Fill(element, "Text Area");
