@@ -5,12 +5,12 @@ using Tavlo.Engine.Testing;
 
 namespace Tavlo.Bench;
 
-/// <summary>A match on the largest arena the format holds, 255 × 255 normal tiles, in the real "Game Arena" scene without drawing.</summary>
+/// <summary>A match on the largest arena the format holds, 255 × 255 normal tiles, in the real "Game Arena" scene, drawn only when asked.</summary>
 internal static class LargestMatch
 {
     public const int Side = 255;
 
-    public static GameHost Start()
+    public static GameHost Start(bool drawsFrames = false)
     {
         var manager = ArenaAssets.SaveManager;
         var normal = manager.tileTypes.First(kind => kind.type == tileType.normal);
@@ -18,7 +18,7 @@ internal static class LargestMatch
         for (var x = 0; x < Side; x++)
             for (var y = 0; y < Side; y++)
                 tiles[x, y] = new TileSpeciality(normal);
-        var host = new GameHost(new HeadlessBackend(drawsFrames: false), TavloScenes.Create());
+        var host = new GameHost(new HeadlessBackend(drawsFrames: drawsFrames), TavloScenes.Create());
         LevelTraveller.Instance.ArenaData = new GameType("Largest", 5, TileShape.square, 0, tiles);
         host.Start(MatchScene.Name);
         return host;

@@ -81,6 +81,47 @@ public class CanvasChangeTests
         Assert.Equal(375f, moved.Rect.x, 3);
     }
 
+    [Theory]
+    [InlineData("child made", false)]
+    [InlineData("switched off", false)]
+    [InlineData("moved to another parent", false)]
+    [InlineData("moved to the other canvas", true)]
+    [InlineData("moved among its siblings", false)]
+    [InlineData("rescaled", false)]
+    [InlineData("graphic destroyed", false)]
+    [InlineData("destroyed", false)]
+    public void A_change_in_the_hierarchy_marks_its_own_canvas_for_a_new_layout(string change, bool otherMarked)
+    {
+        SceneObject element = null!, sibling = null!, other = null!;
+        Canvas first = null!, second = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            var firstRoot = Ui.Canvas("First");
+            element = Ui.Target(firstRoot, "Element", new Vector2(300, 300), new Vector2(50, 50), []);
+            sibling = Ui.Box(firstRoot, "Sibling", new Vector2(500, 300), new Vector2(50, 50));
+            other = Ui.Canvas("Second");
+            Ui.Box(other, "Still", new Vector2(900, 300), new Vector2(50, 50));
+            first = firstRoot.GetComponent<Canvas>()!;
+            second = other.GetComponent<Canvas>()!;
+        });
+
+        switch (change)
+        {
+            case "child made": _ = new SceneObject("Child", element); break;
+            case "switched off": element.SetActive(false); break;
+            case "moved to another parent": element.SetParent(sibling); break;
+            case "moved to the other canvas": element.SetParent(other); break;
+            case "moved among its siblings": element.SetAsLastSibling(); break;
+            case "rescaled": element.Transform.LocalScale = new Vector2(2, 2); break;
+            case "graphic destroyed": Component.Destroy(element.GetComponent<Image>()!); game.Step(); break;
+            case "destroyed": Component.Destroy(element); game.Step(); break;
+        }
+
+        var (width, height) = game.Host.ScreenSize;
+        Assert.True(first.Layout(width, height));
+        Assert.Equal(otherMarked, second.Layout(width, height));
+    }
+
     [Fact]
     public void An_element_that_moves_under_a_still_pointer_is_entered()
     {

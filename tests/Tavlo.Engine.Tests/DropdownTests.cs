@@ -9,12 +9,19 @@ public class DropdownTests
     private static readonly string[] Greek = ["Alpha", "Beta", "Gamma", "Delta"];
 
     /// <summary>A dropdown at the top of a scaled 1280 x 720 screen, and a button on a canvas above its own, off to the side.</summary>
-    private static GameDriver StartWithDropdown(IEnumerable<string> options, out Dropdown dropdown, out List<int> raised)
+    private static GameDriver StartWithDropdown(IReadOnlyList<string> options, out Dropdown dropdown, out List<int> raised)
     {
         var game = GameDriver.Start(_ =>
         {
-            UiFactory.Dropdown(UiFactory.ScreenCanvas("Canvas"), "Choice", new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -100), WidgetLook.Default, options);
-            UiFactory.Button(UiFactory.ScreenCanvas("Overlay", sortOrder: 10), "Other", "Other", new Vector2(0.5f, 0.5f), new Vector2(200, 80), new Vector2(600, 0), Mathematics.Color.White, Mathematics.Color.Black);
+            UiFactory.Dropdown(UiFactory.ScreenCanvas("Canvas"), "Choice", new DropdownOptions
+            {
+                Choices = options, Anchor = new Vector2(0.5f, 1f), Size = new Vector2(400, 60), Offset = new Vector2(0, -100),
+            });
+            UiFactory.Button(UiFactory.ScreenCanvas("Overlay", sortOrder: 10), "Other", new ButtonOptions
+            {
+                Label = "Other", Size = new Vector2(200, 80), Offset = new Vector2(600, 0),
+                Face = Mathematics.Color.White, LabelColor = Mathematics.Color.Black,
+            });
         }, new HeadlessBackend(1280, 720));
         dropdown = game.Find<Dropdown>("Canvas/Choice");
         var seen = new List<int>();
@@ -79,7 +86,7 @@ public class DropdownTests
     [Fact]
     public void Long_list_scrolls_and_opens_with_the_chosen_option_in_view()
     {
-        using var game = StartWithDropdown(Enumerable.Range(1, 20).Select(i => $"Item {i}"), out var dropdown, out var raised);
+        using var game = StartWithDropdown([.. Enumerable.Range(1, 20).Select(i => $"Item {i}")], out var dropdown, out var raised);
         dropdown.SetValueWithoutNotify(15);
 
         game.Click("Canvas/Choice");

@@ -8,6 +8,8 @@ namespace Tavlo.Engine.Tests;
 /// <summary>Appends "Name.Hook" to a shared list for every hook; may act inside its per-frame hooks.</summary>
 internal sealed class Recorder(List<string> calls) : Component
 {
+    public Action? DuringStart { get; set; }
+
     public Action? DuringUpdate { get; set; }
 
     public Action? DuringLateUpdate { get; set; }
@@ -16,7 +18,11 @@ internal sealed class Recorder(List<string> calls) : Component
 
     protected internal override void OnEnable() => calls.Add($"{Name}.Enable");
 
-    protected internal override void OnStart() => calls.Add($"{Name}.Start");
+    protected internal override void OnStart()
+    {
+        calls.Add($"{Name}.Start");
+        DuringStart?.Invoke();
+    }
 
     protected internal override void OnFixedUpdate() => calls.Add($"{Name}.Fixed");
 

@@ -78,6 +78,59 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_start_in_the_order_they_were_switched_on_and_are_visited_per_frame_in_that_order()
+    {
+        var calls = new List<string>();
+        SceneObject sleeper = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            var late = new SceneObject("Late");
+            new SceneObject("Early").Attach(new Recorder(calls));
+            new SceneObject("Spawner").Attach(new Recorder(calls)
+            {
+                DuringStart = () => new SceneObject("Spawned").Attach(new Recorder(calls)),
+            });
+            sleeper = new SceneObject("Sleeper");
+            sleeper.SetActive(false);
+            new SceneObject("Sleeper Child", sleeper).Attach(new Recorder(calls));
+            sleeper.Attach(new Recorder(calls));
+            late.Attach(new Recorder(calls));
+        }, EvenFrames());
+        Assert.Equal(["Early.Start", "Spawner.Start", "Late.Start"], Hook(calls, "Start"));
+
+        calls.Clear();
+        game.Step();
+        Assert.Equal(["Spawned.Start"], Hook(calls, "Start"));
+
+        sleeper.SetActive(true);
+        calls.Clear();
+        game.Step();
+        Assert.Equal(["Sleeper.Start", "Sleeper Child.Start"], Hook(calls, "Start"));
+        Assert.Equal(["Early.Update", "Spawner.Update", "Late.Update", "Spawned.Update", "Sleeper.Update", "Sleeper Child.Update"], Hook(calls, "Update"));
+    }
+
+    [Fact]
+    public void A_component_switched_off_before_its_start_waits_until_it_is_switched_on_again()
+    {
+        var calls = new List<string>();
+        Recorder waiting = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            waiting = (Recorder)new SceneObject("Waiting").Attach(new Recorder(calls));
+            waiting.Enabled = false;
+            new SceneObject("Other").Attach(new Recorder(calls));
+        }, EvenFrames());
+        game.Step();
+        Assert.Equal(["Other.Start"], Hook(calls, "Start"));
+
+        waiting.Enabled = true;
+        new SceneObject("Newer").Attach(new Recorder(calls));
+        game.Step();
+
+        Assert.Equal(["Other.Start", "Waiting.Start", "Newer.Start"], Hook(calls, "Start"));
+    }
+
+    [Fact]
     public void Switching_off_stops_per_frame_hooks_and_switching_on_resumes_them_without_a_second_start()
     {
         var calls = new List<string>();
@@ -124,6 +177,8 @@ public class LifecycleTests
         Assert.Contains("A.Update", calls);
         Assert.Contains(game.Logged, e => e.Level == LogLevel.Error && e.Context is Throws);
     }
+
+    private static List<string> Hook(List<string> calls, string hook) => calls.Where(c => c.EndsWith("." + hook)).ToList();
 
     private sealed class StartsOnly : Component
     {

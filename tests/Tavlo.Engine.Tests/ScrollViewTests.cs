@@ -16,7 +16,7 @@ public class ScrollViewTests
     {
         var game = GameDriver.Start(_ =>
         {
-            var view = UiFactory.ScrollView(Ui.Canvas(), "List", new Vector2(0.5f, 0.5f), new Vector2(300, 200), Vector2.Zero, WidgetLook.Default);
+            var view = UiFactory.ScrollView(Ui.Canvas(), "List", new ScrollViewOptions { Size = new Vector2(300, 200) });
             for (var i = 0; i < rows; i++)
             {
                 var row = new SceneObject($"Row {i}", view.Content!.SceneObject);

@@ -14,8 +14,11 @@ public class SliderTests
 
     private static GameDriver StartWithSlider(out Slider slider, out List<float> raised)
     {
-        var game = GameDriver.Start(_ => UiFactory.Slider(Ui.Canvas(), "Slider", new Vector2(0.5f, 0.5f), new Vector2(400, 40), Vector2.Zero,
-            WidgetLook.Default, min: 0, max: 10, value: 5, wholeNumbers: true));
+        var game = GameDriver.Start(_ => UiFactory.Slider(Ui.Canvas(), "Slider", new SliderOptions
+        {
+            Size = new Vector2(400, 40),
+            Max = 10, Value = 5, WholeNumbers = true,
+        }));
         slider = game.Find<Slider>("Canvas/Slider");
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);

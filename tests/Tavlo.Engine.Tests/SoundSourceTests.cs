@@ -7,8 +7,8 @@ namespace Tavlo.Engine.Tests;
 public class SoundSourceTests
 {
     /// <summary>Half a second of silence at 100 samples a second: long enough to outlive a few frames.</summary>
-    private static readonly SoundClip Tune = new("tune", 100, new float[50]);
-    private static readonly SoundClip Blip = new("blip", 100, new float[10]);
+    private static readonly SoundClip Tune = new(100, new float[50]);
+    private static readonly SoundClip Blip = new(100, new float[10]);
 
     private static GameDriver StartWithSource(Action<SoundSource> setUp, out SoundSource source, HeadlessBackend? backend = null)
     {

@@ -23,7 +23,10 @@ public class TextInputTests
     private static Vector2 Boundary(int index, float top = 100f) => new(TextLeft + index * CharacterWidth, top + 30);
 
     private static TextInput Field(SceneObject canvas, string name, float top = 100f, float width = 400f) =>
-        UiFactory.TextInput(canvas, name, new Vector2(0, 1), new Vector2(width, 60), new Vector2(FieldLeft, -top), "Type here");
+        UiFactory.TextInput(canvas, name, new TextInputOptions
+        {
+            Placeholder = "Type here", Anchor = new Vector2(0, 1), Size = new Vector2(width, 60), Offset = new Vector2(FieldLeft, -top),
+        });
 
     private static GameDriver StartWithField(out TextInput input, Action<TextInput>? setUp = null)
     {
@@ -356,6 +359,43 @@ public class TextInputTests
         Assert.Equal(["focus", "change:a", "end:a"], seen);
         Assert.False(input.IsFocused);
         Assert.Equal("a", input.Text);
+    }
+
+    [Fact]
+    public void The_field_is_highlighted_under_the_pointer_and_while_focused_and_dimmed_when_not_interactable()
+    {
+        using var game = StartWithField(out var input);
+        var face = input.TargetGraphic!;
+        var seen = new List<(SelectionState, Color)>();
+        void Note() => seen.Add((input.State, face.Tint));
+
+        Note();
+        game.MovePointer(FieldCentre(100));
+        Note();
+        game.Host.Injector.Press();
+        game.Step();
+        Note();
+        game.Host.Injector.Release();
+        game.MovePointer(Elsewhere);
+        Note();
+        input.EndEdit();
+        Note();
+        input.Interactable = false;
+        Note();
+
+        var normal = input.Colors.Normal;
+        var bright = input.Colors.Highlighted;
+        Assert.NotEqual(normal, bright);
+        Assert.Equal(
+            [
+                (SelectionState.Normal, normal),
+                (SelectionState.Highlighted, bright),
+                (SelectionState.Pressed, input.Colors.Pressed),
+                (SelectionState.Highlighted, bright),
+                (SelectionState.Normal, normal),
+                (SelectionState.Disabled, input.Colors.Disabled),
+            ],
+            seen);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class ToggleTests
 {
     private static GameDriver StartWithToggle(out Toggle toggle, out List<bool> raised)
     {
-        var game = GameDriver.Start(_ => UiFactory.Toggle(Ui.Canvas(), "Toggle", "Sound", new Vector2(0.5f, 0.5f), new Vector2(300, 50), Vector2.Zero, WidgetLook.Default));
+        var game = GameDriver.Start(_ => UiFactory.Toggle(Ui.Canvas(), "Toggle", new ToggleOptions { Label = "Sound", Size = new Vector2(300, 50) }));
         toggle = game.Find<Toggle>("Canvas/Toggle");
         var seen = new List<bool>();
         toggle.OnValueChanged.AddListener(seen.Add);

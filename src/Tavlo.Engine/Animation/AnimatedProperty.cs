@@ -61,10 +61,6 @@ public static class AnimatedProperty
     public static readonly AnimatedProperty<bool> Active = new("active flag",
         o => new(() => o.ActiveSelf, o.SetActive), lerp: null);
 
-    /// <summary>An image's picture; it switches rather than glides, so one image can show one picture or another.</summary>
-    public static readonly AnimatedProperty<Sprite?> Sprite = new("picture",
-        o => o.GetComponent<Image>() is { } image ? new(() => image.Sprite, v => image.Sprite = v) : null, lerp: null);
-
     /// <summary>The picture an image draws over itself (<see cref="Image.Overlay"/>); it switches rather than glides.</summary>
     public static readonly AnimatedProperty<Sprite?> OverlaySprite = new("overlay picture",
         o => o.GetComponent<Image>() is { } image ? new(() => image.Overlay, v => image.Overlay = v) : null, lerp: null);

@@ -22,11 +22,11 @@ public static class SoundSynth
             var grit = (noise.NextSingle() * 2f - 1f) * 0.3f * MathF.Exp(-t / 0.002f);
             samples[i] = tone + grit;
         }
-        return Finish("click", samples, attack: 0.0008f, release: 0.01f, peak: 0.3f);
+        return Finish(samples, attack: 0.0008f, release: 0.01f, peak: 0.3f);
     }
 
     /// <summary>A soft rounded pop, falling in pitch, for a mark landing on a tile.</summary>
-    public static SoundClip Pop() => Finish("pop", Glide(0.12f, 300f, 500f, 0.02f, harmonic: 2f, 0.2f, decay: 0.035f), attack: 0.002f, release: 0.03f, peak: 0.45f);
+    public static SoundClip Pop() => Finish(Glide(0.12f, 300f, 500f, 0.02f, harmonic: 2f, 0.2f, decay: 0.035f), attack: 0.002f, release: 0.03f, peak: 0.45f);
 
     /// <summary>Two bell tones a fifth apart, the second a little later, for a win.</summary>
     public static SoundClip Chime()
@@ -34,11 +34,11 @@ public static class SoundSynth
         var samples = SampleShaping.Blank(SampleRate, 1.3f);
         AddBell(samples, 659.26f, start: 0f);
         AddBell(samples, 987.77f, start: 0.14f);
-        return Finish("chime", samples, attack: 0.003f, release: 0.2f, peak: 0.5f);
+        return Finish(samples, attack: 0.003f, release: 0.2f, peak: 0.5f);
     }
 
     /// <summary>A low tone sinking by a fourth, for a loss.</summary>
-    public static SoundClip LowTone() => Finish("low tone", Glide(0.9f, 147f, 49f, 0.25f, harmonic: 3f, 0.15f, decay: 0.6f), attack: 0.04f, release: 0.3f, peak: 0.4f);
+    public static SoundClip LowTone() => Finish(Glide(0.9f, 147f, 49f, 0.25f, harmonic: 3f, 0.15f, decay: 0.6f), attack: 0.04f, release: 0.3f, peak: 0.4f);
 
     /// <summary>
     /// A tone whose pitch falls from base + sweep to base over about sweepSeconds, with one
@@ -73,7 +73,7 @@ public static class SoundSynth
             filtered += smoothing * (noise.NextSingle() * 2f - 1f - filtered);
             samples[i] = filtered * swell * swell;
         }
-        return Finish("whoosh", samples, attack: 0.01f, release: 0.05f, peak: 0.4f);
+        return Finish(samples, attack: 0.01f, release: 0.05f, peak: 0.4f);
     }
 
     /// <summary>
@@ -93,7 +93,7 @@ public static class SoundSynth
             samples[i] = (float)(toMinor * Chord(minor, t, Length) + (1 - toMinor) * Chord(major, t, Length));
         }
         SampleShaping.Normalize(samples, 0.2f);
-        return new SoundClip("pad", SampleRate, samples);
+        return new SoundClip(SampleRate, samples);
     }
 
     private static void AddBell(float[] samples, float frequency, float start)
@@ -126,10 +126,10 @@ public static class SoundSynth
         return sum;
     }
 
-    private static SoundClip Finish(string name, float[] samples, float attack, float release, float peak)
+    private static SoundClip Finish(float[] samples, float attack, float release, float peak)
     {
         SampleShaping.SoftenEdges(samples, SampleRate, attack, release);
         SampleShaping.Normalize(samples, peak);
-        return new SoundClip(name, SampleRate, samples);
+        return new SoundClip(SampleRate, samples);
     }
 }

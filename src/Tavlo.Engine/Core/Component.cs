@@ -10,8 +10,10 @@ namespace Tavlo.Engine.Core;
 /// <list type="number">
 /// <item><see cref="OnCreate"/>: once, when the component is added to an object that is active in the
 /// hierarchy, or else when that object first becomes active. <see cref="OnEnable"/> follows at once.</item>
-/// <item><see cref="OnStart"/>: once, at the beginning of the first frame after creation, before any fixed
-/// step or per-frame hook of that frame. A component created during a frame starts in the next one.</item>
+/// <item><see cref="OnStart"/>: once, before the component's first fixed step or per-frame hook. Starts run at
+/// the beginning of each frame, after a scene shown in that frame was built and before the fixed steps, for
+/// the components switched on since the previous starts; one made or switched on later in a frame, during
+/// a start included, starts in the next frame.</item>
 /// <item><see cref="OnFixedUpdate"/>: at each fixed simulation step (0.02 s of game time by default; a frame
 /// runs as many steps as the time accumulated, possibly none). Runs before the pointer events of the frame.</item>
 /// <item><see cref="OnUpdate"/>: once per frame, after the pointer events. Routines waiting for the next
@@ -23,6 +25,14 @@ namespace Tavlo.Engine.Core;
 /// <item><see cref="OnDestroy"/>: when a destroy takes effect at the end of the frame, or when its scene unloads.</item>
 /// <item><see cref="OnApplicationQuit"/>: on every live component when the application quits.</item>
 /// </list>
+/// <para>Components start in the order they were switched on, a promise scenes rely on (a component attached
+/// later in a builder may read what an earlier one set up in its start). Switched on means created and
+/// enabled on an object active in the hierarchy, so a scene's components start in the order its builder
+/// attached them, and one attached to an inactive object waits until the object becomes active. An object
+/// that becomes active switches on its own components in the order they were attached, then its children's,
+/// depth first. A component switched off before its start waits until it is switched on again. Each per-frame
+/// hook visits components in the order they started (<see cref="OnUpdate"/> takes one woken from
+/// <see cref="SleepUpdates"/> after the others).</para>
 /// Only components whose type overrides <see cref="OnUpdate"/>, <see cref="OnFixedUpdate"/> or
 /// <see cref="OnLateUpdate"/> are visited for them, so components that never act per frame cost nothing
 /// per frame; one that overrides <see cref="OnUpdate"/> but has nothing to do for a while can leave
@@ -121,8 +131,6 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
-
     /// <summary>
     /// Stops the <see cref="OnUpdate"/> calls until <see cref="WakeUpdates"/>, so a component waiting
     /// for a change costs nothing per frame (a board of settled tile animations, for one).
@@ -131,6 +139,15 @@ public abstract class Component
 
     /// <summary>Resumes the <see cref="OnUpdate"/> calls from the next frame's visit on; a woken component is visited after those that never slept.</summary>
     protected void WakeUpdates() => SceneObject.World.WakeUpdates(this);
+
+    /// <summary>
+    /// Called when the component joins its object, before any lifecycle hook. Lets a layer above the
+    /// core index the object (see <see cref="SceneObject.LayerSlot"/>) or note the change.
+    /// </summary>
+    internal virtual void OnAttached() { }
+
+    /// <summary>Called when a destroy that took effect has taken the component off its object.</summary>
+    internal virtual void OnDetached() { }
 
     protected internal virtual void OnCreate() { }
 

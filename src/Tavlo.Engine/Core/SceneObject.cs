@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scenes;
-using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Core;
 
@@ -39,7 +38,7 @@ public sealed class SceneObject
             Parent = parent;
             parent.AddChild(this);
         }
-        UiChanges.Touch(this);
+        world.ReportChange(this);
     }
 
     internal World World { get; }
@@ -70,9 +69,6 @@ public sealed class SceneObject
 
     internal bool DestroyPending { get; set; }
 
-    /// <summary>Position among its parent's children (or among the scene's roots).</summary>
-    public int SiblingIndex => Parent is null ? Scene.Roots.IndexOf(this) : Parent.ChildList.IndexOf(this);
-
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), HookTable<T>.Value);
 
     /// <summary>Attaches a component made by the caller (for components that need constructor arguments).</summary>
@@ -85,9 +81,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.hooks = hooks;
         components.Add(component);
-        if (component is UiRect rect) Rect ??= rect;
-        if (component is Canvas or ILayoutGroup or ContentSizeFitter or ClipRect) ShapesLayout = true;
-        if (component is Graphic or UiRect) UiChanges.Touch(this);
+        component.OnAttached();
         if (ActiveInHierarchy) World.Activate(component);
         return component;
     }
@@ -98,8 +92,6 @@ public sealed class SceneObject
             if (component is T match && !component.IsDestroyed) return match;
         return null;
     }
-
-    public IEnumerable<T> GetComponents<T>() where T : class => components.OfType<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -144,7 +136,7 @@ public sealed class SceneObject
         if (activeSelf == active) return;
         activeSelf = active;
         RefreshActive();
-        UiChanges.Touch(this);
+        World.ReportChange(this);
     }
 
     /// <summary>Moves the object under a new parent (null: to the scene's roots), keeping its local placement.</summary>
@@ -153,7 +145,7 @@ public sealed class SceneObject
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
-        UiChanges.Touch(this);
+        World.ReportChange(this);
         Detach();
         if (parent is null)
         {
@@ -165,7 +157,7 @@ public sealed class SceneObject
             parent.AddChild(this);
             SetScene(parent.Scene);
         }
-        UiChanges.Touch(this);
+        World.ReportChange(this);
         RefreshActive();
     }
 
@@ -174,7 +166,7 @@ public sealed class SceneObject
         var list = Parent is null ? Scene.Roots : Parent.ChildList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        UiChanges.Touch(this);
+        World.ReportChange(this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -198,20 +190,21 @@ public sealed class SceneObject
 
     internal List<Component> ComponentList => components;
 
-    /// <summary>The rectangle <see cref="GetComponent{T}"/> finds, kept so the layout, the pointer and drawing need no search.</summary>
-    internal UiRect? Rect { get; private set; }
-
     /// <summary>
-    /// Has held a component that shapes layout beyond its rectangle (a canvas, a layout group, a fitter,
-    /// a clip), so a layout pass searches only these objects for them.
+    /// A component that a layer above the core reads on every visit of the object, put here by that
+    /// component when it joins (<see cref="Component.OnAttached"/>), so passes over the thousands of
+    /// objects of a board need no component search. The core only carries it.
     /// </summary>
-    internal bool ShapesLayout { get; private set; }
+    internal Component? LayerSlot { get; set; }
+
+    /// <summary>Flags that a layer above the core sets on the object for its own passes; the core only carries them.</summary>
+    internal byte LayerMarks { get; set; }
 
     /// <summary>Takes a destroyed component off the object.</summary>
     internal void Remove(Component component)
     {
         components.Remove(component);
-        if (component == Rect) Rect = GetComponent<UiRect>();
+        component.OnDetached();
     }
 
     internal void Detach()

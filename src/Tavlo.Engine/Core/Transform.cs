@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Core;
 
@@ -26,7 +25,7 @@ public sealed class Transform
         {
             if (localScale == value) return;
             localScale = value;
-            UiChanges.Touch(owner);
+            owner.World.ReportChange(owner);
         }
     }
 

@@ -2,7 +2,6 @@ using Tavlo.Engine.Logging;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Timing;
-using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Core;
 
@@ -19,12 +18,18 @@ internal sealed class World
     private readonly List<Component> lateUpdaters = [];
     private readonly List<SceneObject> objectsToDestroy = [];
     private readonly List<Component> componentsToDestroy = [];
+    private readonly Action<SceneObject> objectChanged;
     private bool hookListsHaveDead;
     private bool someFellAsleep;
 
-    public World(GameClock clock)
+    /// <param name="objectChanged">
+    /// Told whenever an object may have changed what the layers above lay out: it was made, moved in
+    /// the hierarchy, switched on or off, rescaled, lost a component, or was destroyed.
+    /// </param>
+    public World(GameClock clock, Action<SceneObject> objectChanged)
     {
         Clock = clock;
+        this.objectChanged = objectChanged;
         Routines = new RoutineScheduler(clock);
         ActiveScene = new Scene("(none)", -1) { IsLoaded = false };
         KeptScene = new Scene("Kept objects", -1);
@@ -51,6 +56,8 @@ internal sealed class World
             yield return KeptScene;
         }
     }
+
+    public void ReportChange(SceneObject changed) => objectChanged(changed);
 
     public void Activate(Component component)
     {
@@ -229,7 +236,7 @@ internal sealed class World
             foreach (var component in node.ComponentList.ToArray()) Finish(component);
             node.IsDestroyed = true;
         }
-        UiChanges.Touch(sceneObject);
+        ReportChange(sceneObject);
         sceneObject.Detach();
     }
 
@@ -239,7 +246,7 @@ internal sealed class World
         Deactivate(component);
         Routines.StopAll(component);
         Finish(component);
-        UiChanges.Touch(component);
+        ReportChange(component.SceneObject);
         component.SceneObject.Remove(component);
     }
 

@@ -41,7 +41,7 @@ public sealed class GameHost : IDisposable
         Backend = backend;
         Options = options ?? new HostOptions();
         DataPath = DataFolder.Prepare(Options.DataFolder);
-        World = new World(Clock);
+        World = new World(Clock, UiChanges.Touch);
         Loader = new SceneLoader(scenes, World, SceneEvents);
         Pointer = new PointerDispatcher(Focus);
         current.Value = this;

@@ -26,8 +26,6 @@ internal sealed class InputState
 
     public string Typed { get; private set; } = "";
 
-    public IReadOnlySet<Key> HeldKeys => held;
-
     public void Apply(InputFrame frame, int screenHeight)
     {
         down.Clear();

@@ -16,8 +16,5 @@ public readonly record struct RectF(float x, float y, float width, float height)
     public bool Contains(Vector2 point) =>
         point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
 
-    public bool Overlaps(RectF other) =>
-        other.x < xMax && other.xMax > x && other.y < yMax && other.yMax > y;
-
     public static RectF FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 }

@@ -4,7 +4,6 @@ namespace Tavlo.Engine.Mathematics;
 public readonly record struct Vector2Int(int x, int y)
 {
     public static readonly Vector2Int Zero = new(0, 0);
-    public static readonly Vector2Int One = new(1, 1);
 
     public static Vector2Int operator +(Vector2Int p, Vector2Int q) => new(p.x + q.x, p.y + q.y);
 

@@ -37,8 +37,6 @@ public sealed class Material
         Version++;
     }
 
-    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
-
     public void SetColor(string name, Color color) => SetVector(name, new Vector4(color.r, color.g, color.b, color.a));
 
     public void SetTexture(string name, Texture texture)

@@ -10,8 +10,6 @@ internal sealed class RoutineScheduler(GameClock clock)
 {
     private readonly List<Routine> running = [];
 
-    public int Count => running.Count;
-
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

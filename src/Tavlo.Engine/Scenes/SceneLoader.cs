@@ -13,8 +13,6 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
 
     public SceneRegistry Registry => registry;
 
-    public bool IsLoading => queue.Count > 0;
-
     public SceneLoadOperation Enqueue(string name)
     {
         var index = registry.IndexOf(name);

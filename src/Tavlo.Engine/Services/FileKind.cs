@@ -8,7 +8,7 @@ namespace Tavlo.Engine.Services;
 /// Linux is asked through statx, whose record has the same layout on every processor (in its byte order); elsewhere the
 /// answer is unknown.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int CurrentFolder = -100;
     private const uint WantType = 0x1;

@@ -28,12 +28,24 @@ public class CreatingSettingsTests
             {
                 var canvas = UiFactory.ScreenCanvas("Canvas");
                 settings = canvas.AddComponent<CreatingSettings>();
-                var menu = UiFactory.Button(canvas, "MenuButton", "Menu", TopLeft, new Vector2(300, 80), new Vector2(20, -20), Palette.Surface, Palette.Text);
+                var menu = UiFactory.Button(canvas, "MenuButton", new ButtonOptions
+                {
+                    Label = "Menu", Anchor = TopLeft, Size = new Vector2(300, 80), Offset = new Vector2(20, -20),
+                    Face = Palette.Surface, LabelColor = Palette.Text,
+                });
                 menu.OnClick.AddListener(settings.Menu);
                 var look = WidgetLook.Default;
-                var fullscreen = UiFactory.Toggle(canvas, "FullScreen", "Full screen", TopLeft, new Vector2(400, 60), new Vector2(20, -140), look);
+                var fullscreen = UiFactory.Toggle(canvas, "FullScreen", new ToggleOptions
+                {
+                    Label = "Full screen", Anchor = TopLeft, Size = new Vector2(400, 60), Offset = new Vector2(20, -140),
+                    Look = look,
+                });
                 fullscreen.OnValueChanged.AddListener(settings.FullScreen);
-                var mute = UiFactory.Toggle(canvas, "MuteMusic", "Mute music", TopLeft, new Vector2(400, 60), new Vector2(20, -240), look);
+                var mute = UiFactory.Toggle(canvas, "MuteMusic", new ToggleOptions
+                {
+                    Label = "Mute music", Anchor = TopLeft, Size = new Vector2(400, 60), Offset = new Vector2(20, -240),
+                    Look = look,
+                });
                 mute.OnValueChanged.AddListener(settings.MuteMusic);
                 settings.fullscreen = fullscreen;
                 settings.muteObject = UiFactory.Label(UiFactory.Element(canvas, "Playing", TopLeft, new Vector2(400, 60), new Vector2(20, -340)), "Music on", 30, Palette.Text);

@@ -17,7 +17,7 @@ public class NumInputTests
     {
         var game = GameDriver.Start(_ =>
         {
-            var field = UiFactory.TextInput(UiFactory.ScreenCanvas("Canvas"), "Field", new Vector2(0.5f, 0.5f), new Vector2(400, 80), Vector2.Zero, "");
+            var field = UiFactory.TextInput(UiFactory.ScreenCanvas("Canvas"), "Field", new TextInputOptions { Size = new Vector2(400, 80) });
             field.Text = "25";
             numInput = field.SceneObject.AddComponent<NumInput>();
             (numInput.inputField, numInput.minNum, numInput.maxNum) = (field, 5, 50);

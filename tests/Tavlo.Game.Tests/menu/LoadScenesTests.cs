@@ -19,7 +19,7 @@ public class LoadScenesTests
                 var canvas = UiFactory.ScreenCanvas("Kept");
                 SceneControl.KeepAcrossLoads(canvas);
                 loader = canvas.AddComponent<LoadScenes>();
-                loader.slider = UiFactory.Slider(canvas, "Bar", new Vector2(0.5f, 0.5f), new Vector2(800, 40), Vector2.Zero, WidgetLook.Default);
+                loader.slider = UiFactory.Slider(canvas, "Bar", new SliderOptions { Size = new Vector2(800, 40) });
                 loader.slider.SceneObject.SetActive(false);
             })
             .Add("Slow", () => new HalfThenAllPrepared());

@@ -140,7 +140,7 @@ public class MyButtonTests
     [Fact]
     public void A_click_plays_the_shared_click_sound_of_the_object_tagged_ClipSound()
     {
-        var clip = new SoundClip("click", 44100, new float[441]);
+        var clip = new SoundClip(44100, new float[441]);
         using var game = Start(_ =>
         {
             var holder = new SceneObject("Sounds") { Tag = "ClipSound" };

@@ -24,7 +24,11 @@ public class RadioButtonsTests
             for (var i = 0; i < 3; i++)
             {
                 var face = i == 1 ? Chosen : Other;
-                group.buttons.Add(UiFactory.Button(holder, "Mode " + i, "Mode " + i, new Vector2(i / 2f, 0.5f), new Vector2(250, 90), Vector2.Zero, face, Palette.Text));
+                group.buttons.Add(UiFactory.Button(holder, "Mode " + i, new ButtonOptions
+                {
+                    Label = "Mode " + i, Anchor = new Vector2(i / 2f, 0.5f), Size = new Vector2(250, 90),
+                    Face = face, LabelColor = Palette.Text,
+                }));
             }
             group.selected = 1;
             group.OnChange.AddListener(changes.Add);

@@ -16,7 +16,7 @@ public class ToggleWidgetsTests
         {
             var canvas = UiFactory.ScreenCanvas("Canvas");
             var row = UiFactory.Element(canvas, "Row", new Vector2(0.5f, 0.5f), new Vector2(600, 80));
-            toggle = UiFactory.Toggle(row, "Switch", "", new Vector2(0.5f, 0.5f), new Vector2(300, 60), Vector2.Zero, Palette.Widgets, on);
+            toggle = UiFactory.Toggle(row, "Switch", new ToggleOptions { Size = new Vector2(300, 60), Look = Palette.Widgets, IsOn = on });
             off = UiFactory.Element(row, "Off", new Vector2(1f, 0.5f), new Vector2(60, 60)).AddComponent<Image>();
             more?.Invoke(row);
         });

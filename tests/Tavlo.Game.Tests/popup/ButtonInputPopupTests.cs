@@ -18,7 +18,11 @@ public class ButtonInputPopupTests
         var game = GameDriver.Start(_ =>
         {
             var screen = UiFactory.ScreenCanvas("Screen");
-            UiFactory.Button(screen, "Below", "Below", new Vector2(0.5f, 0.5f), new Vector2(1600, 900), Vector2.Zero, Palette.Surface, Palette.Text)
+            UiFactory.Button(screen, "Below", new ButtonOptions
+            {
+                Label = "Below", Size = new Vector2(1600, 900),
+                Face = Palette.Surface, LabelColor = Palette.Text,
+            })
                 .OnClick.AddListener(() => clicksBelow++);
             var layer = PopupPanels.Layer();
             container = UiFactory.Fill(layer, "Container");

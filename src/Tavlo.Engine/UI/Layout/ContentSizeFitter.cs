@@ -56,6 +56,8 @@ public sealed class ContentSizeFitter : Component
         Apply(1, markChanged: false);
     }
 
+    internal override void OnAttached() => UiNode.MarkShapesLayout(this);
+
     protected internal override void OnEnable() => UiChanges.Touch(this);
 
     protected internal override void OnDisable() => UiChanges.Touch(this);

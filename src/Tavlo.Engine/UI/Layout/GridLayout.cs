@@ -31,6 +31,8 @@ public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
             rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y);
     }
 
+    internal override void OnAttached() => UiNode.MarkShapesLayout(this);
+
     float IPreferredSize.PreferredSize(int axis)
     {
         var block = BlockSize(LayoutSizes.CountChildren(SceneObject));

@@ -33,6 +33,8 @@ public abstract class LinearLayout : Component, ILayoutGroup, IPreferredSize
 
     public bool ChildForceExpandHeight { get; set; }
 
+    internal override void OnAttached() => UiNode.MarkShapesLayout(this);
+
     void ILayoutGroup.Arrange(UiRect self)
     {
         var children = LayoutSizes.Children(SceneObject);

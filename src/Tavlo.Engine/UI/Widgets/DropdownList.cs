@@ -34,7 +34,11 @@ internal static class DropdownList
         var look = owner.Look;
         var rowsHeight = owner.Options.Count * owner.OptionHeight;
         var height = MathF.Min(rowsHeight + 2 * UiFactory.ScrollInset, owner.MaxListHeight);
-        var scroll = UiFactory.ScrollView(root, "Panel", Vector2.Zero, new Vector2(face.Size.X, height), Vector2.Zero, look);
+        var scroll = UiFactory.ScrollView(root, "Panel", new ScrollViewOptions
+        {
+            Anchor = Vector2.Zero, Size = new Vector2(face.Size.X, height),
+            Look = look,
+        });
         var placement = root.AddComponent<PopupPlacement>();
         placement.Anchor = face;
         placement.Popup = scroll.GetComponent<UiRect>();

@@ -48,6 +48,7 @@ public abstract class Widget : Component, IPointerEnterHandler, IPointerExitHand
             if (interactable == value) return;
             interactable = value;
             if (!value) pressed = false;
+            OnInteractableChanged();
             ShowState(instant: false);
         }
     }
@@ -55,7 +56,7 @@ public abstract class Widget : Component, IPointerEnterHandler, IPointerExitHand
     public SelectionState State =>
         !interactable ? SelectionState.Disabled
         : pressed ? SelectionState.Pressed
-        : hovered ? SelectionState.Highlighted
+        : hovered || HighlightedWithoutPointer ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     protected internal override void OnCreate() => targetGraphic ??= GetComponent<Graphic>();
@@ -93,6 +94,15 @@ public abstract class Widget : Component, IPointerEnterHandler, IPointerExitHand
         pressed = false;
         ShowState(instant: false);
     }
+
+    /// <summary>Shows the highlighted state even while the pointer is elsewhere (a text input while it has the focus).</summary>
+    protected virtual bool HighlightedWithoutPointer => false;
+
+    /// <summary>Called when <see cref="Interactable"/> changed, before the new state is shown.</summary>
+    protected virtual void OnInteractableChanged() { }
+
+    /// <summary>Shows the state again after something a subclass adds to it changed.</summary>
+    protected void RefreshState() => ShowState(instant: false);
 
     /// <summary>Whether a click should act: a primary click while interactable and switched on.</summary>
     protected bool TakesClick(PointerEventData data) =>

@@ -21,7 +21,11 @@ public static class AnimationSection
         var speaker = content.AddComponent<SoundSource>();
         speaker.Mixer = AudioMixer.Sounds;
 
-        var toggle = UiFactory.Button(content, "TogglePanel", "Open panel", Top, new Vector2(250, 60), new Vector2(-140, -10), Palette.Accent, Palette.Background, 28);
+        var toggle = UiFactory.Button(content, "TogglePanel", new ButtonOptions
+        {
+            Label = "Open panel", Anchor = Top, Size = new Vector2(250, 60), Offset = new Vector2(-140, -10),
+            Face = Palette.Accent, LabelColor = Palette.Background, FontSize = 28,
+        });
         var dropDown = BuildDropDown(content);
         var toggleLabel = toggle.SceneObject.Find("Label")!.GetComponent<Text>()!;
         toggle.OnClick.AddListener(() =>
@@ -33,7 +37,11 @@ public static class AnimationSection
 
         var tile = BuildTile(content);
         var pop = SoundSynth.Pop();
-        var popButton = UiFactory.Button(content, "PopTile", "Pop", Top, new Vector2(250, 60), new Vector2(140, -150), Palette.SurfaceRaised, Palette.Text, 28);
+        var popButton = UiFactory.Button(content, "PopTile", new ButtonOptions
+        {
+            Label = "Pop", Anchor = Top, Size = new Vector2(250, 60), Offset = new Vector2(140, -150),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
+        });
         popButton.OnClick.AddListener(() =>
         {
             tile.SetTrigger("Pop");
@@ -42,9 +50,17 @@ public static class AnimationSection
 
         var click = SoundSynth.Click();
         var chime = SoundSynth.Chime();
-        UiFactory.Button(content, "PlayClick", "Click", Top, new Vector2(120, 60), new Vector2(75, -230), Palette.SurfaceRaised, Palette.Text, 26)
+        UiFactory.Button(content, "PlayClick", new ButtonOptions
+        {
+            Label = "Click", Anchor = Top, Size = new Vector2(120, 60), Offset = new Vector2(75, -230),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 26,
+        })
             .OnClick.AddListener(() => speaker.PlayOneShot(click));
-        UiFactory.Button(content, "PlayChime", "Chime", Top, new Vector2(120, 60), new Vector2(205, -230), Palette.SurfaceRaised, Palette.Text, 26)
+        UiFactory.Button(content, "PlayChime", new ButtonOptions
+        {
+            Label = "Chime", Anchor = Top, Size = new Vector2(120, 60), Offset = new Vector2(205, -230),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 26,
+        })
             .OnClick.AddListener(() => speaker.PlayOneShot(chime));
     }
 

@@ -9,7 +9,11 @@ public static class ButtonsSection
     public static void Build(SceneObject cards)
     {
         var content = GalleryCard.Create(cards, "Buttons");
-        var button = UiFactory.Button(content, "PressButton", "Press me", new Vector2(0.5f, 1f), new Vector2(320, 90), new Vector2(-100, -20), Palette.Accent, Palette.Background, 38);
+        var button = UiFactory.Button(content, "PressButton", new ButtonOptions
+        {
+            Label = "Press me", Anchor = new Vector2(0.5f, 1f), Size = new Vector2(320, 90), Offset = new Vector2(-100, -20),
+            Face = Palette.Accent, LabelColor = Palette.Background, FontSize = 38,
+        });
         var status = UiFactory.Label(UiFactory.Element(content, "Status", new Vector2(0.5f, 1f), new Vector2(320, 50), new Vector2(-100, -125)), "Not pressed yet", 32, Palette.Text);
         var swatch = UiFactory.Panel(UiFactory.Element(content, "Swatch", new Vector2(0.5f, 1f), new Vector2(320, 100), new Vector2(-100, -200)), Palette.SurfaceRaised, 20);
 
@@ -21,7 +25,11 @@ public static class ButtonsSection
         glowImage.Material.SetColor("_GlowColor", Palette.WinYellow);
         UiFactory.Label(UiFactory.Element(content, "GlowCaption", new Vector2(0.5f, 1f), new Vector2(220, 40), new Vector2(180, -200)), "Shader material", 26, Palette.TextMuted);
 
-        UiFactory.Button(content, "DisabledButton", "Disabled", new Vector2(0.5f, 1f), new Vector2(200, 60), new Vector2(170, -262), Palette.Accent, Palette.Background, 28)
+        UiFactory.Button(content, "DisabledButton", new ButtonOptions
+        {
+            Label = "Disabled", Anchor = new Vector2(0.5f, 1f), Size = new Vector2(200, 60), Offset = new Vector2(170, -262),
+            Face = Palette.Accent, LabelColor = Palette.Background, FontSize = 28,
+        })
             .Interactable = false;
 
         var counter = content.AddComponent<PressCounter>();

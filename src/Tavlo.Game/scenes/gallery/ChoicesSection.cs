@@ -16,13 +16,21 @@ public static class ChoicesSection
         for (var i = 0; i < names.Length; i++)
         {
             var face = i == 0 ? Palette.Accent : Palette.SurfaceRaised;
-            group.buttons.Add(UiFactory.Button(modes, names[i], names[i], new Vector2(i / 2f, 0.5f), new Vector2(170, 64), new Vector2((1 - i) * 5, 0), face, Palette.Text, 24));
+            group.buttons.Add(UiFactory.Button(modes, names[i], new ButtonOptions
+            {
+                Label = names[i], Anchor = new Vector2(i / 2f, 0.5f), Size = new Vector2(170, 64), Offset = new Vector2((1 - i) * 5, 0),
+                Face = face, LabelColor = Palette.Text, FontSize = 24,
+            }));
         }
         var mode = UiFactory.Label(UiFactory.Element(content, "Mode", Top, new Vector2(540, 50), new Vector2(0, -95)), "Mode: Two players", 28, Palette.TextMuted);
         group.OnChange.AddListener(i => mode.Content = "Mode: " + names[i]);
 
         var row = UiFactory.Element(content, "Filter", Top, new Vector2(540, 60), new Vector2(0, -165));
-        var toggle = UiFactory.Toggle(row, "Switch", "", new Vector2(0f, 0.5f), new Vector2(380, 60), new Vector2(190, 0), Palette.Widgets, isOn: true);
+        var toggle = UiFactory.Toggle(row, "Switch", new ToggleOptions
+        {
+            Anchor = new Vector2(0f, 0.5f), Size = new Vector2(380, 60), Offset = new Vector2(190, 0),
+            Look = Palette.Widgets, IsOn = true,
+        });
         var view = row.AddComponent<ToggleView>();
         view.toggle = toggle;
         view.textField = toggle.SceneObject.Find("Label")!.GetComponent<Text>();
@@ -30,7 +38,11 @@ public static class ChoicesSection
         row.AddComponent<RunOnStart>().Run = () => view.Setup("Hide completed", isOn => state.Content = isOn ? "on" : "off");
 
         var sound = UiFactory.Element(content, "Sound", Top, new Vector2(540, 60), new Vector2(0, -245));
-        var soundToggle = UiFactory.Toggle(sound, "Switch", "Sound", new Vector2(0f, 0.5f), new Vector2(300, 60), new Vector2(150, 0), Palette.Widgets, isOn: true);
+        var soundToggle = UiFactory.Toggle(sound, "Switch", new ToggleOptions
+        {
+            Label = "Sound", Anchor = new Vector2(0f, 0.5f), Size = new Vector2(300, 60), Offset = new Vector2(150, 0),
+            Look = Palette.Widgets, IsOn = true,
+        });
         var muted = UiFactory.Label(UiFactory.Element(sound, "Muted", new Vector2(1f, 0.5f), new Vector2(200, 60), new Vector2(-100, 0)), "muted", 28, Palette.CrossRed, bold: true);
         var graphics = sound.AddComponent<ToggleGraphics>();
         graphics.toggle = soundToggle;

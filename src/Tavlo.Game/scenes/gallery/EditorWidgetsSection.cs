@@ -28,7 +28,11 @@ public static class EditorWidgetsSection
     private static void NumberRow(SceneObject content, string caption, int min, int max, int shown, float top, Text status)
     {
         UiFactory.Label(UiFactory.Element(content, caption + " Caption", TopLeft, new Vector2(120, 56), new Vector2(10, top)), caption, 30, Palette.TextMuted, Alignment.MiddleLeft);
-        var field = UiFactory.TextInput(content, caption + " Input", TopLeft, new Vector2(120, 56), new Vector2(135, top), "", 30);
+        var field = UiFactory.TextInput(content, caption + " Input", new TextInputOptions
+        {
+            Anchor = TopLeft, Size = new Vector2(120, 56), Offset = new Vector2(135, top),
+            FontSize = 30,
+        });
         field.Text = shown.ToString(CultureInfo.InvariantCulture);
         UiFactory.Label(UiFactory.Element(content, caption + " Bounds", TopLeft, new Vector2(120, 56), new Vector2(268, top)), $"{min} to {max}", 24, Palette.TextMuted, Alignment.MiddleLeft);
 
@@ -40,7 +44,11 @@ public static class EditorWidgetsSection
     /// <summary>The mute switch of the editor's settings panel, with the music mixer's level beside it.</summary>
     private static void MuteRow(SceneObject content)
     {
-        var mute = UiFactory.Toggle(content, "MuteMusic", "Mute music", TopLeft, new Vector2(230, 56), new Vector2(10, -220), Palette.Widgets);
+        var mute = UiFactory.Toggle(content, "MuteMusic", new ToggleOptions
+        {
+            Label = "Mute music", Anchor = TopLeft, Size = new Vector2(230, 56), Offset = new Vector2(10, -220),
+            Look = Palette.Widgets,
+        });
         var playing = UiFactory.Label(UiFactory.Element(content, "MusicOn", TopLeft, new Vector2(140, 56), new Vector2(250, -220)), "Music on", 26, Palette.Accent, Alignment.MiddleLeft);
         var level = UiFactory.Label(UiFactory.Element(content, "MusicLevel", TopLeft, new Vector2(380, 44), new Vector2(10, -284)), "", 26, Palette.TextMuted, Alignment.MiddleLeft);
 

@@ -14,7 +14,11 @@ public static class GalleryTabs
         {
             var face = i == 0 ? Palette.Accent : Palette.SurfaceRaised;
             var x = i * (size.X + 20) + size.X / 2;
-            var tab = UiFactory.Button(bar, pages[i].Title, pages[i].Title, new Vector2(0f, 0.5f), size, new Vector2(x, 0), face, Palette.Text, 32);
+            var tab = UiFactory.Button(bar, pages[i].Title, new ButtonOptions
+            {
+                Label = pages[i].Title, Anchor = new Vector2(0f, 0.5f), Size = size, Offset = new Vector2(x, 0),
+                Face = face, LabelColor = Palette.Text, FontSize = 32,
+            });
             tab.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
             group.buttons.Add(tab);
         }

@@ -13,11 +13,19 @@ public static class ListsSection
         var content = GalleryCard.Create(cards, "Lists");
         var look = Palette.Widgets;
         UiFactory.Label(UiFactory.Element(content, "ThemeCaption", TopLeft, new Vector2(250, 44), new Vector2(10, -10)), "Board theme", 28, Palette.TextMuted, Alignment.MiddleLeft);
-        var theme = UiFactory.Dropdown(content, "ThemeDropdown", TopLeft, new Vector2(250, 64), new Vector2(10, -58), look, Themes);
+        var theme = UiFactory.Dropdown(content, "ThemeDropdown", new DropdownOptions
+        {
+            Choices = Themes, Anchor = TopLeft, Size = new Vector2(250, 64), Offset = new Vector2(10, -58),
+            Look = look,
+        });
         var chosen = UiFactory.Label(UiFactory.Element(content, "ThemeChosen", TopLeft, new Vector2(250, 44), new Vector2(10, -134)), "Chosen: Classic", 26, Palette.TextMuted, Alignment.MiddleLeft);
         theme.OnValueChanged.AddListener(i => chosen.Content = $"Chosen: {Themes[i]}");
 
-        var rows = UiFactory.ScrollView(content, "RowsScroll", TopLeft, new Vector2(270, 330), new Vector2(285, -5), look);
+        var rows = UiFactory.ScrollView(content, "RowsScroll", new ScrollViewOptions
+        {
+            Anchor = TopLeft, Size = new Vector2(270, 330), Offset = new Vector2(285, -5),
+            Look = look,
+        });
         for (var i = 1; i <= 15; i++) Row(rows.Content!.SceneObject, i, look);
     }
 

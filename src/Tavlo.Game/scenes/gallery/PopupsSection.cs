@@ -29,6 +29,10 @@ public static class PopupsSection
     }
 
     private static void Open(SceneObject content, string name, string caption, float y, Action open) =>
-        UiFactory.Button(content, name, caption, Top, new Vector2(300, 70), new Vector2(0, y), Palette.SurfaceRaised, Palette.Text, 30)
+        UiFactory.Button(content, name, new ButtonOptions
+        {
+            Label = caption, Anchor = Top, Size = new Vector2(300, 70), Offset = new Vector2(0, y),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 30,
+        })
             .OnClick.AddListener(open);
 }

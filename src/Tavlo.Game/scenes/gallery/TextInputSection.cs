@@ -12,8 +12,14 @@ public static class TextInputSection
     {
         var content = GalleryCard.Create(cards, "Text input");
         var top = new Vector2(0.5f, 1f);
-        var free = UiFactory.TextInput(content, "FreeInput", top, new Vector2(540, 64), new Vector2(0, -8), "Type here");
-        var limited = UiFactory.TextInput(content, "LimitedInput", top, new Vector2(300, 64), new Vector2(-120, -88), "Twelve at most");
+        var free = UiFactory.TextInput(content, "FreeInput", new TextInputOptions
+        {
+            Placeholder = "Type here", Anchor = top, Size = new Vector2(540, 64), Offset = new Vector2(0, -8),
+        });
+        var limited = UiFactory.TextInput(content, "LimitedInput", new TextInputOptions
+        {
+            Placeholder = "Twelve at most", Anchor = top, Size = new Vector2(300, 64), Offset = new Vector2(-120, -88),
+        });
         limited.CharacterLimit = 12;
         limited.Text = "Twelve chars";
         UiFactory.Label(UiFactory.Element(content, "LimitCaption", top, new Vector2(220, 64), new Vector2(160, -88)),

@@ -12,18 +12,38 @@ public static class TogglesSection
     {
         var content = GalleryCard.Create(cards, "Toggles and sliders");
         var look = Palette.Widgets;
-        UiFactory.Toggle(content, "SoundToggle", "Sound", TopLeft, new Vector2(260, 56), new Vector2(10, -10), look, isOn: true);
-        UiFactory.Toggle(content, "MusicToggle", "Music", TopLeft, new Vector2(260, 56), new Vector2(300, -10), look);
-        UiFactory.Toggle(content, "LockedToggle", "Locked (not interactable)", TopLeft, new Vector2(540, 56), new Vector2(10, -84), look, isOn: true)
+        UiFactory.Toggle(content, "SoundToggle", new ToggleOptions
+        {
+            Label = "Sound", Anchor = TopLeft, Size = new Vector2(260, 56), Offset = new Vector2(10, -10),
+            Look = look, IsOn = true,
+        });
+        UiFactory.Toggle(content, "MusicToggle", new ToggleOptions
+        {
+            Label = "Music", Anchor = TopLeft, Size = new Vector2(260, 56), Offset = new Vector2(300, -10),
+            Look = look,
+        });
+        UiFactory.Toggle(content, "LockedToggle", new ToggleOptions
+        {
+            Label = "Locked (not interactable)", Anchor = TopLeft, Size = new Vector2(540, 56), Offset = new Vector2(10, -84),
+            Look = look, IsOn = true,
+        })
             .Interactable = false;
 
         Caption(content, "SizeCaption", "Board size", -176);
-        var size = UiFactory.Slider(content, "SizeSlider", TopLeft, new Vector2(270, 56), new Vector2(200, -176), look, min: 3, max: 19, value: 15, wholeNumbers: true);
+        var size = UiFactory.Slider(content, "SizeSlider", new SliderOptions
+        {
+            Anchor = TopLeft, Size = new Vector2(270, 56), Offset = new Vector2(200, -176),
+            Look = look, Min = 3, Max = 19, Value = 15, WholeNumbers = true,
+        });
         var sizeValue = UiFactory.Label(UiFactory.Element(content, "SizeValue", TopLeft, new Vector2(70, 56), new Vector2(490, -176)), "15", 30, Palette.Text, Alignment.MiddleRight, bold: true);
         size.OnValueChanged.AddListener(v => sizeValue.Content = v.ToString(CultureInfo.InvariantCulture));
 
         Caption(content, "VolumeCaption", "Volume", -260);
-        UiFactory.Slider(content, "VolumeSlider", TopLeft, new Vector2(360, 56), new Vector2(200, -260), look, value: 0.6f);
+        UiFactory.Slider(content, "VolumeSlider", new SliderOptions
+        {
+            Anchor = TopLeft, Size = new Vector2(360, 56), Offset = new Vector2(200, -260),
+            Look = look, Value = 0.6f,
+        });
     }
 
     private static void Caption(SceneObject content, string name, string words, float top) =>

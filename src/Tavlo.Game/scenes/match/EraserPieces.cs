@@ -69,8 +69,16 @@ public static class EraserPieces
         UiFactory.Panel(dialog, Palette.Surface, 28);
         var question = UiFactory.Element(dialog, "Question", new Vector2(0.5f, 1f), new Vector2(700, 100), new Vector2(0, -20));
         UiFactory.Label(question, "Erase these four tiles?", 44, Palette.Text);
-        var erase = UiFactory.Button(dialog, "Erase", "Erase", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(-150, 30), Palette.CrossRed, Palette.Text, 38);
-        var cancel = UiFactory.Button(dialog, "Cancel", "Cancel", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(150, 30), Palette.NoughtBlue, Palette.Text, 38);
+        var erase = UiFactory.Button(dialog, "Erase", new ButtonOptions
+        {
+            Label = "Erase", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, 90), Offset = new Vector2(-150, 30),
+            Face = Palette.CrossRed, LabelColor = Palette.Text, FontSize = 38,
+        });
+        var cancel = UiFactory.Button(dialog, "Cancel", new ButtonOptions
+        {
+            Label = "Cancel", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, 90), Offset = new Vector2(150, 30),
+            Face = Palette.NoughtBlue, LabelColor = Palette.Text, FontSize = 38,
+        });
         erase.OnClick.AddListener(() =>
         {
             root.SetActive(false);

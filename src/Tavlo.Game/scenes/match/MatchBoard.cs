@@ -8,7 +8,7 @@ using Tavlo.Engine.UI;
 /// tiles, eraser grid), the controller with the arena generator, the clocks and the eraser pieces.
 /// The board is built when the scene starts, from <see cref="LevelTraveller.ArenaData"/>.
 /// </summary>
-public sealed record MatchBoard(GameController Controller, ArenaGenerator Generator, Camera Camera, SceneObject Board, SceneObject Overlay)
+public static class MatchBoard
 {
     public const float CellSize = 100f;
     public const float Spacing = 12f;
@@ -19,7 +19,8 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
     /// <summary>The background's margin around the tiles, in cells.</summary>
     private const float Border = 0.6f;
 
-    public static MatchBoard Build()
+    /// <summary>Makes the board part; returns the controller, which the match screen is wired to.</summary>
+    public static GameController Build()
     {
         var camera = BoardCamera.Create();
         var board = UiFactory.WorldCanvas("Board", new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
@@ -48,13 +49,14 @@ public sealed record MatchBoard(GameController Controller, ArenaGenerator Genera
         generator.border = Border;
         controller.generator = generator;
 
-        // Made after the generator, so it starts after the board was built and the camera frames the board.
+        // Made after the generator, so it starts after the board was built (components start in the order
+        // they were switched on) and the camera frames the whole board.
         new SceneObject("Board Framing").AddComponent<RunOnStart>().Run = () =>
         {
             BoardCamera.Frame(camera, generator.background, UnitsPerWorldUnit);
             FitPanning(movement, camera, generator.background);
         };
-        return new MatchBoard(controller, generator, camera, board, overlay);
+        return controller;
     }
 
     /// <summary>Panning and zoom over the board; the panel that blocks tile clicks during a pan lies under everything else of the overlay.</summary>

@@ -44,7 +44,11 @@ public static class MatchMenu
         Switches(panel, settings);
         settings.loader = Loader(panel, settings.SceneObject);
 
-        var opener = UiFactory.Button(screen, "Options", "Options", new Vector2(0.5f, 0f), OpenerSize, new Vector2(0, Bottom), Palette.SurfaceRaised, Palette.Text);
+        var opener = UiFactory.Button(screen, "Options", new ButtonOptions
+        {
+            Label = "Options", Anchor = new Vector2(0.5f, 0f), Size = OpenerSize, Offset = new Vector2(0, Bottom),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text,
+        });
         opener.OnClick.AddListener(() =>
         {
             var open = !panel.ActiveSelf;
@@ -61,9 +65,17 @@ public static class MatchMenu
         var offline = UiFactory.Element(panel, "Offline", TopLeft, new Vector2(InnerWidth, ButtonHeight), new Vector2(Padding, -Padding));
         offline.SetActive(false);
         var half = new Vector2((InnerWidth - RowGap) / 2, ButtonHeight);
-        var concede = UiFactory.Button(offline, "Concede", "Concede", TopLeft, half, Vector2.Zero, Palette.CrossRed, Palette.Text, 32);
+        var concede = UiFactory.Button(offline, "Concede", new ButtonOptions
+        {
+            Label = "Concede", Anchor = TopLeft, Size = half,
+            Face = Palette.CrossRed, LabelColor = Palette.Text, FontSize = 32,
+        });
         concede.OnClick.AddListener(settings.Menu);
-        var restart = UiFactory.Button(offline, "Restart", "Restart", new Vector2(1, 1), half, Vector2.Zero, Palette.SurfaceRaised, Palette.Text, 32);
+        var restart = UiFactory.Button(offline, "Restart", new ButtonOptions
+        {
+            Label = "Restart", Anchor = new Vector2(1, 1), Size = half,
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 32,
+        });
         restart.OnClick.AddListener(settings.Reset);
         return (offline, concede.SceneObject.Find("Label")!.GetComponent<Text>()!);
     }
@@ -71,11 +83,19 @@ public static class MatchMenu
     private static void Switches(SceneObject panel, GameSettings settings)
     {
         var size = new Vector2(300, SwitchHeight);
-        var fullScreen = UiFactory.Toggle(panel, "FullScreen", "Full screen", TopLeft, size, new Vector2(Padding, FirstSwitchTop), Palette.Widgets);
+        var fullScreen = UiFactory.Toggle(panel, "FullScreen", new ToggleOptions
+        {
+            Label = "Full screen", Anchor = TopLeft, Size = size, Offset = new Vector2(Padding, FirstSwitchTop),
+            Look = Palette.Widgets,
+        });
         fullScreen.OnValueChanged.AddListener(settings.FullScreen);
         settings.fullscreen = fullScreen;
 
-        var mute = UiFactory.Toggle(panel, "MuteMusic", "Mute music", TopLeft, size, new Vector2(Padding, SecondSwitchTop), Palette.Widgets);
+        var mute = UiFactory.Toggle(panel, "MuteMusic", new ToggleOptions
+        {
+            Label = "Mute music", Anchor = TopLeft, Size = size, Offset = new Vector2(Padding, SecondSwitchTop),
+            Look = Palette.Widgets,
+        });
         mute.OnValueChanged.AddListener(settings.MuteMusic);
         var playing = UiFactory.Element(panel, "Music On", new Vector2(1, 1), new Vector2(InnerWidth - size.X, size.Y), new Vector2(-Padding, SecondSwitchTop));
         settings.muteObject = UiFactory.Label(playing, "Music on", 26, Palette.Accent, Alignment.MiddleRight);
@@ -87,7 +107,11 @@ public static class MatchMenu
     /// </summary>
     private static LoadScenes Loader(SceneObject panel, SceneObject holder)
     {
-        var bar = UiFactory.Slider(panel, "Loading", new Vector2(0.5f, 0f), new Vector2(InnerWidth, 12), new Vector2(0, 8), Palette.Widgets);
+        var bar = UiFactory.Slider(panel, "Loading", new SliderOptions
+        {
+            Anchor = new Vector2(0.5f, 0f), Size = new Vector2(InnerWidth, 12), Offset = new Vector2(0, 8),
+            Look = Palette.Widgets,
+        });
         bar.Interactable = false;
         bar.SceneObject.SetActive(false);
         var loader = holder.AddComponent<LoadScenes>();

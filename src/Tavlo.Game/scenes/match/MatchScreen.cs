@@ -9,7 +9,7 @@ using Tavlo.Engine.UI;
 /// quit panel. The match screen component is wired to the board's controller, which tells it when
 /// the match is ready.
 /// </summary>
-public sealed record MatchScreen(UIManager Screen, GameSettings Menu, EndGame Quit)
+public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
 {
     /// <summary>Over the board, under the board's overlay, so a dragged eraser and its question lie on top.</summary>
     private const int ScreenOrder = 5;
@@ -24,9 +24,8 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu, EndGame Qu
     /// <summary>Where a clock's middle lies from the screen's middle: between the card and the count, 16 apart from each.</summary>
     private const float ClockFromMiddle = 280f;
 
-    public static MatchScreen Build(MatchBoard board)
+    public static MatchScreen Build(GameController controller)
     {
-        var controller = board.Controller;
         var sounds = MatchSounds.Create();
         var canvas = UiFactory.ScreenCanvas("Match Screen", ScreenOrder);
         var layer = UiFactory.ScreenCanvas("Match Layer", LayerOrder);
@@ -38,17 +37,21 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu, EndGame Qu
             clock.loseSound = sounds.Loss;
         }
         var count = Count(canvas);
-        var swap = UiFactory.Button(canvas, "Swap Sides", "Swap sides", new Vector2(0.5f, 0f), new Vector2(260, MatchMenu.OpenerSize.Y),
-            new Vector2(-(MatchMenu.OpenerSize.X / 2 + 20 + 130), MatchMenu.Bottom), Palette.SurfaceRaised, Palette.Text);
+        var swap = UiFactory.Button(canvas, "Swap Sides", new ButtonOptions
+        {
+            Label = "Swap sides", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, MatchMenu.OpenerSize.Y),
+            Offset = new Vector2(-(MatchMenu.OpenerSize.X / 2 + 20 + 130), MatchMenu.Bottom),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text,
+        });
         swap.OnClick.AddListener(controller.ChangePlayerOrder);
         var menu = MatchMenu.Create(canvas, layer, sounds);
-        var quit = QuitPanel.Create(layer);
+        QuitPanel.Create(layer);
 
         if (controller.eraserScriptX is { } eraserX) (eraserX.SmallEraser, eraserX.soundEffect) = (x.EraserIcon, sounds.Eraser);
         if (controller.eraserScriptO is { } eraserO) (eraserO.SmallEraser, eraserO.soundEffect) = (o.EraserIcon, sounds.Eraser);
         var screen = Wire(x, o, count, swap.SceneObject, controller, sounds);
         controller.matchScreen = screen;
-        return new MatchScreen(screen, menu, quit);
+        return new MatchScreen(screen, menu);
     }
 
     /// <summary>Made on an inactive object and then switched on, so the component comes to life wired: it colours the markers as it is made.</summary>

@@ -16,8 +16,16 @@ public static class QuitPanel
         var dialog = UiFactory.Element(panel, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(760, 300));
         UiFactory.Panel(dialog, Palette.Surface, 28);
         UiFactory.Label(UiFactory.Element(dialog, "Question", new Vector2(0.5f, 1f), new Vector2(700, 110), new Vector2(0, -30)), "Quit the game?", 48, Palette.Text);
-        var quit = UiFactory.Button(dialog, "Quit game", "Quit game", new Vector2(0.5f, 0f), ButtonSize, new Vector2(-160, 40), Palette.CrossRed, Palette.Text, 38);
-        var back = UiFactory.Button(dialog, "Back", "Back", new Vector2(0.5f, 0f), ButtonSize, new Vector2(160, 40), Palette.SurfaceRaised, Palette.Text, 38);
+        var quit = UiFactory.Button(dialog, "Quit game", new ButtonOptions
+        {
+            Label = "Quit game", Anchor = new Vector2(0.5f, 0f), Size = ButtonSize, Offset = new Vector2(-160, 40),
+            Face = Palette.CrossRed, LabelColor = Palette.Text, FontSize = 38,
+        });
+        var back = UiFactory.Button(dialog, "Back", new ButtonOptions
+        {
+            Label = "Back", Anchor = new Vector2(0.5f, 0f), Size = ButtonSize, Offset = new Vector2(160, 40),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 38,
+        });
         panel.SetActive(false);
 
         var endGame = new SceneObject("End Game", layer).AddComponent<EndGame>();

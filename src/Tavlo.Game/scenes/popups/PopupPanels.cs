@@ -34,16 +34,32 @@ public static class PopupPanels
     public static TimePopup Notice(SceneObject layer, string name = "NoticePopup")
     {
         var (root, panel, popup) = Frame<TimePopup>(layer, name, new Vector2(900, 320), messageHeight: 220);
-        popup.closeButton = UiFactory.Button(panel, "Close", "×", new Vector2(1f, 1f), new Vector2(70, 70), new Vector2(-20, -20), Palette.SurfaceRaised, Palette.Text, 44);
+        popup.closeButton = UiFactory.Button(panel, "Close", new ButtonOptions
+        {
+            Label = "×", Anchor = new Vector2(1f, 1f), Size = new Vector2(70, 70), Offset = new Vector2(-20, -20),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 44,
+        });
         return popup;
     }
 
     public static TextInputPopup TextPrompt(SceneObject layer, string name = "TextPopup")
     {
         var (root, panel, popup) = Frame<TextInputPopup>(layer, name, new Vector2(960, 480), messageHeight: 160);
-        popup.inputField = UiFactory.TextInput(panel, "Input", new Vector2(0.5f, 0f), new Vector2(760, 90), new Vector2(0, 160), "Type here", 38);
-        popup.confirmButton = UiFactory.Button(panel, "Confirm", "OK", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(150, 40), Palette.Accent, Palette.Background, 38);
-        popup.exitButton = UiFactory.Button(panel, "Cancel", "Cancel", new Vector2(0.5f, 0f), new Vector2(260, 90), new Vector2(-150, 40), Palette.SurfaceRaised, Palette.Text, 38);
+        popup.inputField = UiFactory.TextInput(panel, "Input", new TextInputOptions
+        {
+            Placeholder = "Type here", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(760, 90), Offset = new Vector2(0, 160),
+            FontSize = 38,
+        });
+        popup.confirmButton = UiFactory.Button(panel, "Confirm", new ButtonOptions
+        {
+            Label = "OK", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, 90), Offset = new Vector2(150, 40),
+            Face = Palette.Accent, LabelColor = Palette.Background, FontSize = 38,
+        });
+        popup.exitButton = UiFactory.Button(panel, "Cancel", new ButtonOptions
+        {
+            Label = "Cancel", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, 90), Offset = new Vector2(-150, 40),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 38,
+        });
         return popup;
     }
 
@@ -72,6 +88,10 @@ public static class PopupPanels
     private static PopupButton ButtonTemplate(SceneObject parent)
     {
         // A light face, so the red and blue captions of questions read well.
-        return PopupButton.Around(UiFactory.Button(parent, "Option", "", new Vector2(0.5f, 0.5f), new Vector2(260, 90), Vector2.Zero, Palette.Text, Palette.Background, 38));
+        return PopupButton.Around(UiFactory.Button(parent, "Option", new ButtonOptions
+        {
+            Size = new Vector2(260, 90),
+            Face = Palette.Text, LabelColor = Palette.Background, FontSize = 38,
+        }));
     }
 }

@@ -13,8 +13,16 @@ public static class SearchBarPanel
     {
         var element = UiFactory.Element(parent, name, anchor, new Vector2(width, FieldHeight), offset);
         var bar = element.AddComponent<SearchBar>();
-        bar.searchField = UiFactory.TextInput(element, "Field", new Vector2(0.5f, 0.5f), new Vector2(width, FieldHeight), Vector2.Zero, "Search", 34);
-        var list = UiFactory.ScrollView(element, "Results", new Vector2(0.5f, 0f), new Vector2(width, listHeight), new Vector2(0, -10), Palette.Widgets);
+        bar.searchField = UiFactory.TextInput(element, "Field", new TextInputOptions
+        {
+            Placeholder = "Search", Size = new Vector2(width, FieldHeight),
+            FontSize = 34,
+        });
+        var list = UiFactory.ScrollView(element, "Results", new ScrollViewOptions
+        {
+            Anchor = new Vector2(0.5f, 0f), Size = new Vector2(width, listHeight), Offset = new Vector2(0, -10),
+            Look = Palette.Widgets,
+        });
         list.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         bar.scrollView = list.SceneObject;
         bar.resultsTab = list.Content!.SceneObject;
@@ -23,5 +31,9 @@ public static class SearchBarPanel
     }
 
     private static PopupButton Row(SceneObject parent) =>
-        PopupButton.Around(UiFactory.Button(parent, "Result", "", new Vector2(0.5f, 1f), new Vector2(0, RowHeight), Vector2.Zero, Palette.SurfaceRaised, Palette.Text, 30));
+        PopupButton.Around(UiFactory.Button(parent, "Result", new ButtonOptions
+        {
+            Anchor = new Vector2(0.5f, 1f), Size = new Vector2(0, RowHeight),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 30,
+        }));
 }

@@ -38,6 +38,14 @@ public sealed class UiRect : Component
     /// <summary>The canvas this element was last laid out in.</summary>
     public Canvas? Canvas { get; internal set; }
 
+    internal override void OnAttached()
+    {
+        UiNode.KeepRect(this);
+        UiChanges.Touch(this);
+    }
+
+    internal override void OnDetached() => UiNode.ForgetRect(this);
+
     /// <summary>Fills the parent's rectangle.</summary>
     public UiRect Stretch()
     {

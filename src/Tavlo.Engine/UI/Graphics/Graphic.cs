@@ -37,6 +37,8 @@ public abstract class Graphic : Component
 
     protected internal abstract void Draw(in DrawContext context);
 
+    internal override void OnAttached() => UiChanges.Touch(this);
+
     // No new layout is needed: drawing and the pointer skip graphics that are off. What lies under
     // the pointer may change, though.
     protected internal override void OnEnable() => GameHost.Current?.Canvases.HitsChanged();

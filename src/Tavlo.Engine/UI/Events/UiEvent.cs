@@ -24,13 +24,9 @@ public sealed class UiEvent<T>
 {
     private Listeners<Action<T>> listeners;
 
-    public int Count => listeners.Count;
-
     public void AddListener(Action<T> listener) => listeners.Add(listener);
 
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke(T value)
     {

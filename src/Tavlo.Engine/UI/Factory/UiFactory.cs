@@ -37,6 +37,9 @@ public static class UiFactory
         return element;
     }
 
+    private static SceneObject Element(SceneObject parent, string name, WidgetOptions placement) =>
+        Element(parent, name, placement.Anchor, placement.Size, placement.Offset);
+
     /// <summary>An element that fills its parent.</summary>
     public static SceneObject Fill(SceneObject parent, string name)
     {
@@ -80,16 +83,16 @@ public static class UiFactory
     }
 
     /// <summary>A rounded button with a centred label in a child named "Label".</summary>
-    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 offset, Color face, Color labelColor, float fontSize = 36f)
+    public static Button Button(SceneObject parent, string name, ButtonOptions options)
     {
-        var element = Element(parent, name, anchor, size, offset);
+        var element = Element(parent, name, options);
         var button = element.AddComponent<Button>();
-        button.TargetGraphic = Panel(element, face);
-        Label(Fill(element, "Label"), label, fontSize, labelColor, bold: true);
+        button.TargetGraphic = Panel(element, options.Face);
+        Label(Fill(element, "Label"), options.Label, options.FontSize, options.LabelColor, bold: true);
         return button;
     }
 
-    /// <summary>The colours of <see cref="TextInput(SceneObject, string, Vector2, Vector2, Vector2, string, float)"/>: a recessed field on a dark panel.</summary>
+    /// <summary>The colours of <see cref="TextInput"/>: a recessed field on a dark panel.</summary>
     public static readonly Color InputFace = Color.FromHex("#14171F");
     public static readonly Color InputText = Color.FromHex("#E8EAF0");
     public static readonly Color InputPlaceholder = Color.FromHex("#7D8699");
@@ -99,17 +102,20 @@ public static class UiFactory
     /// "Text Area" that keeps them inside the field with some padding and clips them there; the
     /// content in "Text Area/Text", the muted placeholder in "Text Area/Placeholder".
     /// </summary>
-    public static TextInput TextInput(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string placeholder, float fontSize = 32f)
+    public static TextInput TextInput(SceneObject parent, string name, TextInputOptions options)
     {
-        var element = Element(parent, name, anchor, size, offset);
+        var fontSize = options.FontSize;
+        var element = Element(parent, name, options);
         var face = Panel(element, InputFace, 12);
         var input = element.AddComponent<TextInput>();
         input.TargetGraphic = face;
-        input.Colors = new ColorBlock(Color.White, new Color(1.25f, 1.25f, 1.25f), Color.White, new Color(1f, 1f, 1f, 0.5f), FadeDuration: 0f);
+        // Brightened while hovered, pressed or focused: a press is what focuses the field.
+        var brightened = new Color(1.25f, 1.25f, 1.25f);
+        input.Colors = new ColorBlock(Color.White, brightened, brightened, new Color(1f, 1f, 1f, 0.5f), FadeDuration: 0f);
         var area = Fill(element, "Text Area");
         area.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * MathF.Round(fontSize * 0.6f), 0);
         area.AddComponent<ClipRect>();
-        var hint = Label(Fill(area, "Placeholder"), placeholder, fontSize, InputPlaceholder, Alignment.MiddleLeft);
+        var hint = Label(Fill(area, "Placeholder"), options.Placeholder, fontSize, InputPlaceholder, Alignment.MiddleLeft);
         hint.Wrap = false;
         hint.Markup = false;
         input.Placeholder = hint;
@@ -121,17 +127,18 @@ public static class UiFactory
     internal const float ScrollInset = 8f;
 
     /// <summary>A toggle: a rounded box ("Box") with a check mark ("Box/Checkmark") and a label ("Label") to its right; the whole row takes the click.</summary>
-    public static Toggle Toggle(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 offset, WidgetLook look, bool isOn = false)
+    public static Toggle Toggle(SceneObject parent, string name, ToggleOptions options)
     {
-        var element = Element(parent, name, anchor, size, offset);
+        var look = options.Look;
+        var element = Element(parent, name, options);
         element.AddComponent<Image>().Color = Color.Clear;
         var toggle = element.AddComponent<Toggle>();
-        var side = MathF.Min(size.Y, look.FontSize * 1.4f);
+        var side = MathF.Min(options.Size.Y, look.FontSize * 1.4f);
         var box = Element(element, "Box", new Vector2(0, 0.5f), new Vector2(side, side));
         toggle.TargetGraphic = Panel(box, look.Face, look.CornerRadius);
         toggle.Checkmark = Label(Fill(box, "Checkmark"), "\u2713", side * 0.85f, look.Accent, bold: true);
-        toggle.SetIsOnWithoutNotify(isOn);
-        var text = Label(Fill(element, "Label", new Vector4(side + look.FontSize * 0.5f, 0, 0, 0)), label, look.FontSize, look.Label, Alignment.MiddleLeft);
+        toggle.SetIsOnWithoutNotify(options.IsOn);
+        var text = Label(Fill(element, "Label", new Vector4(side + look.FontSize * 0.5f, 0, 0, 0)), options.Label, look.FontSize, look.Label, Alignment.MiddleLeft);
         text.Wrap = false;
         return toggle;
     }
@@ -140,14 +147,14 @@ public static class UiFactory
     /// A slider: a rounded track ("Track"), the accent fill ("Handle Area/Fill") up to a round handle
     /// ("Handle Area/Handle"); the element's whole height takes the pointer.
     /// </summary>
-    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, WidgetLook look,
-        float min = 0f, float max = 1f, float value = 0f, bool wholeNumbers = false)
+    public static Slider Slider(SceneObject parent, string name, SliderOptions options)
     {
-        var element = Element(parent, name, anchor, size, offset);
+        var look = options.Look;
+        var element = Element(parent, name, options);
         element.AddComponent<Image>().Color = Color.Clear;
-        var knob = MathF.Min(size.Y, look.FontSize * 1.2f);
+        var knob = MathF.Min(options.Size.Y, look.FontSize * 1.2f);
         var bar = MathF.Round(knob / 3);
-        var barMargin = (size.Y - bar) / 2;
+        var barMargin = (options.Size.Y - bar) / 2;
         Panel(Fill(element, "Track", new Vector4(0, barMargin, 0, barMargin)), look.Face, (int)(bar / 2));
         var area = Fill(element, "Handle Area", new Vector4(knob / 2, 0, knob / 2, 0));
 
@@ -162,18 +169,18 @@ public static class UiFactory
         slider.TargetGraphic = Panel(handle, look.Handle, (int)(knob / 2));
         slider.FillRect = fill.GetComponent<UiRect>();
         slider.HandleRect = handle.GetComponent<UiRect>();
-        slider.WholeNumbers = wholeNumbers;
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        slider.SetValueWithoutNotify(value);
+        slider.WholeNumbers = options.WholeNumbers;
+        slider.MinValue = options.Min;
+        slider.MaxValue = options.Max;
+        slider.SetValueWithoutNotify(options.Value);
         return slider;
     }
 
     /// <summary>A dropdown: a rounded face with the chosen option ("Label") and an arrow ("Arrow"); its open list takes the same look.</summary>
-    public static Dropdown Dropdown(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, WidgetLook look,
-        IEnumerable<string> options, int value = 0)
+    public static Dropdown Dropdown(SceneObject parent, string name, DropdownOptions options)
     {
-        var element = Element(parent, name, anchor, size, offset);
+        var look = options.Look;
+        var element = Element(parent, name, options);
         var dropdown = element.AddComponent<Dropdown>();
         dropdown.TargetGraphic = Panel(element, look.Face, look.CornerRadius);
         var margin = MathF.Round(look.FontSize * 0.6f);
@@ -188,8 +195,8 @@ public static class UiFactory
         dropdown.CaptionText = caption;
         dropdown.Look = look;
         dropdown.OptionHeight = MathF.Round(look.FontSize * 1.8f);
-        dropdown.Options.AddRange(options);
-        dropdown.SetValueWithoutNotify(value);
+        dropdown.Options.AddRange(options.Choices);
+        dropdown.SetValueWithoutNotify(options.Value);
         return dropdown;
     }
 
@@ -198,10 +205,11 @@ public static class UiFactory
     /// stacks its children top to bottom at full width and grows to fit them, and a vertical scrollbar
     /// ("Scrollbar/Handle") shown while the content is taller than the view. Rows go into <see cref="ScrollView.Content"/>.
     /// </summary>
-    public static ScrollView ScrollView(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, WidgetLook look)
+    public static ScrollView ScrollView(SceneObject parent, string name, ScrollViewOptions options)
     {
         const float bar = 8f;
-        var element = Element(parent, name, anchor, size, offset);
+        var look = options.Look;
+        var element = Element(parent, name, options);
         Panel(element, look.Panel, look.CornerRadius);
         var scroll = element.AddComponent<ScrollView>();
 

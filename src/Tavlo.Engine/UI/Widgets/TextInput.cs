@@ -1,4 +1,3 @@
-using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
@@ -15,15 +14,14 @@ namespace Tavlo.Engine.UI;
 /// with the clipboard. Return or keypad Enter submits and ends the edit; Escape, Tab or a press
 /// elsewhere end it. <see cref="TextComponent"/> shows the content, scrolled so the caret stays in
 /// view; <see cref="Placeholder"/> shows while it is empty. Drawn in the order: the graphic on this
-/// object (the field's background), the selection, the text, the blinking caret.
+/// object (the field's background), the selection, the text, the blinking caret. Tinted by state like
+/// any widget, and highlighted while it has the focus; not interactable, it cannot be focused.
 /// </summary>
-public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IPointerEnterHandler, IPointerExitHandler, ITextDecoration
+public sealed class TextInput : Widget, IDragHandler, ITextDecoration
 {
     private readonly TextEditBuffer buffer = new();
     private Text? textComponent;
     private Text? placeholder;
-    private bool interactable = true;
-    private bool hovered;
     private float scroll;
     private float blinkFrom;
 
@@ -57,19 +55,6 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
     {
         get => buffer.ContentType;
         set => Edit(() => buffer.ContentType = value);
-    }
-
-    /// <summary>Whether the input can be focused and edited; turning it off ends an edit under way.</summary>
-    public bool Interactable
-    {
-        get => interactable;
-        set
-        {
-            if (interactable == value) return;
-            interactable = value;
-            if (!value) EndEdit();
-            ShowState();
-        }
     }
 
     public bool IsFocused => GameHost.Current?.Focus.Focused == this;
@@ -106,11 +91,6 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
         }
     }
 
-    /// <summary>The graphic tinted by state (hovered or focused, not interactable); the graphic on this object unless set.</summary>
-    public Graphic? TargetGraphic { get; set; }
-
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
-
     public Color SelectionColor { get; set; } = new(0.26f, 0.52f, 0.96f, 0.45f);
 
     /// <summary>The caret's colour; the text's colour when not set.</summary>
@@ -126,15 +106,12 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
         set => Move(value, extend: false);
     }
 
-    /// <summary>The other end of the selection; equal to <see cref="CaretPosition"/> when nothing is selected.</summary>
-    public int SelectionAnchor => buffer.Anchor;
-
     public string SelectedText => buffer.SelectedText;
 
     /// <summary>Gives this input the focus from code, with the caret at the end of the text.</summary>
     public void Focus()
     {
-        if (!interactable || !IsActiveAndEnabled) return;
+        if (!Interactable || !IsActiveAndEnabled) return;
         GameHost.RequireCurrent().Focus.Focus(this);
     }
 
@@ -154,31 +131,36 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
     {
         buffer.MoveTo(buffer.Text.Length, extend: false);
         RestartBlink();
-        ShowState();
+        RefreshState();
         OnFocus.Invoke();
     }
 
     internal void LoseFocus()
     {
         buffer.MoveTo(buffer.Caret, extend: false);
-        ShowState();
+        RefreshState();
         OnEndEdit.Invoke(buffer.Text);
+    }
+
+    protected override bool HighlightedWithoutPointer => IsFocused;
+
+    /// <summary>Turned off, it ends an edit under way.</summary>
+    protected override void OnInteractableChanged()
+    {
+        if (!Interactable) EndEdit();
     }
 
     protected internal override void OnCreate()
     {
-        TargetGraphic ??= GetComponent<Graphic>();
+        base.OnCreate();
         ShowText();
     }
-
-    protected internal override void OnEnable() => ShowState();
 
     protected internal override void OnDisable()
     {
         // Switched off or destroyed mid-edit: the focus goes quietly, as nobody finished the edit.
         GameHost.Current?.Focus.Drop(this);
-        hovered = false;
-        ShowState();
+        base.OnDisable();
     }
 
     protected internal override void OnDestroy()
@@ -193,8 +175,9 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
         if (IsFocused) HandleKeys();
     }
 
-    public void OnPointerDown(PointerEventData data)
+    public override void OnPointerDown(PointerEventData data)
     {
+        base.OnPointerDown(data);
         if (!IsFocused || data.Button != PointerButton.Primary || BoundaryAt(data) is not { } index) return;
         Move(index, extend: Keyboard.ShiftHeld);
     }
@@ -202,18 +185,6 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
     public void OnDrag(PointerEventData data)
     {
         if (IsFocused && BoundaryAt(data) is { } index) Move(index, extend: true);
-    }
-
-    public void OnPointerEnter(PointerEventData data)
-    {
-        hovered = true;
-        ShowState();
-    }
-
-    public void OnPointerExit(PointerEventData data)
-    {
-        hovered = false;
-        ShowState();
     }
 
     float ITextDecoration.Scroll(in TextPlacement placement)
@@ -332,14 +303,5 @@ public sealed class TextInput : Component, IPointerDownHandler, IDragHandler, IP
     {
         if (textComponent is not null) textComponent.Content = buffer.Text;
         if (placeholder is not null) placeholder.Enabled = buffer.Text.Length == 0;
-    }
-
-    private void ShowState()
-    {
-        if (TargetGraphic is null) return;
-        var state = !interactable ? Colors.Disabled
-            : IsFocused || hovered ? Colors.Highlighted
-            : Colors.Normal;
-        TargetGraphic.Tint = state * Colors.ColorMultiplier;
     }
 }

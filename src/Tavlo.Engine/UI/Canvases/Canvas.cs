@@ -61,6 +61,8 @@ public sealed class Canvas : Component
 
     internal Camera? ViewingCamera => WorldCamera ?? Camera.Main;
 
+    internal override void OnAttached() => UiNode.MarkShapesLayout(this);
+
     protected internal override void OnEnable()
     {
         GameHost.RequireCurrent().Canvases.Add(this);
