@@ -1,4 +1,3 @@
-using Tavlo.Engine.Audio;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Services;
@@ -28,8 +27,6 @@ public static class App
         set => Host.Backend.Clipboard.SetText(value);
     }
 
-    public static bool IsQuitting => Host.QuitRequested;
-
     /// <summary>Opens an http or https address in the user's browser; anything else is refused with a warning.</summary>
     public static void OpenUrl(string address)
     {
@@ -47,9 +44,6 @@ public static class App
             Log.Warning($"Could not open {address}: {error.Message}");
         }
     }
-
-    /// <summary>Plays a clip once at a linear volume, outside any mixer; the handle may stop it early.</summary>
-    public static IPlayingSound PlaySound(SoundClip clip, float volume = 1f) => Host.Backend.Audio.Play(clip, volume, loop: false);
 
     /// <summary>Ends the game after the current frame.</summary>
     public static void Quit() => Host.Quit();

@@ -11,8 +11,6 @@ public static class Input
     /// <summary>The pointer in screen pixels from the bottom-left corner, y upwards.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 
-    public static Vector2 PointerDelta => State.PointerDelta;
-
     /// <summary>Wheel movement this frame; positive away from the user.</summary>
     public static float Wheel => State.Wheel;
 
@@ -23,8 +21,6 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
-    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
-
     public static bool AnyKey => State.AnyKey;
 
     public static bool AnyKeyDown => State.AnyKeyDown;
@@ -32,8 +28,6 @@ public static class Input
     public static bool GetButton(PointerButton button) => State.GetButton(button);
 
     public static bool GetButtonDown(PointerButton button) => State.GetButtonDown(button);
-
-    public static bool GetButtonUp(PointerButton button) => State.GetButtonUp(button);
 
     /// <summary>True while either Control key is held.</summary>
     public static bool ControlHeld => State.GetKey(Key.LeftControl) || State.GetKey(Key.RightControl);

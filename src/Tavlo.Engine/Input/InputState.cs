@@ -59,7 +59,6 @@ internal sealed class InputState
 
     public bool GetKeyDown(Key key) => down.Contains(key);
 
-    public bool GetKeyUp(Key key) => up.Contains(key);
 
     public bool AnyKey => held.Count > 0 || down.Count > 0 || buttonHeld.Any(b => b);
 

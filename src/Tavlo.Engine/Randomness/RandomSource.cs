@@ -33,8 +33,5 @@ public static class RandomSource
     /// <summary>An integer in [min, max).</summary>
     public static int Range(int min, int max) => max <= min ? min : Generator.Next(min, max);
 
-    /// <summary>A float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
-
     public static void Seed(int seed) => Generator = new Random(seed);
 }

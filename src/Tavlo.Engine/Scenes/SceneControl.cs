@@ -24,8 +24,6 @@ public static class SceneControl
 
     public static Scene ActiveScene => Host.World.ActiveScene;
 
-    public static int SceneCount => Host.Loader.Registry.Count;
-
     /// <summary>Starts loading a scene by name; it replaces the shown one when ready, in a later frame.</summary>
     public static SceneLoadOperation LoadAsync(string name) => Host.Loader.Enqueue(name);
 

@@ -12,12 +12,6 @@ public static class Time
 
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
-    public static float FixedDeltaTime
-    {
-        get => Clock.FixedDeltaTime;
-        set => Clock.FixedDeltaTime = value;
-    }
-
     public static float TimeScale
     {
         get => Clock.TimeScale;
