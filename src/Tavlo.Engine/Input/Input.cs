@@ -21,6 +21,12 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
+    /// <summary>
+    /// For the one component that acts on a key press: true when the key went down this frame and
+    /// nothing took the press yet; it then reads as not gone down for everyone else in this frame.
+    /// </summary>
+    public static bool TakeKeyDown(Key key) => State.TakeKeyDown(key);
+
     public static bool AnyKey => State.AnyKey;
 
     public static bool AnyKeyDown => State.AnyKeyDown;

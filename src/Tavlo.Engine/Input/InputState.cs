@@ -59,6 +59,8 @@ internal sealed class InputState
 
     public bool GetKeyDown(Key key) => down.Contains(key);
 
+    /// <summary>Uses the press of a key that went down this frame: true once, and the key then reads as not gone down for the rest of the frame.</summary>
+    public bool TakeKeyDown(Key key) => down.Remove(key);
 
     public bool AnyKey => held.Count > 0 || down.Count > 0 || buttonHeld.Any(b => b);
 

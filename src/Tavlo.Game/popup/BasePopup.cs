@@ -1,14 +1,19 @@
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
 
 namespace Quorvel.Popup;
 
 /// <summary>
 /// A panel that already exists in the scene, hidden. Showing it switches on the panel and every
-/// switched-off node above it; closing switches off exactly those again.
+/// switched-off node above it, and puts it in front of the popups beside it; closing switches off
+/// exactly those nodes again. Of the popups on screen only the one shown last takes keys.
 /// </summary>
 public class BasePopup : Component
 {
+    // The popups of the running game in the order they were shown, the front one last.
+    private static readonly HostLocal<List<BasePopup>> shownOrder = new(static () => []);
+
     public Text? textField;
     public Image? popupIMG;
     public Image? blockRaycastsIMG;
@@ -28,12 +33,19 @@ public class BasePopup : Component
     /// <summary>True while the popup is on screen.</summary>
     public bool IsShown => SceneObject.ActiveInHierarchy;
 
+    /// <summary>The popup is on screen in front of every other popup shown, so the keys are its to take.</summary>
+    public bool IsFrontmost => IsShown && shownOrder.Value.FindLast(static popup => popup.IsShown) == this;
+
     public void SetupPopup(string text, Sprite? image, bool blockRaycasts)
     {
         Close();
         ResetPopup();
         activated.Clear();
         TurnActive(SceneObject);
+        SceneObject.SetAsLastSibling();
+        var order = shownOrder.Value;
+        order.Remove(this);
+        order.Add(this);
         if (textField is not null) textField.Content = text;
         BlockRaycasts = blockRaycasts;
         if (popupIMG is not null)
@@ -60,6 +72,7 @@ public class BasePopup : Component
     public virtual void Close()
     {
         foreach (var node in activated) node.SetActive(false);
+        shownOrder.Value.Remove(this);
     }
 
     public virtual void ResetPopup()
@@ -69,4 +82,6 @@ public class BasePopup : Component
     public virtual void Reset()
     {
     }
+
+    protected override void OnDestroy() => shownOrder.Value.Remove(this);
 }

@@ -63,12 +63,13 @@ public class ButtonInputPopup : BasePopup
         popupActions.Clear();
     }
 
+    /// <summary>A confirm key answers with the first option; the press is used up, so a popup the answer opens does not answer too.</summary>
     protected override void OnUpdate()
     {
-        if (popupActions.Count == 0) return;
+        if (popupActions.Count == 0 || !IsFrontmost) return;
         foreach (var key in confirmKeyCodes)
         {
-            if (!Input.GetKeyDown(key)) continue;
+            if (!Input.TakeKeyDown(key)) continue;
             InvokeCallback(0);
             return;
         }

@@ -98,10 +98,11 @@ public class TextInputPopup : BasePopup
         exitButton?.OnClick.AddListener(ExitPopup);
     }
 
+    /// <summary>Return or the keypad's Enter confirms; the press is used up, so a popup the action opens does not take it too.</summary>
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Return) && !Input.GetKeyDown(Key.KeypadEnter)) return;
-        if (!CanConfirm(InputText)) return;
+        if (!IsFrontmost || !CanConfirm(InputText)) return;
+        if (!Input.TakeKeyDown(Key.Return) && !Input.TakeKeyDown(Key.KeypadEnter)) return;
         Confirm(InputText);
     }
 
