@@ -14,8 +14,8 @@ public class DestroyTests
         Recorder target = null!;
         using var game = GameDriver.Start(_ =>
         {
-            target = (Recorder)new SceneObject("Target").Attach(new Recorder(calls));
-            var killer = (Recorder)new SceneObject("Killer").Attach(new Recorder([]));
+            target = new SceneObject("Target").Attach(new Recorder(calls));
+            var killer = new SceneObject("Killer").Attach(new Recorder([]));
             killer.DuringUpdate = () => Component.Destroy(target.SceneObject);
             killer.DuringLateUpdate = () => existsLater.Add(Component.Exists(target));
         });
@@ -39,7 +39,7 @@ public class DestroyTests
         {
             parent = new SceneObject("P");
             parent.Attach(new Recorder(calls));
-            child = (Recorder)new SceneObject("C", parent).Attach(new Recorder(calls));
+            child = new SceneObject("C", parent).Attach(new Recorder(calls));
         });
         calls.Clear();
 
@@ -62,7 +62,7 @@ public class DestroyTests
         using var game = GameDriver.Start(_ =>
         {
             var holder = new SceneObject("Holder");
-            doomed = (Recorder)holder.Attach(new Recorder(calls));
+            doomed = holder.Attach(new Recorder(calls));
             holder.AddComponent<Counter>();
         });
 

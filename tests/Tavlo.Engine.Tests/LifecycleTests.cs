@@ -37,7 +37,7 @@ public class LifecycleTests
         using var game = GameDriver.Start(_ =>
         {
             var spawner = new SceneObject("A").Attach(new Recorder(calls));
-            ((Recorder)spawner).DuringUpdate = () =>
+            (spawner).DuringUpdate = () =>
             {
                 if (Time.FrameCount == 1) new SceneObject("B").Attach(new Recorder(calls));
             };
@@ -116,7 +116,7 @@ public class LifecycleTests
         Recorder waiting = null!;
         using var game = GameDriver.Start(_ =>
         {
-            waiting = (Recorder)new SceneObject("Waiting").Attach(new Recorder(calls));
+            waiting = new SceneObject("Waiting").Attach(new Recorder(calls));
             waiting.Enabled = false;
             new SceneObject("Other").Attach(new Recorder(calls));
         }, EvenFrames());
@@ -135,7 +135,7 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         Recorder recorder = null!;
-        using var game = GameDriver.Start(_ => recorder = (Recorder)new SceneObject("A").Attach(new Recorder(calls)), EvenFrames());
+        using var game = GameDriver.Start(_ => recorder = new SceneObject("A").Attach(new Recorder(calls)), EvenFrames());
 
         calls.Clear();
         recorder.Enabled = false;

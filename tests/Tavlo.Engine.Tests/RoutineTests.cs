@@ -13,7 +13,7 @@ public class RoutineTests
     {
         var calls = new List<string>();
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("A").Attach(new Recorder(calls)));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("A").Attach(new Recorder(calls)));
         calls.Clear();
 
         owner.StartRoutine(Steps());
@@ -38,7 +38,7 @@ public class RoutineTests
         var frames = new List<long>();
         using var game = GameDriver.Start(_ =>
         {
-            var starter = (Recorder)new SceneObject("A").Attach(new Recorder([]));
+            var starter = new SceneObject("A").Attach(new Recorder([]));
             starter.DuringUpdate = () =>
             {
                 if (Time.FrameCount == 1) starter.StartRoutine(NoteFrames());
@@ -63,7 +63,7 @@ public class RoutineTests
     {
         var done = new List<string>();
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("A").Attach(new Recorder([])));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("A").Attach(new Recorder([])));
         owner.StartRoutine(After(new WaitSeconds(0.1f), "game"));
         owner.StartRoutine(After(new WaitRealSeconds(0.1f), "real"));
 
@@ -90,7 +90,7 @@ public class RoutineTests
         var open = false;
         var resumed = false;
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("A").Attach(new Recorder([])));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("A").Attach(new Recorder([])));
         owner.StartRoutine(Gate());
 
         game.Step(5);
@@ -111,7 +111,7 @@ public class RoutineTests
     {
         var calls = new List<string>();
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("A").Attach(new Recorder([])));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("A").Attach(new Recorder([])));
 
         var routine = owner.StartRoutine(Outer());
         Assert.Equal(["outer 1", "inner 1"], calls);
@@ -142,7 +142,7 @@ public class RoutineTests
     {
         var calls = new List<string>();
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("A").Attach(new Recorder([])));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("A").Attach(new Recorder([])));
         var slow = owner.StartRoutine(Frames(3))!;
 
         owner.StartRoutine(AfterSlow());
@@ -166,7 +166,7 @@ public class RoutineTests
     {
         var ticks = 0;
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("Child", new SceneObject("Parent")).Attach(new Recorder([])));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("Child", new SceneObject("Parent")).Attach(new Recorder([])));
         var routine = owner.StartRoutine(Tick());
         game.Step();
 
@@ -198,7 +198,7 @@ public class RoutineTests
     public void Routine_is_not_started_on_an_inactive_object()
     {
         Recorder owner = null!;
-        using var game = GameDriver.Start(_ => owner = (Recorder)new SceneObject("A").Attach(new Recorder([])));
+        using var game = GameDriver.Start(_ => owner = new SceneObject("A").Attach(new Recorder([])));
         owner.SceneObject.SetActive(false);
 
         Assert.Null(owner.StartRoutine(Frames(1)));

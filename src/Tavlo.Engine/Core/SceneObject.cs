@@ -71,8 +71,11 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), HookTable<T>.Value);
 
-    /// <summary>Attaches a component made by the caller (for components that need constructor arguments).</summary>
-    public Component Attach(Component component) => Attach(component, HookTable.For(component.GetType()));
+    /// <summary>
+    /// Attaches a component made by the caller: one that needs constructor arguments, or whose fields
+    /// must be set before it is created (its creation hook runs here when the object is active).
+    /// </summary>
+    public T Attach<T>(T component) where T : Component => (T)Attach(component, HookTable.For(component.GetType()));
 
     private Component Attach(Component component, Hooks hooks)
     {

@@ -5,7 +5,9 @@ using Tavlo.Engine.UI;
 /// <summary>
 /// A group of buttons of which exactly one is selected. The selected one is made not interactable,
 /// so it shows its disabled tint, which the group sets to the authored colour of the selected
-/// button; the others show the authored colour of the unselected ones.
+/// button; the others show the authored colour of the unselected ones. The group sets itself up
+/// when it is created, so give it its buttons before it is attached: a component that starts
+/// before it may then select at once.
 /// </summary>
 public sealed class RadioButtons : Component
 {
@@ -23,7 +25,7 @@ public sealed class RadioButtons : Component
         selected = i;
     }
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         if (buttons.Count == 0) return;
         var selectedColor = ColorOf(buttons[selected]);

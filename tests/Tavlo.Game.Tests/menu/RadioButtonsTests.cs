@@ -14,23 +14,25 @@ public class RadioButtonsTests
     private RadioButtons group = null!;
     private readonly List<int> changes = [];
 
-    private GameDriver Start()
+    private GameDriver Start(Action<SceneObject>? earlier = null)
     {
         var game = GameDriver.Start(_ =>
         {
             var canvas = UiFactory.ScreenCanvas("Canvas");
             var holder = UiFactory.Element(canvas, "Modes", new Vector2(0.5f, 0.5f), new Vector2(900, 100));
-            group = holder.AddComponent<RadioButtons>();
+            // A component made before the group starts before it, as the main menu's play panel does.
+            earlier?.Invoke(new SceneObject("Earlier"));
+            var buttons = new List<Button>();
             for (var i = 0; i < 3; i++)
             {
                 var face = i == 1 ? Chosen : Other;
-                group.buttons.Add(UiFactory.Button(holder, "Mode " + i, new ButtonOptions
+                buttons.Add(UiFactory.Button(holder, "Mode " + i, new ButtonOptions
                 {
                     Label = "Mode " + i, Anchor = new Vector2(i / 2f, 0.5f), Size = new Vector2(250, 90),
                     Face = face, LabelColor = Palette.Text,
                 }));
             }
-            group.selected = 1;
+            group = holder.Attach(new RadioButtons { buttons = buttons, selected = 1 });
             group.OnChange.AddListener(changes.Add);
         });
         game.Step();
@@ -77,5 +79,16 @@ public class RadioButtonsTests
         group.SetSelected(1);
         Assert.Equal([1], changes);
         Assert.False(group.buttons[1].Interactable);
+    }
+
+    [Fact]
+    public void A_selection_made_by_a_component_that_starts_earlier_holds()
+    {
+        using var game = Start(earlier: holder => holder.AddComponent<RunOnStart>().Run = () => group.SetSelected(2));
+
+        Assert.Equal([2], changes);
+        Assert.Equal(2, group.selected);
+        Assert.False(group.buttons[2].Interactable);
+        Assert.True(group.buttons[1].Interactable);
     }
 }

@@ -11,17 +11,18 @@ public static class ChoicesSection
     {
         var content = GalleryCard.Create(cards, "Choices");
         var modes = UiFactory.Element(content, "Modes", Top, new Vector2(540, 70), new Vector2(0, -15));
-        var group = modes.AddComponent<RadioButtons>();
         string[] names = ["Two players", "Computer", "Online"];
+        var buttons = new List<Button>();
         for (var i = 0; i < names.Length; i++)
         {
             var face = i == 0 ? Palette.Accent : Palette.SurfaceRaised;
-            group.buttons.Add(UiFactory.Button(modes, names[i], new ButtonOptions
+            buttons.Add(UiFactory.Button(modes, names[i], new ButtonOptions
             {
                 Label = names[i], Anchor = new Vector2(i / 2f, 0.5f), Size = new Vector2(170, 64), Offset = new Vector2((1 - i) * 5, 0),
                 Face = face, LabelColor = Palette.Text, FontSize = 24,
             }));
         }
+        var group = modes.Attach(new RadioButtons { buttons = buttons });
         var mode = UiFactory.Label(UiFactory.Element(content, "Mode", Top, new Vector2(540, 50), new Vector2(0, -95)), "Mode: Two players", 28, Palette.TextMuted);
         group.OnChange.AddListener(i => mode.Content = "Mode: " + names[i]);
 

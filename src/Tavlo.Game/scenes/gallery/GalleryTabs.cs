@@ -9,7 +9,7 @@ public static class GalleryTabs
     {
         var size = new Vector2(240, 76);
         var bar = UiFactory.Element(canvas, "Tabs", new Vector2(1f, 1f), new Vector2(size.X * pages.Count + 20 * (pages.Count - 1), size.Y), new Vector2(-60, -37));
-        var group = bar.AddComponent<RadioButtons>();
+        var tabs = new List<Button>();
         for (var i = 0; i < pages.Count; i++)
         {
             var face = i == 0 ? Palette.Accent : Palette.SurfaceRaised;
@@ -20,8 +20,9 @@ public static class GalleryTabs
                 Face = face, LabelColor = Palette.Text, FontSize = 32,
             });
             tab.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-            group.buttons.Add(tab);
+            tabs.Add(tab);
         }
+        var group = bar.Attach(new RadioButtons { buttons = tabs });
         group.OnChange.AddListener(chosen =>
         {
             for (var i = 0; i < pages.Count; i++) pages[i].Page.SetActive(i == chosen);
