@@ -398,19 +398,43 @@ public class TextInputTests
             seen);
     }
 
-    [Fact]
-    public void Switching_the_focused_input_off_drops_the_focus_quietly()
+    [Theory]
+    [InlineData("the input disabled")]
+    [InlineData("its object inactive")]
+    [InlineData("a parent inactive")]
+    public void Switching_the_focused_input_off_ends_the_edit_and_keeps_it_ended(string how)
     {
         using var game = StartWithField(out var input);
         var seen = Listen(input);
         game.Click("Canvas/Field");
-
-        input.SceneObject.SetActive(false);
-        game.Step();
-        input.SceneObject.SetActive(true);
         game.Type("a");
 
-        Assert.Equal(["focus"], seen);
+        void SwitchOn(bool on)
+        {
+            if (how == "the input disabled") input.Enabled = on;
+            else if (how == "its object inactive") input.SceneObject.SetActive(on);
+            else game.Find("Canvas").SetActive(on);
+        }
+        SwitchOn(false);
+        game.Step();
+        SwitchOn(true);
+        game.Type("b");
+
+        Assert.Equal(["focus", "change:a", "end:a"], seen);
+        Assert.Null(TextInput.Focused);
+    }
+
+    [Fact]
+    public void A_listener_that_switches_the_input_off_at_the_end_of_the_edit_ends_it_once()
+    {
+        using var game = StartWithField(out var input);
+        var seen = Listen(input);
+        input.OnEndEdit.AddListener(_ => input.SceneObject.SetActive(false));
+        game.Click("Canvas/Field");
+
+        game.Press(Key.Escape);
+
+        Assert.Equal(["focus", "end:"], seen);
         Assert.Null(TextInput.Focused);
     }
 
