@@ -11,9 +11,10 @@ namespace Tavlo.Engine.UI;
 /// A one-line text field. A press on it gives it the keyboard focus (one input at a time has it)
 /// and puts the caret at the nearest character boundary; dragging selects. While focused it takes
 /// typed characters, Backspace, Delete, the arrows (Shift selects), Home, End, and Ctrl+A, C, X, V
-/// with the clipboard. Return or keypad Enter submits and ends the edit; Escape, Tab, a press
-/// elsewhere or switching the input off end it. <see cref="TextComponent"/> shows the content,
-/// scrolled so the caret stays in view; <see cref="Placeholder"/> shows while it is empty. Drawn in the order: the graphic on this
+/// with the clipboard; characters are whole text elements (an emoji, a letter with its accents).
+/// Return or keypad Enter submits and ends the edit; Escape, Tab, a press elsewhere or switching
+/// the input off end it. <see cref="TextComponent"/> shows the content, scrolled so the caret stays
+/// in view; <see cref="Placeholder"/> shows while it is empty. Drawn in the order: the graphic on this
 /// object (the field's background), the selection, the text, the blinking caret. Tinted by state like
 /// any widget, and highlighted while it has the focus; not interactable, it cannot be focused.
 /// </summary>
@@ -44,7 +45,7 @@ public sealed class TextInput : Widget, IDragHandler, ITextDecoration
         set => Edit(() => buffer.Set(value ?? ""));
     }
 
-    /// <summary>The most characters the input takes; 0 or less for no limit. Lowering it cuts the text.</summary>
+    /// <summary>The most characters (text elements, as a reader counts them) the input takes; 0 or less for no limit. Lowering it cuts the text.</summary>
     public int CharacterLimit
     {
         get => buffer.Limit;
