@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 using Tavlo.Engine.Input;
 using static Raylib_cs.Raylib;
@@ -31,9 +32,11 @@ internal sealed class InputReader
             if (IsMouseButtonReleased(native)) frame.ButtonChanges.Add((button, false));
         }
         ReadKeys(frame);
+        // A code point beyond the basic range arrives as its two UTF-16 units; the window system does
+        // not check what an input method sends, so a value that is no character (a lone surrogate) is dropped.
         for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
         {
-            frame.Typed.AddRange(char.ConvertFromUtf32(codepoint));
+            if (Rune.TryCreate(codepoint, out var character)) frame.Typed.AddRange(character.ToString());
         }
     }
 

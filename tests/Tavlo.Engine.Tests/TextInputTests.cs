@@ -114,6 +114,91 @@ public class TextInputTests
         Assert.Equal(("eo!", 3), (input.Text, input.CaretPosition));
     }
 
+    // Text elements: an emoji beyond the basic range, a letter with a combining accent, a family joined
+    // by zero-width joiners, two flags of regional indicator pairs.
+    [Theory]
+    [InlineData("a😀", new[] { Key.Backspace }, "a", 1)]
+    [InlineData("a😀b", new[] { Key.Left, Key.Backspace }, "ab", 1)]
+    [InlineData("a😀b", new[] { Key.Home, Key.Right, Key.Delete }, "ab", 1)]
+    [InlineData("a😀b", new[] { Key.Home, Key.Right, Key.Right }, "a😀b", 3)]
+    [InlineData("e\u0301x", new[] { Key.Left, Key.Backspace }, "x", 0)]
+    [InlineData("👩\u200D👩\u200D👧!", new[] { Key.Left, Key.Backspace }, "!", 0)]
+    [InlineData("🇫🇷🇩🇪", new[] { Key.Backspace }, "🇫🇷", 4)]
+    [InlineData("🇫a🇷", new[] { Key.Left, Key.Backspace }, "🇫🇷", 0)]
+    public void Caret_moves_and_deletes_step_over_whole_text_elements(string text, Key[] keys, string edited, int caret)
+    {
+        using var game = StartWithField(out var input, i => i.Text = text);
+        input.Focus();
+
+        foreach (var key in keys) game.Press(key);
+
+        Assert.Equal((edited, caret), (input.Text, input.CaretPosition));
+    }
+
+    [Fact]
+    public void A_shift_selection_takes_whole_text_elements_and_the_caret_never_lands_inside_one()
+    {
+        using var game = StartWithField(out var input, i => i.Text = "x😀y");
+        input.Focus();
+
+        WithKeyHeld(game, Key.LeftShift, () =>
+        {
+            game.Press(Key.Left);
+            game.Press(Key.Left);
+        });
+        Assert.Equal("😀y", input.SelectedText);
+        game.Type("z");
+        Assert.Equal("xz", input.Text);
+
+        input.Text = "x😀y";
+        input.CaretPosition = 2;
+        Assert.Equal(1, input.CaretPosition);
+
+        // A letter typed in front of a lone accent takes it on; the caret goes past both.
+        input.Text = "\u0301a";
+        game.Press(Key.Home);
+        game.Type("e");
+        Assert.Equal(("e\u0301a", 2), (input.Text, input.CaretPosition));
+    }
+
+    [Theory]
+    [InlineData(3, new[] { "😀e\u0301ab" }, "😀e\u0301a")]
+    [InlineData(1, new[] { "👩\u200D👩\u200D👧👩" }, "👩\u200D👩\u200D👧")]
+    [InlineData(2, new[] { "ae", "\u0301", "b" }, "ae\u0301")]
+    public void The_limit_counts_text_elements(int limit, string[] typings, string expected)
+    {
+        using var game = StartWithField(out var input, i => i.CharacterLimit = limit);
+        input.Focus();
+
+        foreach (var typed in typings) game.Type(typed);
+
+        Assert.Equal(expected, input.Text);
+        Assert.Equal(input.Text.Length, input.CaretPosition);
+    }
+
+    [Fact]
+    public void Setting_lowering_the_limit_typing_and_pasting_keep_whole_text_elements_and_drop_halves_found_alone()
+    {
+        using var game = StartWithField(out var input, i => i.CharacterLimit = 2);
+
+        input.Text = "😀😀😀";
+        Assert.Equal("😀😀", input.Text);
+        input.CharacterLimit = 1;
+        Assert.Equal("😀", input.Text);
+
+        input.Text = "";
+        input.CharacterLimit = 2;
+        input.Focus();
+        game.Backend.Clipboard.Text = "x\ude00😀y";
+        WithKeyHeld(game, Key.LeftControl, () => game.Press(Key.V));
+        Assert.Equal("x😀", input.Text);
+
+        input.Text = "";
+        game.Type("a\ud83d");
+        game.Type("\ude00b");
+        Assert.Equal("ab", input.Text);
+    }
+
     [Fact]
     public void Typing_over_a_shift_selection_replaces_it()
     {
@@ -398,19 +483,43 @@ public class TextInputTests
             seen);
     }
 
-    [Fact]
-    public void Switching_the_focused_input_off_drops_the_focus_quietly()
+    [Theory]
+    [InlineData("the input disabled")]
+    [InlineData("its object inactive")]
+    [InlineData("a parent inactive")]
+    public void Switching_the_focused_input_off_ends_the_edit_and_keeps_it_ended(string how)
     {
         using var game = StartWithField(out var input);
         var seen = Listen(input);
         game.Click("Canvas/Field");
-
-        input.SceneObject.SetActive(false);
-        game.Step();
-        input.SceneObject.SetActive(true);
         game.Type("a");
 
-        Assert.Equal(["focus"], seen);
+        void SwitchOn(bool on)
+        {
+            if (how == "the input disabled") input.Enabled = on;
+            else if (how == "its object inactive") input.SceneObject.SetActive(on);
+            else game.Find("Canvas").SetActive(on);
+        }
+        SwitchOn(false);
+        game.Step();
+        SwitchOn(true);
+        game.Type("b");
+
+        Assert.Equal(["focus", "change:a", "end:a"], seen);
+        Assert.Null(TextInput.Focused);
+    }
+
+    [Fact]
+    public void A_listener_that_switches_the_input_off_at_the_end_of_the_edit_ends_it_once()
+    {
+        using var game = StartWithField(out var input);
+        var seen = Listen(input);
+        input.OnEndEdit.AddListener(_ => input.SceneObject.SetActive(false));
+        game.Click("Canvas/Field");
+
+        game.Press(Key.Escape);
+
+        Assert.Equal(["focus", "end:"], seen);
         Assert.Null(TextInput.Focused);
     }
 
@@ -429,6 +538,19 @@ public class TextInputTests
 
         Assert.True(input.IsFocused);
         Assert.Equal((caret, ""), (input.CaretPosition, input.SelectedText));
+    }
+
+    [Theory]
+    [InlineData(1.6f, 1)]
+    [InlineData(2.4f, 3)]
+    public void A_click_inside_a_character_beyond_the_basic_range_places_the_caret_at_its_nearer_side(float characters, int caret)
+    {
+        // The test renderer measures each UTF-16 unit, so the emoji is two characters wide.
+        using var game = StartWithField(out var input, i => i.Text = "a😀b");
+
+        game.Click(new Vector2(TextLeft + characters * CharacterWidth, 130));
+
+        Assert.Equal(caret, input.CaretPosition);
     }
 
     [Fact]

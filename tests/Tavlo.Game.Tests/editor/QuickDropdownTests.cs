@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Testing;
 using Tavlo.Engine.UI;
@@ -126,6 +127,34 @@ public class QuickDropdownTests
 
         game.MovePointer(Away);
         Assert.False(anim.GetBool("IsOn"));
+    }
+
+    [Theory]
+    [InlineData("999", "25", 25)]
+    [InlineData("30", "30", 30)]
+    public void A_number_field_on_the_panel_closed_mid_edit_checks_its_text_as_any_end_of_edit_does(string typed, string shown, int value)
+    {
+        NumInput number = null!;
+        using var game = Start(d =>
+        {
+            var field = UiFactory.TextInput(d.targetPanel!, "Field", new TextInputOptions { Size = new Vector2(280, 60) });
+            field.Text = "25";
+            number = field.SceneObject.AddComponent<NumInput>();
+            (number.inputField, number.minNum, number.maxNum) = (field, 5, 50);
+        });
+        game.MovePointer(Centre(game, "Canvas/Owner"));
+        game.Click(Centre(game, "Canvas/Owner/Panel/Field"));
+        game.Host.Injector.KeyDown(Key.LeftControl);
+        game.Press(Key.A);
+        game.Host.Injector.KeyUp(Key.LeftControl);
+        game.Type(typed);
+
+        game.MovePointer(Away);
+        Assert.False(panel.ActiveSelf);
+        game.MovePointer(Centre(game, "Canvas/Owner"));
+
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal((shown, value), (number.inputField!.Text, number.Value));
     }
 
     [Fact]

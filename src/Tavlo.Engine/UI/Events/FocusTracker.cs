@@ -33,10 +33,4 @@ internal sealed class FocusTracker
         Focused = null;
         input.LoseFocus();
     }
-
-    /// <summary>Forgets an input that was switched off or destroyed, without raising anything.</summary>
-    public void Drop(TextInput input)
-    {
-        if (Focused == input) Focused = null;
-    }
 }

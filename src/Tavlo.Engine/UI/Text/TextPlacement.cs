@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
@@ -50,15 +51,16 @@ internal readonly record struct TextPlacement(
         return line >= 0 && line < Lines.Count ? line : -1;
     }
 
-    /// <summary>The character boundary of a line nearest to a screen x.</summary>
+    /// <summary>The character boundary of a line nearest to a screen x, between whole text elements.</summary>
     public int NearestBoundary(int line, float x)
     {
         var (start, end) = (Lines[line].Start, Lines[line].End);
         var left = LineLeft(line);
         var best = start;
         var bestDistance = MathF.Abs(x - left);
-        for (var index = start + 1; index <= end; index++)
+        for (var index = start; index < end;)
         {
+            index = Math.Min(index + StringInfo.GetNextTextElementLength(Text, index), end);
             var boundary = left + Advance(line, index);
             var distance = MathF.Abs(x - boundary);
             if (distance < bestDistance)

@@ -11,9 +11,10 @@ namespace Tavlo.Engine.UI;
 /// A one-line text field. A press on it gives it the keyboard focus (one input at a time has it)
 /// and puts the caret at the nearest character boundary; dragging selects. While focused it takes
 /// typed characters, Backspace, Delete, the arrows (Shift selects), Home, End, and Ctrl+A, C, X, V
-/// with the clipboard. Return or keypad Enter submits and ends the edit; Escape, Tab or a press
-/// elsewhere end it. <see cref="TextComponent"/> shows the content, scrolled so the caret stays in
-/// view; <see cref="Placeholder"/> shows while it is empty. Drawn in the order: the graphic on this
+/// with the clipboard; characters are whole text elements (an emoji, a letter with its accents).
+/// Return or keypad Enter submits and ends the edit; Escape, Tab, a press elsewhere or switching
+/// the input off end it. <see cref="TextComponent"/> shows the content, scrolled so the caret stays
+/// in view; <see cref="Placeholder"/> shows while it is empty. Drawn in the order: the graphic on this
 /// object (the field's background), the selection, the text, the blinking caret. Tinted by state like
 /// any widget, and highlighted while it has the focus; not interactable, it cannot be focused.
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class TextInput : Widget, IDragHandler, ITextDecoration
     /// <summary>Raised with the new text on every change: typing, deleting, cutting, pasting, or setting it from code.</summary>
     public UiEvent<string> OnValueChanged { get; } = new();
 
-    /// <summary>Raised with the text when the input loses the focus: Return, keypad Enter, Escape, Tab, a press elsewhere, or <see cref="EndEdit"/>.</summary>
+    /// <summary>Raised with the text when the input loses the focus: Return, keypad Enter, Escape, Tab, a press elsewhere, being switched off, or <see cref="EndEdit"/>.</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
     /// <summary>Raised with the text on Return or keypad Enter, before the end of the edit.</summary>
@@ -44,7 +45,7 @@ public sealed class TextInput : Widget, IDragHandler, ITextDecoration
         set => Edit(() => buffer.Set(value ?? ""));
     }
 
-    /// <summary>The most characters the input takes; 0 or less for no limit. Lowering it cuts the text.</summary>
+    /// <summary>The most characters (text elements, as a reader counts them) the input takes; 0 or less for no limit. Lowering it cuts the text.</summary>
     public int CharacterLimit
     {
         get => buffer.Limit;
@@ -156,10 +157,10 @@ public sealed class TextInput : Widget, IDragHandler, ITextDecoration
         ShowText();
     }
 
+    /// <summary>Switched off or destroyed mid-edit, it ends the edit as a press elsewhere would, so listeners check the text.</summary>
     protected internal override void OnDisable()
     {
-        // Switched off or destroyed mid-edit: the focus goes quietly, as nobody finished the edit.
-        GameHost.Current?.Focus.Drop(this);
+        EndEdit();
         base.OnDisable();
     }
 
