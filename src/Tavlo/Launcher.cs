@@ -41,7 +41,7 @@ internal static class Launcher
     {
         try
         {
-            return new RaylibBackend(options.Size.Width, options.Size.Height, "Tavlo");
+            return new RaylibBackend(options.Size, "Tavlo");
         }
         catch (WindowUnavailableException error)
         {
