@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Services;
 
@@ -13,6 +14,10 @@ internal static class SettingsFile
 {
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
+    // The text this game last read from or wrote to the file. A settings panel saves every value it
+    // applies as it starts; a record that reads the same is not written and flushed to disk again.
+    private static readonly HostLocal<(string Path, string Text)?> held = new();
+
     /// <summary>The stored record; without a file the defaults, written at once.</summary>
     public static SettingsData Read(string path)
     {
@@ -20,7 +25,10 @@ internal static class SettingsFile
         {
             try
             {
-                return Parse(BoundedFile.ReadAllText(path, BoundedFile.TextLimit));
+                var text = BoundedFile.ReadAllText(path, BoundedFile.TextLimit);
+                var data = Parse(text);
+                held.Value = (path, text);
+                return data;
             }
             catch (JsonException error)
             {
@@ -42,7 +50,10 @@ internal static class SettingsFile
     {
         try
         {
-            SafeFile.WriteAllText(path, JsonSerializer.Serialize(data, Json));
+            var text = JsonSerializer.Serialize(data, Json);
+            if (held.Value == (path, text)) return;
+            SafeFile.WriteAllText(path, text);
+            held.Value = (path, text);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
         {

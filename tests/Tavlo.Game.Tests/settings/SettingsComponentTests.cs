@@ -54,6 +54,24 @@ public sealed class SettingsComponentTests : IDisposable
     }
 
     [Fact]
+    public void Applying_the_stored_record_leaves_the_file_untouched_until_a_value_changes()
+    {
+        File.WriteAllText(SettingsFile, SettingsGame.Json(0.5f, 1, DetailLevel.Max, false, true));
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SettingsFile, longAgo);
+
+        using var game = Start();
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(SettingsFile));
+
+        game.Settings.SetMusicVolume(0.5f);
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(SettingsFile));
+
+        game.Settings.SetMusicVolume(0.4f);
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(SettingsFile));
+        Assert.Equal(SettingsGame.Json(0.4f, 1, DetailLevel.Max, false, true), game.Stored);
+    }
+
+    [Fact]
     public void Each_change_on_the_panel_is_applied_and_written_to_the_file_at_once()
     {
         using var game = Start();
