@@ -5,7 +5,7 @@ namespace Tavlo.Window.Tests;
 /// <summary>The settings panel in the real window: a change outlives the game, and brightness dims the picture.</summary>
 public sealed class SettingsWindowTests
 {
-    private static readonly string[] OpenPanel = ["wait 5", "click Options", "click Settings", "wait 3"];
+    private static readonly string[] OpenPanel = ["wait 5", "click Options", "click Match Menu/Settings", "wait 3"];
 
     [WindowFact]
     public async Task A_change_made_in_the_panel_is_applied_from_the_first_frame_when_the_game_starts_again()
@@ -28,6 +28,27 @@ public sealed class SettingsWindowTests
         Assert.True(again.ExitCode == 0, again.Output);
         var first = again.Shot("first");
         Assert.Equal((1920, 1080), (first.Width, first.Height));
+    }
+
+    [WindowTheory]
+    [InlineData("folder")]
+    [InlineData("{\"MusicVolume\":1e39,\"FullScreen\":\"yes\"}")]
+    [InlineData("{\"ResolutionLevel\":-1}")]
+    public async Task A_hostile_settings_file_does_not_stop_the_game(string content)
+    {
+        var work = Directory.CreateTempSubdirectory("tavlo-window-settings-").FullName;
+        var file = Path.Combine(work, "data", "EnviromentSettings.json");
+        if (content == "folder") Directory.CreateDirectory(file);
+        else
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            await File.WriteAllTextAsync(file, content);
+        }
+
+        var run = await GameProcess.RunScript("Game Arena", "1280x720", [.. OpenPanel, "expect-text MusicLevel 100%", "shot panel", "quit"], [], work: work);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal((1280, 720), (run.Shot("panel").Width, run.Shot("panel").Height));
     }
 
     [WindowFact]

@@ -41,7 +41,7 @@ public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Pane
         var title = UiFactory.Element(dialog, "Title", new Vector2(0.5f, 1f), new Vector2(DialogSize.X - 2 * Padding, 80), new Vector2(0, -40));
         UiFactory.Label(title, "Settings", 52, Palette.Text, bold: true);
 
-        var settings = new SceneObject("Settings", layer).AddComponent<EnviromentSettings>();
+        var settings = new SceneObject("EnviromentSettings", layer).AddComponent<EnviromentSettings>();
         (settings.musicMixer, settings.soundMixer) = (AudioMixer.Music, AudioMixer.Sounds);
         settings.ignoreScreenModificationsDevices = [DeviceKind.Handheld];
         settings.musicSlider = LevelRow(dialog, 0, "Music", EnviromentSettings.MinimumVolume);
