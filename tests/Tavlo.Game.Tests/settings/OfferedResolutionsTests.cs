@@ -1,4 +1,5 @@
 using Quorvel.EnviromentSettings;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Testing;
@@ -99,7 +100,7 @@ public sealed class OfferedResolutionsTests : IDisposable
         backend.Screen.Resolutions.AddRange(SixteenByNine);
         (Resolution Size, bool FullScreen) applied = default;
 
-        using var game = GameDriver.Start(_ => { }, backend, new Tavlo.Engine.Hosting.HostOptions { DataFolder = folder }, prepare: () =>
+        using var game = GameDriver.Start(_ => { }, backend, new HostOptions { DataFolder = folder }, prepare: () =>
         {
             EnviromentSettings.ApplyScreen();
             applied = (backend.Screen.CurrentResolution, backend.Screen.FullScreen);

@@ -2,6 +2,7 @@ using Quorvel.EnviromentSettings;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.UI;
 
 namespace Tavlo.Game.Tests.Settings;
 
@@ -34,7 +35,7 @@ public sealed class SettingsComponentTests : IDisposable
         Assert.Equal(SettingsGame.Json(1, 1, DetailLevel.Max, false, true), game.Stored);
         Assert.Equal((1f, 1f, 0, false, true), (settings.musicSlider!.Value, settings.soundSlider!.Value, settings.resolutionsDropdown!.Value, settings.fullScreenToggle!.IsOn, settings.postProcToggle!.IsOn));
         Assert.Equal(0.7f, settings.brightnessSlider!.Value);
-        Assert.Equal("Max (1920 x 1080)", game.Driver.Find<Tavlo.Engine.UI.Text>("ResolutionDropdown/Label").Content);
+        Assert.Equal("Max (1920 x 1080)", game.Driver.Find<Text>("ResolutionDropdown/Label").Content);
     }
 
     [Fact]
@@ -79,24 +80,24 @@ public sealed class SettingsComponentTests : IDisposable
         var changes = 0;
         settings.onChanged.Subscribe(() => changes++);
 
-        settings.musicSlider!.Value = 0.25f;
-        Assert.Equal(SettingsGame.Json(0.25f, 1, DetailLevel.Max, false, true), game.Stored);
-        Assert.Equal(20f * MathF.Log10(0.25f), SettingsGame.Decibels("Music"), 4);
+        settings.musicSlider!.Value = EnviromentSettings.MinimumVolume;
+        Assert.Equal(SettingsGame.Json(0.0001f, 1, DetailLevel.Max, false, true), game.Stored);
+        Assert.Equal(-80f, SettingsGame.Decibels("Music"), 3);
 
-        settings.soundSlider!.Value = EnviromentSettings.MinimumVolume;
-        Assert.Equal(SettingsGame.Json(0.25f, 0.0001f, DetailLevel.Max, false, true), game.Stored);
-        Assert.Equal(-80f, SettingsGame.Decibels("Sounds"), 3);
+        settings.soundSlider!.Value = 0.25f;
+        Assert.Equal(SettingsGame.Json(0.0001f, 0.25f, DetailLevel.Max, false, true), game.Stored);
+        Assert.Equal(20f * MathF.Log10(0.25f), SettingsGame.Decibels("Sounds"), 4);
 
         settings.resolutionsDropdown!.Value = 3;
-        Assert.Equal(SettingsGame.Json(0.25f, 0.0001f, DetailLevel.Low, false, true), game.Stored);
+        Assert.Equal(SettingsGame.Json(0.0001f, 0.25f, DetailLevel.Low, false, true), game.Stored);
         Assert.Equal(new Resolution(640, 360), game.Display.CurrentResolution);
 
         settings.fullScreenToggle!.IsOn = true;
-        Assert.Equal(SettingsGame.Json(0.25f, 0.0001f, DetailLevel.Low, true, true), game.Stored);
+        Assert.Equal(SettingsGame.Json(0.0001f, 0.25f, DetailLevel.Low, true, true), game.Stored);
         Assert.True(game.Display.FullScreen);
 
         settings.postProcToggle!.IsOn = false;
-        Assert.Equal(SettingsGame.Json(0.25f, 0.0001f, DetailLevel.Low, true, false), game.Stored);
+        Assert.Equal(SettingsGame.Json(0.0001f, 0.25f, DetailLevel.Low, true, false), game.Stored);
         Assert.Equal(5, changes);
     }
 
@@ -230,6 +231,6 @@ public sealed class SettingsComponentTests : IDisposable
 
         Assert.Equal((0.3f, false), (game.Settings.musicSlider!.Value, game.Settings.postProcToggle!.IsOn));
         Assert.Equal(20f * MathF.Log10(0.3f), SettingsGame.Decibels("Music"), 4);
-        Assert.Equal("30%", game.Driver.Find<Tavlo.Engine.UI.Text>("MusicLevel").Content);
+        Assert.Equal("30%", game.Driver.Find<Text>("MusicLevel").Content);
     }
 }
