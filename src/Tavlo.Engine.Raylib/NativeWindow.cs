@@ -9,14 +9,18 @@ internal sealed class NativeWindow : IDisposable
     /// <summary>Raylib's own log is kept to what needs attention.</summary>
     public const TraceLogLevel LogLevel = TraceLogLevel.Warning;
 
-    /// <summary>Opens the window; fails with a <see cref="WindowUnavailableException"/> where there is no display to show it on.</summary>
+    /// <summary>
+    /// Opens the window hidden, so the size and screen mode a game sets before its first frame are
+    /// the first the player sees (<see cref="Show"/>); fails with a
+    /// <see cref="WindowUnavailableException"/> where there is no display to show it on.
+    /// </summary>
     public NativeWindow(int width, int height, string title)
     {
         if (XDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
         SetTraceLogLevel(LogLevel);
         // No multisampling: frames are drawn off screen and copied in whole pixels, so it would
         // smooth nothing, while a software rasteriser pays for every sample of the window.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         InitWindow(width, height, title);
         if (!IsWindowReady()) throw new WindowUnavailableException("Could not open a window; is a display available?");
         // Escape belongs to the game, not to raylib's quit shortcut.
@@ -27,6 +31,18 @@ internal sealed class NativeWindow : IDisposable
     public static (int Width, int Height) Size => (Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
 
     public static bool CloseRequested => WindowShouldClose();
+
+    public static bool Shown => !IsWindowState(ConfigFlags.HiddenWindow);
+
+    /// <summary>
+    /// Shows the window. Raylib learns the size of the drawing surface from the window's events, so
+    /// they are taken in first: the first frame is then copied to the whole of a resized surface.
+    /// </summary>
+    public static void Show()
+    {
+        PollInputEvents();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+    }
 
     public void Dispose() => CloseWindow();
 }

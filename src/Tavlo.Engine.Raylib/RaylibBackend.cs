@@ -19,13 +19,19 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibRenderer renderer;
     private readonly InputReader input = new();
     private readonly FramePacer pacer;
+    private readonly WindowDisplay display;
     private readonly FrameTimer? timer = FrameTimeLog.FromEnvironment() is { } log ? new FrameTimer(log) : null;
     private bool timed;
     private bool disposed;
 
-    public RaylibBackend(int width, int height, string title)
+    /// <summary>
+    /// Opens the window, hidden until its first frame. A <paramref name="pinned"/> window keeps its
+    /// size: it is the one resolution its display offers.
+    /// </summary>
+    public RaylibBackend(Resolution size, string title, bool pinned = false)
     {
-        window = new NativeWindow(width, height, title);
+        window = new NativeWindow(size.Width, size.Height, title);
+        display = new WindowDisplay(size, pinned);
         target = new FrameTarget(NativeWindow.Size);
         audio = new AudioOutput();
         renderer = new RaylibRenderer();
@@ -45,7 +51,7 @@ public sealed class RaylibBackend : IBackend
 
     public IClipboard Clipboard { get; } = new SystemClipboard();
 
-    public IDisplay Display { get; } = new WindowDisplay();
+    public IDisplay Display => display;
 
     public double NextFrameSeconds()
     {
@@ -59,6 +65,7 @@ public sealed class RaylibBackend : IBackend
     public void BeginFrame(Color clear)
     {
         timer?.Drawing();
+        if (!NativeWindow.Shown) NativeWindow.Show();
         renderer.BeginFrame(NativeWindow.Size);
         target.Begin(NativeWindow.Size, clear);
     }
@@ -66,6 +73,7 @@ public sealed class RaylibBackend : IBackend
     public void EndFrame()
     {
         renderer.EndFrame();
+        BrightnessVeil.Draw(display.Brightness, NativeWindow.Size);
         timer?.Showing();
         target.End(pacer);
         timer?.Shown(pacer.LastWait);

@@ -82,6 +82,7 @@ public sealed class HeadlessDisplay : IDisplay
 {
     public bool FullScreen { get; set; }
 
+    /// <summary>The offered resolutions; tests replace them to stand for another monitor.</summary>
     public List<Resolution> Resolutions { get; } = [new(1280, 720), new(1920, 1080)];
 
     public IReadOnlyList<Resolution> SupportedResolutions => Resolutions;
@@ -94,6 +95,9 @@ public sealed class HeadlessDisplay : IDisplay
         FullScreen = fullScreen;
     }
 
-    /// <summary>Desktop unless a test forces a handheld device.</summary>
+    /// <summary>Kept as given, so a test sees what a caller asked for.</summary>
+    public float Brightness { get; set; } = 1f;
+
+    /// <summary>Desktop unless a test makes it another kind of device.</summary>
     public DeviceKind Kind { get; set; } = DeviceKind.Desktop;
 }

@@ -51,10 +51,9 @@ internal static class CommandLine
         {
             Description = "The folder for saved arenas, progress and settings (default: the user's local application data folder + \"Tavlo\").",
         };
-        var size = new Option<Resolution>("--size")
+        var size = new Option<Resolution?>("--size")
         {
-            Description = "The window size as WIDTHxHEIGHT.",
-            DefaultValueFactory = _ => new Resolution(1280, 720),
+            Description = "The window size as WIDTHxHEIGHT, kept for this run (default: the resolution chosen in the settings).",
             CustomParser = ParseSize,
         };
         var script = new Option<FileInfo>("--script")
@@ -89,7 +88,7 @@ internal static class CommandLine
         return default;
     }
 
-    private static Resolution ParseSize(ArgumentResult result)
+    private static Resolution? ParseSize(ArgumentResult result)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         var parts = text.Split('x', 'X');

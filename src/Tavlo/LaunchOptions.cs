@@ -2,13 +2,13 @@ using Tavlo.Engine.Platform;
 
 namespace Tavlo;
 
-/// <summary>What the command line asked for.</summary>
+/// <summary>What the command line asked for; no size means the one the settings hold.</summary>
 internal sealed record LaunchOptions(
     string Scene,
     string? Arena,
     PlayState Mode,
     int AILevel,
     string? DataFolder,
-    Resolution Size,
+    Resolution? Size,
     FileInfo? Script,
     DirectoryInfo? Shots);

@@ -1,5 +1,7 @@
+using Quorvel.EnviromentSettings;
 using Tavlo.Engine.Automation;
 using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Raylib;
 
 namespace Tavlo;
@@ -7,6 +9,9 @@ namespace Tavlo;
 /// <summary>Opens the window, runs the game on it, and plays a script when one was given.</summary>
 internal static class Launcher
 {
+    /// <summary>The window's size while it is hidden, until the settings give it theirs.</summary>
+    private static readonly Resolution OpeningSize = new(1280, 720);
+
     public static int Run(LaunchOptions options)
     {
         try
@@ -24,6 +29,8 @@ internal static class Launcher
     {
         using var backend = OpenWindow(options);
         using var host = new GameHost(backend, inputs.Scenes, new HostOptions { DataFolder = inputs.DataPath });
+        // The window is still hidden: its first frame shows at the stored resolution and screen mode.
+        EnviromentSettings.ApplyScreen();
         var traveller = LevelTraveller.Instance;
         (traveller.Play, traveller.AILevel, traveller.ArenaData) = (options.Mode, options.AILevel, inputs.Arena);
         var runner = inputs.Script is null ? null : new ScriptRunner(host, inputs.Script, options.Shots?.FullName);
@@ -41,7 +48,7 @@ internal static class Launcher
     {
         try
         {
-            return new RaylibBackend(options.Size.Width, options.Size.Height, "Tavlo");
+            return new RaylibBackend(options.Size ?? OpeningSize, "Tavlo", pinned: options.Size is not null);
         }
         catch (WindowUnavailableException error)
         {

@@ -22,10 +22,13 @@ internal sealed class GameProcess
     /// <summary>Runs the game with the script's lines and the given options, in fresh data and shot folders.</summary>
     public static Task<GameProcess> RunScript(string scene, string size, params string[] script) => RunScript(scene, size, script, []);
 
-    /// <summary>As above, with more command-line options and environment variables for the game.</summary>
-    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>
+    /// As above, with more command-line options and environment variables for the game; given a
+    /// <paramref name="work"/> folder, the game keeps its data and shots there, so a second run finds what the first stored.
+    /// </summary>
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null)
     {
-        var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
+        work ??= Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
         await File.WriteAllLinesAsync(scriptFile, script);
         var shots = Path.Combine(work, "shots");

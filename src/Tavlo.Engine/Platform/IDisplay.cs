@@ -4,6 +4,8 @@ public enum DeviceKind
 {
     Desktop,
     Handheld,
+    Console,
+    Unidentified,
 }
 
 public readonly record struct Resolution(int Width, int Height)
@@ -22,6 +24,9 @@ public interface IDisplay
     Resolution CurrentResolution { get; }
 
     void SetResolution(Resolution resolution, bool fullScreen);
+
+    /// <summary>How bright the screen shows, from 0 (as dark as it goes) to 1 (full brightness).</summary>
+    float Brightness { get; set; }
 
     DeviceKind Kind { get; }
 }

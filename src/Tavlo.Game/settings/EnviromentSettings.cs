@@ -1,111 +1,170 @@
-using System.Text.Json;
+using System.Globalization;
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
-using Tavlo.Engine.Logging;
-using Tavlo.Engine.Services;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.UI;
 
 namespace Quorvel.EnviromentSettings;
 
 /// <summary>
-/// The settings record shared by every scene, and its file "EnviromentSettings.json" in the data
-/// folder: one compact JSON object, written whole.
+/// Binds the shared settings record to a settings panel's widgets, each of which may be missing.
+/// When it starts it applies the stored record to the mixers and the display, then shows it on the
+/// widgets; every change is applied at once, saved whole and announced.
 /// </summary>
-public static class EnviromentSettings
+public sealed partial class EnviromentSettings : Component
 {
-    public const string FileName = "EnviromentSettings.json";
+    public AudioMixer? musicMixer;
+    public AudioMixer? soundMixer;
+    public Slider? musicSlider;
+    public Slider? soundSlider;
+    public Dropdown? resolutionsDropdown;
+    public Toggle? fullScreenToggle;
+    public Toggle? postProcToggle;
+    public Slider? brightnessSlider;
 
-    /// <summary>The volume sliders' lowest value, −80 dB.</summary>
-    public const float MinimumVolume = 0.0001f;
+    /// <summary>The kinds of device whose resolution is never changed.</summary>
+    public List<DeviceKind> ignoreScreenModificationsDevices = [];
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    public readonly EventWrapper<float> onMusicChanged = new();
+    public readonly EventWrapper<float> onSoundChanged = new();
+    public readonly EventWrapper<DetailLevel> onResolutionChanged = new();
+    public readonly EventWrapper<bool> onFullScreenChanged = new();
+    public readonly EventWrapper<bool> onPostProcChanged = new();
+    public readonly EventWrapper<float> onBrightnessChanged = new();
+    public readonly EventWrapper onChanged = new();
 
-    // One record per running game, as with the mixers: each game reads the file of its own data folder.
-    private static readonly HostLocal<SettingsData> records = new(LoadData);
+    public void SaveData() => SaveData(Data);
 
-    public static string savePath => Path.Combine(App.DataPath, FileName);
-
-    /// <summary>The record, read from the file at the first access of the game run.</summary>
-    public static SettingsData Data => records.Value;
-
-    /// <summary>
-    /// Reads the file. Without one, the defaults are written at once. A damaged file is moved aside
-    /// for the player to keep and replaced by the defaults; one that cannot be read is left alone.
-    /// </summary>
-    public static SettingsData LoadData()
+    public void SetMusicVolume(float volume)
     {
-        var path = savePath;
-        if (File.Exists(path))
-        {
-            try
-            {
-                return Parse(BoundedFile.ReadAllText(path, BoundedFile.TextLimit));
-            }
-            catch (JsonException error)
-            {
-                if (!SetAside(path, error.Message)) return new SettingsData();
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The settings file {path} could not be read ({error.Message}); using the default settings");
-                return new SettingsData();
-            }
-        }
-        var defaults = new SettingsData();
-        SaveData(defaults);
-        return defaults;
+        SetVolume(musicMixer, volume);
+        Data.MusicVolume = volume;
+        onMusicChanged.Invoke(volume);
+        ValueChanged();
     }
 
-    /// <summary>Writes the record; any failure, a value the file cannot hold among them, is logged and play goes on.</summary>
-    public static void SaveData(SettingsData data)
+    public void SetSoundVolume(float volume)
     {
-        try
+        SetVolume(soundMixer, volume);
+        Data.SoundVolume = volume;
+        onSoundChanged.Invoke(volume);
+        ValueChanged();
+    }
+
+    /// <summary>Keeps the screen mode; on a device whose resolution is left alone, or without offered resolutions, nothing happens.</summary>
+    public void SetResolution(DetailLevel detailLevel)
+    {
+        if (Resolutions.Count == 0 || ignoreScreenModificationsDevices.Contains(App.Display.Kind)) return;
+        App.Display.SetResolution(GetResolution(detailLevel), App.Display.FullScreen);
+        Data.ResolutionLevel = detailLevel;
+        onResolutionChanged.Invoke(detailLevel);
+        ValueChanged();
+    }
+
+    /// <summary>The drop-down's form: an option's index is its level; a number that is no level does nothing.</summary>
+    public void SetResolution(int detailLevel)
+    {
+        if (Enum.IsDefined((DetailLevel)detailLevel)) SetResolution((DetailLevel)detailLevel);
+    }
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        App.Display.FullScreen = fullScreen;
+        Data.FullScreen = fullScreen;
+        onFullScreenChanged.Invoke(fullScreen);
+        ValueChanged();
+    }
+
+    /// <summary>Only stores and announces: whatever draws the post-processing listens.</summary>
+    public void SetPostProcessing(bool postProc)
+    {
+        Data.PostProcessing = postProc;
+        onPostProcChanged.Invoke(postProc);
+        ValueChanged();
+    }
+
+    /// <summary>Applied to the screen at once and announced, but not stored: the record has no brightness.</summary>
+    public void SetBrightness(float brightness)
+    {
+        brightness = Math.Clamp(brightness, 0f, 1f);
+        App.Display.Brightness = brightness;
+        onBrightnessChanged.Invoke(brightness);
+        ValueChanged();
+    }
+
+    /// <summary>Every change ends here: the whole file is written again.</summary>
+    public void ValueChanged()
+    {
+        SaveData();
+        onChanged.Invoke();
+    }
+
+    /// <summary>Each widget that is set calls its setter on a change, and shows the record (brightness: the screen's).</summary>
+    public void SetupUI()
+    {
+        Bind(musicSlider, SetMusicVolume, Data.MusicVolume);
+        Bind(soundSlider, SetSoundVolume, Data.SoundVolume);
+        if (resolutionsDropdown is { } dropdown)
         {
-            SafeFile.WriteAllText(savePath, JsonSerializer.Serialize(data, Json));
+            dropdown.OnValueChanged.AddListener(SetResolution);
+            dropdown.Value = (int)Data.ResolutionLevel;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
+        Bind(fullScreenToggle, SetFullScreen, Data.FullScreen);
+        Bind(postProcToggle, SetPostProcessing, Data.PostProcessing);
+        Bind(brightnessSlider, SetBrightness, App.Display.Brightness);
+    }
+
+    /// <summary>One option per level, in level order, naming its resolution; none without offered resolutions.</summary>
+    public void SetupResolutionDropdown()
+    {
+        if (resolutionsDropdown is not { } dropdown) return;
+        dropdown.Options.Clear();
+        if (Resolutions.Count > 0)
         {
-            Log.Error("Error while saving settings data: " + error.Message);
-        }
-    }
-
-    /// <summary>A volume slider's value as the mixer's decibels: 1 gives 0 dB, 0.0001 gives −80 dB.</summary>
-    public static float SliderToMixer(float sliderVal) => 20f * MathF.Log10(sliderVal);
-
-    /// <summary>
-    /// Missing keys keep their defaults and unknown ones are ignored; a value of the wrong kind, or a
-    /// volume outside the sliders' range (a number too large for a float reads as infinity), damages the file.
-    /// </summary>
-    private static SettingsData Parse(string text)
-    {
-        var data = JsonSerializer.Deserialize<SettingsData>(text, Json) ?? throw new JsonException("it holds null");
-        if (!Enum.IsDefined(data.ResolutionLevel)) throw new JsonException($"there is no resolution level {(int)data.ResolutionLevel}");
-        CheckVolume(nameof(SettingsData.MusicVolume), data.MusicVolume);
-        CheckVolume(nameof(SettingsData.SoundVolume), data.SoundVolume);
-        return data;
-    }
-
-    private static void CheckVolume(string key, float volume)
-    {
-        if (!(volume >= MinimumVolume && volume <= 1f)) throw new JsonException(FormattableString.Invariant($"{key} {volume} is not a volume from {MinimumVolume} to 1"));
-    }
-
-    /// <summary>Moves a damaged file to the first free name of "FILE.damaged", "FILE.damaged.2", ..., so copies kept from earlier damage stay.</summary>
-    private static bool SetAside(string path, string reason)
-    {
-        try
-        {
-            for (var copy = 1; ; copy++)
+            foreach (var level in Enum.GetValues<DetailLevel>())
             {
-                var aside = copy == 1 ? path + ".damaged" : $"{path}.damaged.{copy}";
-                if (File.Exists(aside)) continue;
-                File.Move(path, aside, overwrite: false);
-                Log.Warning($"The settings file {path} is damaged ({reason}); kept as {aside}, using the default settings");
-                return true;
+                var resolution = GetResolution(level);
+                dropdown.Options.Add(string.Format(CultureInfo.InvariantCulture, "{0} ({1} x {2})", level, resolution.Width, resolution.Height));
             }
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The settings file {path} is damaged ({reason}) and could not be set aside ({error.Message}); using the default settings");
-            return false;
-        }
+        dropdown.RefreshShownValue();
+    }
+
+    protected override void OnStart()
+    {
+        SetupResolutionDropdown();
+        SetMusicVolume(Data.MusicVolume);
+        SetSoundVolume(Data.SoundVolume);
+        SetResolution(Data.ResolutionLevel);
+        SetFullScreen(Data.FullScreen);
+        SetPostProcessing(Data.PostProcessing);
+        SetupUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        musicSlider?.OnValueChanged.RemoveListener(SetMusicVolume);
+        soundSlider?.OnValueChanged.RemoveListener(SetSoundVolume);
+        resolutionsDropdown?.OnValueChanged.RemoveListener(SetResolution);
+        fullScreenToggle?.OnValueChanged.RemoveListener(SetFullScreen);
+        postProcToggle?.OnValueChanged.RemoveListener(SetPostProcessing);
+        brightnessSlider?.OnValueChanged.RemoveListener(SetBrightness);
+    }
+
+    private static void SetVolume(AudioMixer? mixer, float volume) => mixer?.SetFloat(AudioMixer.VolumeParameter, SliderToMixer(volume));
+
+    private static void Bind(Slider? slider, Action<float> setter, float value)
+    {
+        if (slider is null) return;
+        slider.OnValueChanged.AddListener(setter);
+        slider.Value = value;
+    }
+
+    private static void Bind(Toggle? toggle, Action<bool> setter, bool value)
+    {
+        if (toggle is null) return;
+        toggle.OnValueChanged.AddListener(setter);
+        toggle.IsOn = value;
     }
 }

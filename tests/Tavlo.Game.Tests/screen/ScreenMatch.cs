@@ -1,5 +1,6 @@
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Testing;
 using Tavlo.Engine.UI;
@@ -28,9 +29,10 @@ internal sealed class ScreenMatch : IDisposable
 
     /// <summary>
     /// Starts a match; rows are given top row first, one kind's save key a cell ("n" normal, "e" edge).
-    /// <paramref name="extra"/> runs in the scene's build, after the screen was made.
+    /// <paramref name="extra"/> runs in the scene's build, after the screen was made. Without a
+    /// <paramref name="dataFolder"/> the game has a fresh one of its own.
     /// </summary>
-    public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null)
+    public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null, string? dataFolder = null)
     {
         var match = new ScreenMatch();
         var scenes = new SceneRegistry()
@@ -41,7 +43,7 @@ internal sealed class ScreenMatch : IDisposable
                 extra?.Invoke(screen);
             })
             .Add(SceneNames.MainMenu, _ => new SceneObject(MainMenuStandIn));
-        match.Driver = GameDriver.Start(scenes, SceneNames.Match, prepare: () =>
+        match.Driver = GameDriver.Start(scenes, SceneNames.Match, options: new HostOptions { DataFolder = dataFolder }, prepare: () =>
         {
             Match.TestArena.Use(rows, toWin, time);
             (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);

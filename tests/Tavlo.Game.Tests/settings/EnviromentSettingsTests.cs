@@ -88,6 +88,12 @@ public sealed class EnviromentSettingsTests : IDisposable
     [InlineData("{\"MusicVolume\":-0.5}")]
     [InlineData("{\"SoundVolume\":0}")]
     [InlineData("{\"SoundVolume\":1.5}")]
+    [InlineData("{\"MusicVolume\":NaN}")]
+    [InlineData("{\"SoundVolume\":\"Infinity\"}")]
+    [InlineData("{\"FullScreen\":\"yes\"}")]
+    [InlineData("{\"ResolutionLevel\":1.5}")]
+    [InlineData("{\"ResolutionLevel\":\"High\"}")]
+    [InlineData("[1,2]")]
     public void A_damaged_file_is_kept_aside_with_a_warning_and_the_defaults_take_its_place(string damaged)
     {
         Store(damaged);

@@ -6,7 +6,7 @@ using Tavlo.Engine.UI;
 /// <summary>
 /// The match menu: an "Options" button at the bottom of the screen that opens a small panel above
 /// it with the way out (which reads "Concede" until the match ends), a restart, full screen and
-/// music mute, and the bar of a scene that is loading.
+/// music mute, the way to the settings panel, and the bar of a scene that is loading.
 /// </summary>
 public static class MatchMenu
 {
@@ -19,12 +19,13 @@ public static class MatchMenu
     private const float SwitchHeight = 56f;
     private const float FirstSwitchTop = -(Padding + ButtonHeight + RowGap);
     private const float SecondSwitchTop = FirstSwitchTop - SwitchHeight - RowGap;
+    private const float SettingsTop = SecondSwitchTop - SwitchHeight - RowGap;
     private const float Rim = 3f;
 
     /// <summary>Below the switches: room for the loading bar.</summary>
     private const float BarRoom = 32f;
 
-    private static readonly Vector2 PanelSize = new(460, -SecondSwitchTop + SwitchHeight + BarRoom);
+    private static readonly Vector2 PanelSize = new(460, -SettingsTop + ButtonHeight + BarRoom);
     private static readonly float InnerWidth = PanelSize.X - 2 * Padding;
     private static readonly Vector2 TopLeft = new(0, 1);
 
@@ -42,6 +43,9 @@ public static class MatchMenu
         panel.SetActive(false);
         (settings.offline, settings.concedeText) = LeaveButtons(panel, settings);
         Switches(panel, settings);
+        // Made after the menu's panel, so it lies over it.
+        var settingsPanel = SettingsPanel.Build(layer);
+        SettingsButton(panel, settingsPanel);
         settings.loader = Loader(panel, settings.SceneObject);
 
         var opener = UiFactory.Button(screen, "Options", new ButtonOptions
@@ -99,6 +103,21 @@ public static class MatchMenu
         mute.OnValueChanged.AddListener(settings.MuteMusic);
         var playing = UiFactory.Element(panel, "Music On", new Vector2(1, 1), new Vector2(InnerWidth - size.X, size.Y), new Vector2(-Padding, SecondSwitchTop));
         settings.muteObject = UiFactory.Label(playing, "Music on", 26, Palette.Accent, Alignment.MiddleRight);
+    }
+
+    /// <summary>The settings panel takes the menu's place.</summary>
+    private static void SettingsButton(SceneObject panel, SettingsPanel settingsPanel)
+    {
+        var button = UiFactory.Button(panel, "Settings", new ButtonOptions
+        {
+            Label = "Settings", Anchor = TopLeft, Size = new Vector2(InnerWidth, ButtonHeight), Offset = new Vector2(Padding, SettingsTop),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 32,
+        });
+        button.OnClick.AddListener(() =>
+        {
+            panel.SetActive(false);
+            settingsPanel.Open();
+        });
     }
 
     /// <summary>

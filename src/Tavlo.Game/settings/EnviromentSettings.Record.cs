@@ -1,0 +1,44 @@
+using Tavlo.Engine.Hosting;
+
+namespace Quorvel.EnviromentSettings;
+
+/// <summary>The settings record every settings component works on, and its file.</summary>
+public sealed partial class EnviromentSettings
+{
+    public const string FileName = "EnviromentSettings.json";
+
+    /// <summary>The volume sliders' lowest value, −80 dB.</summary>
+    public const float MinimumVolume = 0.0001f;
+
+    // One record per running game, as with the mixers: each game reads the file of its own data folder.
+    private static readonly HostLocal<SettingsData?> _data = new();
+
+    public static string savePath => Path.Combine(App.DataPath, FileName);
+
+    /// <summary>The record, read from the file at the first access of the game run.</summary>
+    public static SettingsData Data => _data.Value ??= LoadData();
+
+    /// <summary>
+    /// Reads the file. Without one, the defaults are written at once. A damaged file is moved aside
+    /// for the player to keep and replaced by the defaults; one that cannot be read is left alone.
+    /// </summary>
+    public static SettingsData LoadData() => SettingsFile.Read(savePath);
+
+    /// <summary>Writes the record; any failure, a value the file cannot hold among them, is logged and play goes on.</summary>
+    public static void SaveData(SettingsData data) => SettingsFile.Write(savePath, data);
+
+    /// <summary>A volume slider's value as the mixer's decibels: 1 gives 0 dB, 0.0001 gives −80 dB.</summary>
+    public static float SliderToMixer(float sliderVal) => 20f * MathF.Log10(sliderVal);
+
+    /// <summary>
+    /// Puts the display in the stored resolution level and screen mode, as a settings component does
+    /// when it starts but without its events and saves: for a window before its first frame, so it
+    /// first shows at the size the scenes' settings keep.
+    /// </summary>
+    public static void ApplyScreen()
+    {
+        var data = Data;
+        if (Resolutions.Count > 0) App.Display.SetResolution(GetResolution(data.ResolutionLevel), data.FullScreen);
+        else App.Display.FullScreen = data.FullScreen;
+    }
+}
