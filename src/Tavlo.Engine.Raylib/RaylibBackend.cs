@@ -47,6 +47,8 @@ public sealed class RaylibBackend : IBackend
 
     public IDisplay Display { get; } = new WindowDisplay();
 
+    public PostProcessLook? PostProcessing { get; set; }
+
     public double NextFrameSeconds()
     {
         if (timed) return GetFrameTime();
@@ -67,7 +69,7 @@ public sealed class RaylibBackend : IBackend
     {
         renderer.EndFrame();
         timer?.Showing();
-        target.End(pacer);
+        target.End(pacer, PostProcessing);
         timer?.Shown(pacer.LastWait);
         audio.Refill();
     }
