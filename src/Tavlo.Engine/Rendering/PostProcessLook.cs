@@ -10,5 +10,5 @@ namespace Tavlo.Engine.Rendering;
 public readonly record struct PostProcessLook(float BloomThreshold, float BloomIntensity, float VignetteStrength, float VignetteStart)
 {
     /// <summary>A gentle look: light text and marks glow a little, the corners fall off softly, the middle stays as drawn.</summary>
-    public static readonly PostProcessLook Soft = new(BloomThreshold: 0.7f, BloomIntensity: 0.6f, VignetteStrength: 0.25f, VignetteStart: 0.5f);
+    public static readonly PostProcessLook Soft = new(BloomThreshold: 0.75f, BloomIntensity: 0.45f, VignetteStrength: 0.25f, VignetteStart: 0.5f);
 }
