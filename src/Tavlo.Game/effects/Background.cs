@@ -12,6 +12,8 @@ public sealed class Background : Component
 {
     /// <summary>The letters, each an object with a text on it or below it.</summary>
     public List<SceneObject> cell = [];
+
+    // Authored with the background but unread: each letter keeps the colour of its own text.
     public Color color1 = Color.White;
     public Color color2 = Color.White;
     public float speed;

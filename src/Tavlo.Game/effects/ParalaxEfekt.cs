@@ -13,9 +13,13 @@ public sealed class ParalaxEfekt : Component
 {
     public SceneObject[] backgrownds = [];
     public float smoothing = 1f;
+
+    /// <summary>Authored, unread: zooming moves no layer.</summary>
     public float zoomValue;
     public Transform? cam;
     public Vector3 prevCamPos;
+
+    /// <summary>The camera's size as of the last frame, kept beside its position though no move reads it.</summary>
     public float prevCamSize;
     public float[] paralaxScales = [];
 

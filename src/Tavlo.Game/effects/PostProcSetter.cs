@@ -9,6 +9,7 @@ public sealed class PostProcSetter : Component
 
     protected override void OnStart() => UpdatePostProcessing(EnviromentSettings.Data.PostProcessing);
 
+    /// <summary>The handler of the setting's changes: the stage is on exactly when <paramref name="isOn"/> is.</summary>
     public void UpdatePostProcessing(bool isOn)
     {
         if (postProcVolume is not null) postProcVolume.Enabled = isOn;

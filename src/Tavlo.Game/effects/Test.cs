@@ -6,6 +6,7 @@ using Tavlo.Engine.UI;
 /// <summary>A number shown on a text: the last of a row draws a whole number from −10 to 9 when it starts and shows it.</summary>
 public sealed class Test : Component
 {
+    /// <summary>Authored, always empty.</summary>
     public List<Test> tests = [];
     public bool LastOne;
     public float val;

@@ -8,7 +8,7 @@ using Tavlo.Engine.Audio;
 public static class GameMusic
 {
     /// <summary>Am F C G Am F Dm E, a bar each, with a bell tune over them.</summary>
-    public static readonly MusicScore MenuScore = new(72f, 32,
+    private static readonly MusicScore MenuScore = new(72f, 32,
     [
         .. Chords(0.28f, [45, 57, 60, 64], [41, 57, 60, 65], [48, 55, 60, 64], [43, 59, 62, 67],
             [45, 57, 60, 64], [41, 57, 60, 65], [50, 57, 62, 65], [40, 56, 59, 64]),
@@ -20,7 +20,7 @@ public static class GameMusic
     ]);
 
     /// <summary>Dm Bb F C Dm Bb F Am, slower, with one quiet bell a bar.</summary>
-    public static readonly MusicScore MatchScore = new(60f, 32,
+    private static readonly MusicScore MatchScore = new(60f, 32,
     [
         .. Chords(0.25f, [50, 57, 60, 65], [46, 53, 57, 62], [41, 60, 65, 69], [48, 55, 64, 67],
             [50, 57, 60, 65], [46, 53, 57, 62], [41, 60, 65, 69], [45, 57, 60, 64]),

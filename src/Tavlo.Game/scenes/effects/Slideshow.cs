@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>A square frame in which pictures of the built-in arenas cross-fade endlessly, in random order.</summary>
@@ -23,7 +22,6 @@ public static class Slideshow
     {
         var image = UiFactory.Fill(frame, name).AddComponent<Image>();
         image.RaycastTarget = false;
-        image.Color = Color.White;
         return image;
     }
 }

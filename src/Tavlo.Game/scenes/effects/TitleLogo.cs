@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Core;
@@ -72,7 +73,7 @@ public static class TitleLogo
             .Behaviour("Rest", new LogoAnim { max = moves.Length });
         for (var i = 0; i < moves.Length; i++)
         {
-            graph.Transition("Rest", moves[i], [Condition.Trigger(i.ToString(System.Globalization.CultureInfo.InvariantCulture))], afterClip: true);
+            graph.Transition("Rest", moves[i], [Condition.Trigger(i.ToString(CultureInfo.InvariantCulture))], afterClip: true);
             graph.Transition(moves[i], "Rest", afterClip: true);
         }
         return graph;
