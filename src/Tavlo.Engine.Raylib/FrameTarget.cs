@@ -1,32 +1,30 @@
 using Raylib_cs;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
+using Tavlo.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineColor = Tavlo.Engine.Mathematics.Color;
 
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
-/// The off-screen picture each frame is drawn into, the size of the window. Drawing off screen
-/// keeps the finished frame readable for screenshots after it has been shown. It has no depth
-/// buffer: 2D drawing never tests depth, and a software rasteriser would still clear one each frame.
+/// The off-screen picture each frame is drawn into, the size of the window, and the post-processing
+/// stage that may finish it. Drawing off screen keeps the finished frame readable for screenshots
+/// after it has been shown; a screenshot shows the frame as the window did, post-processing and all.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
-    private RenderTexture2D target;
-    private bool hasFinishedFrame;
+    private readonly ColorTarget frame;
+    private PostProcessPass? postProcess;
+    private ColorTarget? shown;
 
-    public FrameTarget((int Width, int Height) size) => target = Load(size);
+    public FrameTarget((int Width, int Height) size) => frame = new ColorTarget(size, smooth: true);
 
     public void Begin((int Width, int Height) size, EngineColor clear)
     {
-        if (size != (target.Texture.Width, target.Texture.Height))
-        {
-            UnloadRenderTexture(target);
-            target = Load(size);
-        }
-        hasFinishedFrame = false;
-        BeginTextureMode(target);
+        frame.Resize(size);
+        shown = null;
+        BeginTextureMode(frame.Native);
         ClearBackground(clear.ToNative());
         // Plain alpha blending would also multiply the target's own alpha, leaving translucent
         // holes wherever something translucent was drawn; blend alpha as "over" instead.
@@ -34,23 +32,29 @@ internal sealed class FrameTarget : IDisposable
         BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Finishes the frame and shows it in the window once the pacer says it is time.</summary>
-    public void End(FramePacer pacer)
+    /// <summary>Finishes the frame, post-processed when a look is given, and shows it once the pacer says it is time.</summary>
+    public void End(FramePacer pacer, PostProcessLook? look)
     {
         EndBlendMode();
         EndTextureMode();
+        var finished = frame;
+        if (look is { } chosen)
+        {
+            postProcess ??= new PostProcessPass(frame.Size);
+            if (postProcess.IsAvailable) finished = postProcess.Apply(frame, chosen);
+        }
         BeginDrawing();
         // The copy covers the whole window, so the window needs no clear of its own.
-        FramebufferCopy.ToWindow(target.Id, (target.Texture.Width, target.Texture.Height), (GetRenderWidth(), GetRenderHeight()));
+        FramebufferCopy.ToWindow(finished.Native.Id, finished.Size, (GetRenderWidth(), GetRenderHeight()));
         pacer.Wait();
         EndDrawing();
-        hasFinishedFrame = true;
+        shown = finished;
     }
 
     public bool SaveAsPng(string path)
     {
-        if (!hasFinishedFrame) return false;
-        var image = LoadImageFromTexture(target.Texture);
+        if (shown is null) return false;
+        var image = LoadImageFromTexture(shown.Native.Texture);
         ImageFlipVertical(ref image);
         bool saved = ExportImage(image, path);
         UnloadImage(image);
@@ -58,26 +62,9 @@ internal sealed class FrameTarget : IDisposable
         return saved;
     }
 
-    public void Dispose() => UnloadRenderTexture(target);
-
-    /// <summary>A framebuffer with only a colour texture, as raylib's render texture but without its depth buffer.</summary>
-    private static unsafe RenderTexture2D Load((int Width, int Height) size)
+    public void Dispose()
     {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        Rlgl.EnableFramebuffer(framebuffer);
-        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        var color = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, size.Width, size.Height, format, 1),
-            Width = size.Width,
-            Height = size.Height,
-            Mipmaps = 1,
-            Format = format,
-        };
-        Rlgl.FramebufferAttach(framebuffer, color.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        if (!complete) throw new InvalidOperationException($"The graphics driver refused a {size.Width} x {size.Height} frame target");
-        return new RenderTexture2D { Id = framebuffer, Texture = color };
+        postProcess?.Dispose();
+        frame.Dispose();
     }
 }

@@ -53,6 +53,8 @@ public sealed class RaylibBackend : IBackend
 
     public IDisplay Display => display;
 
+    public PostProcessLook? PostProcessing { get; set; }
+
     public double NextFrameSeconds()
     {
         if (timed) return GetFrameTime();
@@ -75,7 +77,7 @@ public sealed class RaylibBackend : IBackend
         renderer.EndFrame();
         BrightnessVeil.Draw(display.Brightness, NativeWindow.Size);
         timer?.Showing();
-        target.End(pacer);
+        target.End(pacer, PostProcessing);
         timer?.Shown(pacer.LastWait);
         audio.Refill();
     }

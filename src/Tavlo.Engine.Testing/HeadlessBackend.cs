@@ -41,6 +41,9 @@ public sealed class HeadlessBackend(int width = 1920, int height = 1080, bool dr
 
     public Color LastClearColor { get; private set; }
 
+    /// <summary>The post-processing the host asked for last; null while the stage is off.</summary>
+    public PostProcessLook? PostProcessing { get; set; }
+
     public double NextFrameSeconds()
     {
         Sound.Advance(FrameSeconds);

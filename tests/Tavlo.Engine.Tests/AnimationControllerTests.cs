@@ -163,6 +163,45 @@ public class AnimationControllerTests
     }
 
     [Fact]
+    public void State_behaviours_hear_every_entry_of_their_state_by_transition_or_by_play_and_may_set_what_comes_next()
+    {
+        var entries = new List<string>();
+        var graph = Popping()
+            .Behaviour("Idle", new EntryLog(entries))
+            .Behaviour("Pop", new EntryLog(entries, thenTrigger: null));
+        using var game = StartMenus((_, c) => c.Graph = graph, out var controllers);
+        var controller = controllers[0];
+        Assert.Equal(["Idle"], entries);
+
+        controller.SetTrigger("Pop");
+        game.RunSeconds(0.5f);
+        Assert.Equal(["Idle", "Pop", "Idle"], entries);
+
+        controller.Play("Idle");
+        Assert.Equal(["Idle", "Pop", "Idle", "Idle"], entries);
+    }
+
+    [Fact]
+    public void A_trigger_set_by_a_behaviour_on_entry_leads_on_once_its_state_has_played()
+    {
+        var entries = new List<string>();
+        var graph = new AnimationGraph()
+            .State("Rest", new AnimationClipBuilder("Rest").Hold("", AnimatedProperty.LocalScale, Vector2.One).Lasting(0.2f).Build())
+            .State("Nod", new AnimationClipBuilder("Nod").Hold("", AnimatedProperty.LocalScale, new Vector2(2f)).Lasting(0.2f).Build())
+            .Transition("Rest", "Nod", [Condition.Trigger("Next")], afterClip: true)
+            .Transition("Nod", "Rest", afterClip: true)
+            .Behaviour("Rest", new EntryLog(entries, thenTrigger: "Next"));
+        using var game = StartMenus((_, c) => c.Graph = graph, out var controllers);
+
+        game.RunSeconds(0.1f);
+        Assert.Equal("Rest", controllers[0].CurrentState);
+        game.RunSeconds(0.2f);
+        Assert.Equal("Nod", controllers[0].CurrentState);
+        game.RunSeconds(0.25f);
+        Assert.Equal(["Rest", "Rest"], entries);
+    }
+
+    [Fact]
     public void Reset_trigger_is_not_taken()
     {
         using var game = StartMenus((_, c) => c.Graph = Popping(), out var controllers);
@@ -294,5 +333,15 @@ public class AnimationControllerTests
         var clip = new AnimationClip("Clip", [new AnimationTrack<float>("", AnimatedProperty.Alpha, [(0f, 0f), (1f, 1f)])], loop);
 
         Assert.Equal(expected, clip.TimeAt(elapsed), 4);
+    }
+
+    /// <summary>Notes each entry of its state by name and may set a trigger for the way out.</summary>
+    private sealed class EntryLog(List<string> entries, string? thenTrigger = null) : StateBehaviour
+    {
+        public override void OnStateEnter(AnimationController controller, AnimationState state)
+        {
+            entries.Add(state.Name);
+            if (thenTrigger is not null) controller.SetTrigger(thenTrigger);
+        }
     }
 }

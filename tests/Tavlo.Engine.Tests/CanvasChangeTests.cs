@@ -30,6 +30,25 @@ public class CanvasChangeTests
     }
 
     [Fact]
+    public void A_new_width_or_height_weight_of_a_running_canvas_scales_it_from_the_next_frame()
+    {
+        CanvasScaler scaler = null!;
+        // A 1920 x 1080 layout on a window of the same width and half the height.
+        using var game = GameDriver.Start(_ =>
+        {
+            var canvas = UiFactory.ScreenCanvas("Canvas", matchWidthOrHeight: 0f);
+            scaler = canvas.GetComponent<CanvasScaler>()!;
+            Ui.Box(canvas, "Box", new Vector2(960, 270), new Vector2(100, 100)).AddComponent<Image>();
+        }, new HeadlessBackend(1920, 540));
+        Assert.Equal(100f, Assert.Single(game.Backend.Recorder.Quads).Destination.width, 3);
+
+        scaler.MatchWidthOrHeight = 1f;
+        game.Step();
+
+        Assert.Equal(50f, Assert.Single(game.Backend.Recorder.Quads).Destination.width, 3);
+    }
+
+    [Fact]
     public void An_invisible_hit_area_takes_clicks_and_draws_nothing()
     {
         var calls = new List<string>();

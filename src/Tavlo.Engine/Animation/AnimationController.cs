@@ -149,8 +149,9 @@ public sealed class AnimationController : Component
         blendTime = blend;
         blendElapsed = 0f;
         Unsettle();
-        if (blend <= 0f) return;
-        foreach (var track in TracksOf(state)) track.Capture();
+        if (blend > 0f)
+            foreach (var track in TracksOf(state)) track.Capture();
+        foreach (var behaviour in state.Behaviours) behaviour.OnStateEnter(this, state);
     }
 
     private void Evaluate(AnimationState state)

@@ -47,6 +47,13 @@ public sealed class AnimationGraph
         return this;
     }
 
+    /// <summary>Attaches a behaviour to a state, told each time a controller enters it.</summary>
+    public AnimationGraph Behaviour(string state, StateBehaviour behaviour)
+    {
+        Require(state).Add(behaviour);
+        return this;
+    }
+
     public AnimationState? Find(string name) => states.GetValueOrDefault(name);
 
     internal bool Uses(string parameter, bool asTrigger) => (asTrigger ? triggers : bools).Contains(parameter);

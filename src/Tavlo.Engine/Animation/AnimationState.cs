@@ -4,6 +4,7 @@ namespace Tavlo.Engine.Animation;
 public sealed class AnimationState
 {
     private readonly List<AnimationTransition> transitions = [];
+    private readonly List<StateBehaviour> behaviours = [];
 
     internal AnimationState(string name, AnimationClip clip, float speed)
     {
@@ -21,7 +22,12 @@ public sealed class AnimationState
 
     internal IReadOnlyList<AnimationTransition> Transitions => transitions;
 
+    /// <summary>Told when a controller enters this state, in the order they were attached.</summary>
+    public IReadOnlyList<StateBehaviour> Behaviours => behaviours;
+
     internal void Add(AnimationTransition transition) => transitions.Add(transition);
+
+    internal void Add(StateBehaviour behaviour) => behaviours.Add(behaviour);
 
     public override string ToString() => Name;
 }

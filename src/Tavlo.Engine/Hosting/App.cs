@@ -21,6 +21,9 @@ public static class App
 
     public static IAudioOutput Audio => Host.Backend.Audio;
 
+    /// <summary>True when the game runs as a web-browser build.</summary>
+    public static bool IsWebBuild => Host.Options.WebBuild;
+
     public static string ClipboardText
     {
         get => Host.Backend.Clipboard.GetText();

@@ -88,6 +88,9 @@ public sealed class GameHost : IDisposable
 
     internal CameraList Cameras { get; } = new();
 
+    /// <summary>The post-processing volumes that are on; the latest decides how the frame is finished.</summary>
+    internal PostProcessVolumes PostProcessing { get; } = new();
+
     /// <summary>Which text input has the keyboard; the pointer dispatcher reports each press to it.</summary>
     internal FocusTracker Focus { get; } = new();
 
@@ -227,6 +230,7 @@ public sealed class GameHost : IDisposable
         if (!Backend.DrawsFrames) return;
         var (width, height) = ScreenSize;
         Canvases.Layout(width, height);
+        Backend.PostProcessing = PostProcessing.Current;
         Backend.BeginFrame(Camera.Main?.BackgroundColor ?? FallbackBackground);
         Canvases.Draw(Backend.Renderer, width, height);
         Backend.EndFrame();

@@ -11,6 +11,9 @@ public sealed record HostOptions
 
     public IUtcClock Clock { get; init; } = new SystemUtcClock();
 
+    /// <summary>Whether the game runs as a web-browser build; this build never does, tests may pretend it.</summary>
+    public bool WebBuild { get; init; }
+
     /// <summary>Starts a program (the browser for a web address); tests replace it to see what would start.</summary>
     public Action<ProcessStartInfo> StartProcess { get; init; } = start => Process.Start(start)?.Dispose();
 }

@@ -35,6 +35,9 @@ public interface IBackend : IDisposable
 
     IDisplay Display { get; }
 
+    /// <summary>How the frames drawn from now on are finished before they are shown; null shows them as drawn.</summary>
+    PostProcessLook? PostProcessing { get; set; }
+
     void BeginFrame(Color clear);
 
     void EndFrame();

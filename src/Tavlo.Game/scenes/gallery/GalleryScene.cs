@@ -4,9 +4,9 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// "Gallery": a developer's showcase of the interface, reachable with --scene Gallery. Two pages of
-/// cards, one card per kind of widget: the platform's widgets, and the game's own widgets and popups.
-/// The window tests click and probe it.
+/// "Gallery": a developer's showcase of the interface, reachable with --scene Gallery. Three pages:
+/// cards of the platform's widgets, cards of the game's own widgets and popups, and the presentation
+/// effects as the menus use them. The window tests click and probe it.
 /// </summary>
 public sealed class GalleryScene : SceneBuilder
 {
@@ -36,7 +36,10 @@ public sealed class GalleryScene : SceneBuilder
         EditorWidgetsSection.Build(game);
         game.SetActive(false);
 
-        GalleryTabs.Build(canvas, [("Platform", platform), ("Game", game)]);
+        var effects = EffectsPage.Build(canvas);
+        effects.SetActive(false);
+
+        GalleryTabs.Build(canvas, [("Platform", platform), ("Game", game), ("Effects", effects)]);
     }
 
     /// <summary>A page: a grid of up to six cards below the heading.</summary>
