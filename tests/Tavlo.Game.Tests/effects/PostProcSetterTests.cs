@@ -1,4 +1,5 @@
 using Quorvel.EnviromentSettings;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Testing;
 
 namespace Tavlo.Game.Tests.Effects;
@@ -8,20 +9,24 @@ public class PostProcSetterTests
     private static GameDriver StartStage(bool stored, out PostProcSetter setter)
     {
         PostProcSetter made = null!;
-        var game = GameDriver.Start(_ => made = PostProcessingStage.Build(), prepare: () => EnviromentSettings.Data.PostProcessing = stored);
+        var game = GameDriver.Start(_ =>
+        {
+            var settings = new SceneObject("Settings").AddComponent<EnviromentSettings>();
+            made = PostProcessingStage.Build(settings: settings);
+        }, prepare: () => EnviromentSettings.Data.PostProcessing = stored);
         setter = made;
         return game;
     }
 
     [Fact]
-    public void With_the_setting_off_at_start_the_stage_is_off_and_switching_it_on_switches_the_stage_on_at_once()
+    public void With_the_setting_off_at_start_the_stage_is_off_and_switching_it_on_through_the_settings_switches_the_stage_on_at_once()
     {
         using var game = StartStage(stored: false, out var setter);
         game.Step();
         Assert.False(setter.postProcVolume!.Enabled);
         Assert.Null(game.Backend.PostProcessing);
 
-        setter.UpdatePostProcessing(true);
+        setter.settings!.SetPostProcessing(true);
 
         Assert.True(setter.postProcVolume.Enabled);
         game.Step();

@@ -46,6 +46,8 @@ public static class MatchMenu
         // Made after the menu's panel, so it lies over it.
         var settingsPanel = SettingsPanel.Build(layer);
         SettingsButton(panel, settingsPanel);
+        // The match's picture follows the panel's post-processing switch.
+        PostProcessingStage.Build(settings: settingsPanel.Settings);
         settings.loader = Loader(panel, settings.SceneObject);
 
         var opener = UiFactory.Button(screen, "Options", new ButtonOptions

@@ -18,6 +18,7 @@ public sealed class MatchScene : SceneBuilder
             traveller.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(0);
         }
         MatchScreen.Build(MatchBoard.Build());
+        SceneMusic.Match();
         // Made after the controller: components start in the order they were switched on (see Component),
         // so the controller's start has set the level when the opponent starts.
         if (traveller.Play == PlayState.AI) new SceneObject("Opponent").AddComponent<AI>();
