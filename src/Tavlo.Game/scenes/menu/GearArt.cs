@@ -7,9 +7,8 @@ public static class GearArt
 {
     private const int Size = 96;
     private const int Teeth = 8;
-    private static Sprite? gear;
-
-    public static Sprite Gear => gear ??= SpritePainter.Paint(Size, Size, p =>
+    // Made once for every game of the process, on whichever thread asks first.
+    private static readonly Lazy<Sprite> gear = new(() => SpritePainter.Paint(Size, Size, p =>
     {
         var fromMiddle = p - new Vector2(Size / 2f);
         var radius = fromMiddle.Length();
@@ -19,5 +18,7 @@ public static class GearArt
         var outer = tooth ? Size * 0.47f : Size * 0.36f;
         var inside = MathF.Min(outer - radius, radius - Size * 0.15f);
         return (Color.White, SpritePainter.Coverage(inside));
-    });
+    }));
+
+    public static Sprite Gear => gear.Value;
 }
