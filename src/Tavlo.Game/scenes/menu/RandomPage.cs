@@ -5,7 +5,7 @@ using Tavlo.Engine.UI;
 /// <summary>The carousel's last page: a ticked row for each built-in arena, and the button that starts one of the ticked ones at random.</summary>
 public static class RandomPage
 {
-    private static readonly Vector2 RowSize = new(360, 56);
+    private static readonly Vector2 RowSize = new(360, 52);
 
     public static SceneObject Create(SceneObject parent, LoadLevels loader)
     {
@@ -14,13 +14,13 @@ public static class RandomPage
         UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0, 1), new Vector2(700, 80), new Vector2(50, -30)), "Random arena", 56, Palette.Text, Alignment.MiddleLeft, bold: true);
         UiFactory.Label(UiFactory.Element(page, "Hint", new Vector2(0, 1), new Vector2(700, 50), new Vector2(50, -105)), "One of the ticked arenas is drawn for you", 30, Palette.TextMuted, Alignment.MiddleLeft);
 
-        var rows = UiFactory.Element(page, "Arenas", new Vector2(0.5f, 1), new Vector2(3 * RowSize.X + 2 * 20, 3 * RowSize.Y + 2 * 12), new Vector2(0, -175));
+        var rows = UiFactory.Element(page, "Arenas", new Vector2(0.5f, 1), new Vector2(3 * RowSize.X + 2 * 20, 3 * RowSize.Y + 2 * 10), new Vector2(0, -160));
         var grid = rows.AddComponent<GridLayout>();
-        (grid.ColumnCount, grid.CellSize, grid.Spacing) = (3, RowSize, new Vector2(20, 12));
+        (grid.ColumnCount, grid.CellSize, grid.Spacing) = (3, RowSize, new Vector2(20, 10));
 
         var random = page.AddComponent<RandomLevel>();
         (random.level, random.saveManager, random.levelsPanel, random.loadLevels) = (new Template<ToggleView>(Row), ArenaAssets.SaveManager, rows, loader);
-        var play = MenuButton.OnSwipingCard(page, "Play Random", "Play a random one", new WidgetPlace(new Vector2(1, 0), new Vector2(420, 96), new Vector2(-50, 40)), Palette.CrossRed, MenuLook.OnColor, 40);
+        var play = MenuButton.OnSwipingCard(page, "Play Random", "Play a random one", new WidgetPlace(new Vector2(1, 0), new Vector2(420, 84), new Vector2(-50, 30)), Palette.CrossRed, MenuLook.OnColor, 38);
         play.OnClick.AddListener(random.Choose);
         return page;
     }
