@@ -15,17 +15,20 @@ public static class TileArt
     private const float Stroke = 0.085f;
     private const float Rim = 0.05f;
 
-    private static Sprite? face;
-    private static Sprite? cross;
-    private static Sprite? nought;
+    // Made once for the whole process: games on several threads (the menus' floor among them) share them.
+    private static readonly Lazy<Sprite> face = new(() => Paint(p => (Color.White, Coverage(-RoundedSquare(p) * Size))));
 
-    public static Sprite Face => face ??= Paint(p => (Color.White, Coverage(-RoundedSquare(p) * Size)));
-
-    public static Sprite Cross => cross ??= Mark(Palette.CrossRed, p => MathF.Min(
+    private static readonly Lazy<Sprite> cross = new(() => Mark(Palette.CrossRed, p => MathF.Min(
         DistanceToSegment(p, new Vector2(0.24f, 0.24f), new Vector2(0.76f, 0.76f)),
-        DistanceToSegment(p, new Vector2(0.24f, 0.76f), new Vector2(0.76f, 0.24f))));
+        DistanceToSegment(p, new Vector2(0.24f, 0.76f), new Vector2(0.76f, 0.24f)))));
 
-    public static Sprite Nought => nought ??= Mark(Palette.NoughtBlue, p => MathF.Abs(Vector2.Distance(p, new Vector2(0.5f)) - 0.27f));
+    private static readonly Lazy<Sprite> nought = new(() => Mark(Palette.NoughtBlue, p => MathF.Abs(Vector2.Distance(p, new Vector2(0.5f)) - 0.27f)));
+
+    public static Sprite Face => face.Value;
+
+    public static Sprite Cross => cross.Value;
+
+    public static Sprite Nought => nought.Value;
 
     /// <summary>A stroke in the colour along the shape whose distance the function gives, with a white rim outside it.</summary>
     private static Sprite Mark(Color color, Func<Vector2, float> distance) => Paint(p =>

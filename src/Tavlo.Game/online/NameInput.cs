@@ -1,0 +1,36 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The nickname screen: its field starts with the stored name, its continue button takes only a
+/// name strictly between the two bounds, and continuing stores the name and returns to the title.
+/// </summary>
+public sealed class NameInput : Component
+{
+    public int MinLetters;
+    public int MaxLetters;
+    public TextInput? nameInputField;
+    public MyButton? continueButton;
+    public LoadScenes? loader;
+
+    public void SetUpInputField()
+    {
+        if (!App.Store.HasKey(PlayerName.StorageKey)) return;
+        var stored = App.Store.GetString(PlayerName.StorageKey);
+        if (nameInputField is not null) nameInputField.Text = stored;
+        SetPlayerName(stored);
+    }
+
+    /// <summary>Both bounds are excluded, unlike the prompt's.</summary>
+    public void SetPlayerName(string playerName) =>
+        continueButton?.SetInteractible(playerName.Length > MinLetters && playerName.Length < MaxLetters);
+
+    public void SavePlayerName()
+    {
+        App.Store.SetString(PlayerName.StorageKey, nameInputField?.Text ?? "");
+        loader?.LoadScene(SceneNames.Title);
+    }
+
+    protected override void OnStart() => SetUpInputField();
+}

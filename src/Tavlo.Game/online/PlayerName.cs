@@ -1,0 +1,53 @@
+using Quorvel.Popup;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The prompt for the nickname of online matches, kept under "PlayerName" in the stored values.
+/// When it starts without a stored name it asks at once, and that first prompt cannot be dismissed.
+/// </summary>
+public sealed class PlayerName : Component
+{
+    public const string StorageKey = "PlayerName";
+    public const string Prompt = "Nickname for online matches ({0}-{1} characters):";
+
+    public int MinLetters;
+    public int MaxLetters;
+    public TextInputPopup? popup;
+
+    /// <summary>Shows the stored name, when set.</summary>
+    public Text? shownName;
+
+    public void ChangePlayerName()
+    {
+        var store = App.Store;
+        var stored = store.HasKey(StorageKey) ? store.GetString(StorageKey) : null;
+        popup?.Use(string.Format(Prompt, MinLetters, MaxLetters), SavePlayerName, null, new TextInputPopup.TextPopupProperties
+        {
+            TextValid = ValidatePlayerName,
+            DisableCancelButton = stored is null,
+            PrefilledInput = stored,
+        });
+    }
+
+    /// <summary>Both bounds are allowed.</summary>
+    public bool ValidatePlayerName(string playerName) => playerName.Length >= MinLetters && playerName.Length <= MaxLetters;
+
+    public void SavePlayerName(string playerName)
+    {
+        App.Store.SetString(StorageKey, playerName);
+        ShowName();
+    }
+
+    protected override void OnStart()
+    {
+        if (App.Store.HasKey(StorageKey)) ShowName();
+        else ChangePlayerName();
+    }
+
+    private void ShowName()
+    {
+        if (shownName is not null) shownName.Content = App.Store.GetString(StorageKey);
+    }
+}

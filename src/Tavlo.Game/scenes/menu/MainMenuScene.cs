@@ -1,0 +1,48 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The main menu "MenuNext": the logo and the branch list over the swaying floor; each branch
+/// (Play, Build, Learn) a panel of its own, opened from the list with the bar that leads back; the
+/// arena loader with its progress bar; the nickname screen and the popups. The top right corner is
+/// kept free for the settings button.
+/// </summary>
+public sealed class MainMenuScene : SceneBuilder
+{
+    public const string Name = SceneNames.MainMenu;
+
+    public override void Build(Scene scene)
+    {
+        MenuStage.Create();
+        ClickSound.Create();
+        var canvas = UiFactory.ScreenCanvas("Canvas");
+        var popups = PopupPanels.Layer();
+        var question = PopupPanels.ButtonQuestion(popups);
+        var notice = PopupPanels.Notice(popups);
+        var prompt = PopupPanels.TextPrompt(popups);
+        var loader = SceneLoaderBar.Create(canvas);
+        var arenas = new SceneObject("Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader, notice = notice });
+
+        var pallete = MenuLook.Pallete();
+        var bar = MenuHeader.Create(canvas);
+        var branches = BranchList.Create(canvas, pallete);
+        var options = OptionsBar.Create(canvas);
+        var play = PlayPanel.Create(canvas, arenas, prompt);
+        var build = BuildBranch.Create(canvas, arenas, question);
+        var learn = LearnBranch.Create(canvas);
+        var nickname = NicknameScreen.Create(loader);
+        branches.Nickname.OnClick.AddListener(() => nickname.SetActive(true));
+
+        // Made after the panels: their components start first, so the choices they show are set
+        // before the manager opens a branch, and the first frame shows only the branch it opens.
+        var manager = new SceneObject("Main Menu").AddComponent<MenuNextManager>();
+        (manager.menuPanel, manager.playPanel, manager.buildPanel, manager.learnPanel, manager.optionsPanel) = (branches.Panel, play, build, learn, options.Panel);
+        manager.colorable.AddRange([bar, options.Line]);
+        manager.pallete = pallete;
+        branches.Play.OnClick.AddListener(manager.SelectPlay);
+        branches.Build.OnClick.AddListener(manager.SelectBuild);
+        branches.Learn.OnClick.AddListener(manager.SelectLearn);
+        options.Back.OnClick.AddListener(manager.BackToMenu);
+    }
+}

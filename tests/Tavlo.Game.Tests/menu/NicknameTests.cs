@@ -1,0 +1,103 @@
+using Quorvel.Popup;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.Tests.Menu;
+
+public class NicknameTests
+{
+    /// <summary>The Play panel in online mode, where the prompt lives, with a stored name or none.</summary>
+    private static MainMenuGame Online(string? stored = null) => MainMenuGame.Start(() =>
+    {
+        (LevelTraveller.Instance.Menu, LevelTraveller.Instance.Play) = (MenuState.Play, PlayState.Online);
+        if (stored is not null) App.Store.SetString(PlayerName.StorageKey, stored);
+    });
+
+    private static string? Stored(MainMenuGame game)
+    {
+        using var scope = game.Driver.Enter();
+        return App.Store.HasKey(PlayerName.StorageKey) ? App.Store.GetString(PlayerName.StorageKey) : null;
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(7, true)]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void The_prompt_takes_names_from_the_shortest_to_the_longest_both_included(int length, bool valid)
+    {
+        using var game = Online();
+        var name = game.Find<PlayerName>("Play/Online");
+
+        Assert.Equal((2, 12), (name.MinLetters, name.MaxLetters));
+        Assert.Equal(valid, name.ValidatePlayerName(new string('a', length)));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    public void The_nickname_screen_continues_only_with_a_name_strictly_between_the_bounds(int length, bool enabled)
+    {
+        using var game = MainMenuGame.Start();
+        game.Driver.Click("Branches/Nickname");
+        game.Driver.Click("Nickname Screen/Panel/Name");
+
+        game.Driver.Type(new string('a', length));
+
+        Assert.Equal(enabled, game.Find<MyButton>("Nickname Screen/Panel/Continue").interactible);
+    }
+
+    [Fact]
+    public void Without_a_stored_name_the_prompt_asks_at_once_and_cannot_be_dismissed()
+    {
+        using var game = Online();
+        var prompt = game.Find<TextInputPopup>("TextPopup");
+
+        Assert.True(prompt.IsShown);
+        Assert.Equal("Nickname for online matches (2-12 characters):", prompt.textField!.Content);
+        Assert.False(prompt.exitButton!.SceneObject.ActiveSelf);
+        Assert.Equal("", prompt.inputField!.Text);
+
+        game.Driver.Type("Quinn");
+        game.Driver.Click("TextPopup/Panel/Confirm");
+
+        Assert.Equal("Quinn", Stored(game));
+        Assert.Equal("Quinn", game.Find<Text>("Play/Online/Name").Content);
+    }
+
+    [Fact]
+    public void With_a_stored_name_the_prompt_waits_and_later_shows_the_name_and_a_cancel_button()
+    {
+        using var game = Online("Robin");
+        var prompt = game.Find<TextInputPopup>("TextPopup");
+        Assert.False(prompt.IsShown);
+        Assert.Equal("Robin", game.Find<Text>("Play/Online/Name").Content);
+
+        game.Driver.Click("Play/Online/Change");
+
+        Assert.True(prompt.IsShown);
+        Assert.True(prompt.exitButton!.SceneObject.ActiveSelf);
+        Assert.Equal("Robin", prompt.inputField!.Text);
+    }
+
+    [Fact]
+    public void The_nickname_screen_starts_with_the_stored_name_and_continuing_stores_the_new_one_and_returns_to_the_title()
+    {
+        using var game = MainMenuGame.Start(() => App.Store.SetString(PlayerName.StorageKey, "Robin"));
+        game.Driver.Click("Branches/Nickname");
+        // The screen starts in the frame after it is shown.
+        game.Driver.Step();
+        var field = game.Find<TextInput>("Nickname Screen/Panel/Name");
+        Assert.Equal("Robin", field.Text);
+        Assert.True(game.Find<MyButton>("Nickname Screen/Panel/Continue").interactible);
+
+        field.Text = "Sasha";
+        game.Driver.Click("Nickname Screen/Panel/Continue");
+        game.RunUntilScene(SceneNames.Title);
+
+        Assert.Equal("Sasha", Stored(game));
+    }
+}
