@@ -5,9 +5,10 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The title scene "Menu": the game's name and a row of marks over the swaying floor. The title
-/// fades in, then breathes while the prompt pulses and the marks bob; any key or pointer button held
-/// sends it off, and as it leaves it switches on the step that loads the main menu.
+/// The title scene "Menu": the game's glitching logo and a row of marks over the swaying floor and
+/// the letters behind it, with the menu's music. The title fades in, then breathes while the prompt
+/// pulses and the marks bob; any key or pointer button held sends it off, and as it leaves it
+/// switches on the step that loads the main menu.
 /// </summary>
 public sealed class TitleScene : SceneBuilder
 {
@@ -22,10 +23,13 @@ public sealed class TitleScene : SceneBuilder
     public override void Build(Scene scene)
     {
         MenuStage.Create();
+        MenuBackground.Build();
         ClickSound.Create();
+        SceneMusic.Menu();
+        PostProcessingStage.Build();
         var canvas = UiFactory.ScreenCanvas("Canvas");
         var loader = SceneLoaderBar.Create(canvas);
-        UiFactory.Label(UiFactory.Element(canvas, "Logo", Middle, new Vector2(1400, 220)), "TAVLO", 180, Palette.Text, bold: true);
+        TitleLogo.Build(canvas, Middle);
         UiFactory.Label(UiFactory.Element(canvas, "Tagline", Middle, new Vector2(1400, 80), new Vector2(0, -170)), "N in a row, on boards of every size", 48, Palette.TextMuted);
         var marks = UiFactory.Element(canvas, "Marks", Middle, new Vector2(300, 100), new Vector2(0, 190));
         for (var i = 0; i < Marks.Length; i++)
@@ -47,7 +51,7 @@ public sealed class TitleScene : SceneBuilder
     /// <summary>Fade in, then the living title until "continue", then the leave, which ends by switching on the next scene's step.</summary>
     private static AnimationGraph Animation()
     {
-        string[] parts = ["Logo", "Tagline", "Marks/Mark 0", "Marks/Mark 1", "Marks/Mark 2", "Prompt"];
+        string[] parts = ["Logo/Art", "Tagline", "Marks/Mark 0", "Marks/Mark 1", "Marks/Mark 2", "Prompt"];
         var intro = new AnimationClipBuilder("Intro")
             .Tween("Logo", AnimatedProperty.LocalScale, new Vector2(0.9f), Vector2.One, IntroSeconds, Ease.OutBack);
         foreach (var part in parts) intro.Tween(part, AnimatedProperty.Alpha, 0f, 1f, IntroSeconds * 0.7f, Ease.Out);

@@ -3,10 +3,10 @@ using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The main menu "MenuNext": the logo and the branch list over the swaying floor; each branch
-/// (Play, Build, Learn) a panel of its own, opened from the list with the bar that leads back; the
-/// arena loader with its progress bar; the nickname screen and the popups. The top right corner is
-/// kept free for the settings button.
+/// The main menu "MenuNext": the logo and the branch list over the swaying floor and the letters
+/// behind it; each branch (Play, Build, Learn) a panel of its own, opened from the list with the bar
+/// that leads back; the arena loader with its progress bar; the nickname screen, the settings panel
+/// (from the top right corner) and the popups; the menu's music and post-processing.
 /// </summary>
 public sealed class MainMenuScene : SceneBuilder
 {
@@ -15,7 +15,9 @@ public sealed class MainMenuScene : SceneBuilder
     public override void Build(Scene scene)
     {
         MenuStage.Create();
+        MenuBackground.Build();
         ClickSound.Create();
+        SceneMusic.Menu();
         var canvas = UiFactory.ScreenCanvas("Canvas");
         var popups = PopupPanels.Layer();
         var question = PopupPanels.ButtonQuestion(popups);
@@ -25,7 +27,7 @@ public sealed class MainMenuScene : SceneBuilder
         var arenas = new SceneObject("Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader, notice = notice });
 
         var pallete = MenuLook.Pallete();
-        var bar = MenuHeader.Create(canvas);
+        var (bar, settingsButton) = MenuHeader.Create(canvas);
         var branches = BranchList.Create(canvas, pallete);
         var options = OptionsBar.Create(canvas);
         var play = PlayPanel.Create(canvas, arenas, prompt);
@@ -33,6 +35,10 @@ public sealed class MainMenuScene : SceneBuilder
         var learn = LearnBranch.Create(canvas);
         var nickname = NicknameScreen.Create(loader);
         branches.Nickname.OnClick.AddListener(() => nickname.SetActive(true));
+        // Made after the menu's canvases, so it lies over them.
+        var settings = SettingsPanel.Build(popups);
+        settingsButton.OnClick.AddListener(settings.Open);
+        PostProcessingStage.Build(settings: settings.Settings);
 
         // Made after the panels: their components start first, so the choices they show are set
         // before the manager opens a branch, and the first frame shows only the branch it opens.
