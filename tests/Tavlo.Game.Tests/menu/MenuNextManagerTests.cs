@@ -53,4 +53,18 @@ public class MenuNextManagerTests
         game.Driver.Click("Options/Back");
         Assert.Equal(manager.pallete.learn.WithAlpha(0.4f), line.Color);
     }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_panel_and_its_post_processing_switch_reaches_the_picture()
+    {
+        using var game = MainMenuGame.Start(() => Quorvel.EnviromentSettings.EnviromentSettings.Data.PostProcessing = true);
+        Assert.False(game.Shows("Settings Panel"));
+        Assert.NotNull(game.Driver.Backend.PostProcessing);
+
+        game.Driver.Click("Settings Place/Settings");
+        Assert.True(game.Shows("Settings Panel"));
+        game.Driver.Click("Settings Panel/Dialog/Switches/PostProcessingToggle");
+
+        Assert.Null(game.Driver.Backend.PostProcessing);
+    }
 }
