@@ -87,3 +87,36 @@ public class BuildListBenchmarks
     [Benchmark]
     public void ListSavedArenas() => host.RunFrame();
 }
+
+/// <summary>
+/// A steady headless frame of the real main menu, drawn, with every effect it shows running: the
+/// swaying camera over the floor and the letters, the glitching logo, the post-processing stage and
+/// the music. Target: under 1 ms.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class MainMenuFrameBenchmarks
+{
+    private GameHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new GameHost(new HeadlessBackend(), TavloScenes.Create(), new HostOptions { DataFolder = Directory.CreateTempSubdirectory("tavlo-bench-menu-").FullName });
+        host.Start(MainMenuScene.Name);
+        GameMusic.Menu.GetAwaiter().GetResult();
+        // Past the first passes of the letters and the noise, and the branch's opening.
+        for (var i = 0; i < 600; i++) host.RunFrame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var folder = host.DataPath;
+        host.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void SteadyFrame() => host.RunFrame();
+}
