@@ -67,4 +67,19 @@ public class MenuNextManagerTests
 
         Assert.Null(game.Driver.Backend.PostProcessing);
     }
+
+    [Theory]
+    [InlineData("Branches/Play/Label", "Play", "Hrát")]
+    [InlineData("Branches/Learn/Label", "Learn", "Učit se")]
+    [InlineData("Branches/Quit/Label", "Quit", "Konec")]
+    [InlineData("Settings Place/Settings/Label", "Settings", "Nastavení")]
+    public void The_menu_s_labels_show_english_and_carry_their_czech_text(string path, string english, string czech)
+    {
+        using var game = MainMenuGame.Start();
+
+        var label = game.Find<LanguageText>(path);
+
+        Assert.Equal((english, czech), (label.englishText, label.czechText));
+        Assert.Equal(english, game.Find<Text>(path).Content);
+    }
 }
