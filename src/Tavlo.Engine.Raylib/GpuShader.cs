@@ -15,11 +15,16 @@ namespace Tavlo.Engine.Raylib;
 /// </summary>
 internal sealed class GpuShader : IDisposable
 {
-    private readonly Dictionary<string, int> locations = [];
     private readonly Dictionary<int, Vector4> values = [];
     private readonly Dictionary<int, uint> samplers = [];
 
-    private GpuShader(NativeShader native) => Native = native;
+    private readonly UniformLocations locations;
+
+    private GpuShader(NativeShader native)
+    {
+        Native = native;
+        locations = new UniformLocations(native);
+    }
 
     public NativeShader Native { get; }
 
@@ -45,21 +50,21 @@ internal sealed class GpuShader : IDisposable
 
         foreach (var (name, value) in material.Floats)
         {
-            var location = Location(name);
+            var location = locations[name];
             if (location < 0 || !Changed(location, new Vector4(value, 0f, 0f, 0f))) continue;
             FlushOnce();
             SetShaderValue(Native, location, value, UniformType.Float);
         }
         foreach (var (name, value) in material.Vectors)
         {
-            var location = Location(name);
+            var location = locations[name];
             if (location < 0 || !Changed(location, value)) continue;
             FlushOnce();
             SetShaderValue(Native, location, value, UniformType.Vec4);
         }
         foreach (var (name, texture) in material.Textures)
         {
-            var location = Location(name);
+            var location = locations[name];
             if (location < 0 || textures.Resolve(texture) is not { } gpu) continue;
             if (samplers.GetValueOrDefault(location) != gpu.Native.Id) FlushOnce();
             samplers[location] = gpu.Native.Id;
@@ -72,22 +77,13 @@ internal sealed class GpuShader : IDisposable
     {
         foreach (var (name, texture) in material.Textures)
         {
-            var location = Location(name);
+            var location = locations[name];
             if (location >= 0 && textures.Resolve(texture) is { } gpu) SetShaderValueTexture(Native, location, gpu.Native);
         }
     }
 
     public void Dispose() => UnloadShader(Native);
 
-    private int Location(string name)
-    {
-        if (!locations.TryGetValue(name, out var location))
-        {
-            location = GetShaderLocation(Native, name);
-            locations.Add(name, location);
-        }
-        return location;
-    }
 
     private bool Changed(int location, Vector4 value)
     {

@@ -13,9 +13,14 @@ namespace Tavlo.Engine.Raylib;
 /// </summary>
 internal sealed class PassShader : IDisposable
 {
-    private readonly Dictionary<string, int> locations = [];
 
-    private PassShader(Shader native) => Native = native;
+    private readonly UniformLocations locations;
+
+    private PassShader(Shader native)
+    {
+        Native = native;
+        locations = new UniformLocations(native);
+    }
 
     public Shader Native { get; }
 
@@ -31,9 +36,9 @@ internal sealed class PassShader : IDisposable
         return null;
     }
 
-    public void Set(string name, float value) => SetShaderValue(Native, Location(name), value, ShaderUniformDataType.Float);
+    public void Set(string name, float value) => SetShaderValue(Native, locations[name], value, ShaderUniformDataType.Float);
 
-    public void Set(string name, Vector2 value) => SetShaderValue(Native, Location(name), value, ShaderUniformDataType.Vec2);
+    public void Set(string name, Vector2 value) => SetShaderValue(Native, locations[name], value, ShaderUniformDataType.Vec2);
 
     /// <summary>
     /// Draws <paramref name="source"/> over the whole of <paramref name="into"/> through this shader;
@@ -53,17 +58,8 @@ internal sealed class PassShader : IDisposable
     }
 
     /// <summary>Gives the texture to a sampler of the program for the draw that follows.</summary>
-    public void Bind(string name, RenderTexture2D texture) => SetShaderValueTexture(Native, Location(name), texture.Texture);
+    public void Bind(string name, RenderTexture2D texture) => SetShaderValueTexture(Native, locations[name], texture.Texture);
 
     public void Dispose() => UnloadShader(Native);
 
-    private int Location(string name)
-    {
-        if (!locations.TryGetValue(name, out var location))
-        {
-            location = GetShaderLocation(Native, name);
-            locations.Add(name, location);
-        }
-        return location;
-    }
 }
