@@ -61,5 +61,4 @@ internal sealed class PassShader : IDisposable
     public void Bind(string name, RenderTexture2D texture) => SetShaderValueTexture(Native, locations[name], texture.Texture);
 
     public void Dispose() => UnloadShader(Native);
-
 }
