@@ -1,0 +1,30 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The arena editor "CreateArena": the grid of the arena chosen for editing (or a new one), the
+/// palette of the shipped tile kinds, the tools, and undo and redo.
+/// </summary>
+public sealed class EditorScene : SceneBuilder
+{
+    public const string Name = SceneNames.Editor;
+
+    public override void Build(Scene scene)
+    {
+        var view = EditorGrid.Build();
+        var canvas = UiFactory.ScreenCanvas("Editor Screen", sortOrder: 5);
+        var manager = new SceneObject("Create Manager").AddComponent<CreateManager>();
+        var kinds = ArenaAssets.SaveManager.tileTypes;
+        (manager.saveManager, manager.tType, manager.normalType) = (ArenaAssets.SaveManager, [.. kinds], kinds.First(kind => kind.type == tileType.normal));
+        (manager.tile, manager.grid, manager.background, manager.border) = (EditorCellTemplate.Create(), view.Cells, view.Background, EditorGrid.Border);
+        (manager.xLine, manager.yLine, manager.cam) = (view.XLine, view.YLine, view.Panning);
+        manager.MirrorXAxces(false);
+        manager.MirrorYAxces(false);
+        manager.tileTypesGrid = EditorPalette.Column(canvas);
+        manager.tileTypeButton = EditorPalette.Button();
+        (manager.typeDescrPanel, manager.typeDescrText) = EditorPalette.Description(canvas);
+        EditorToolbar.Build(canvas, manager);
+        manager.GridBuilt += view.Fit;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quorvel.Helper;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Testing;
+using Tavlo.Game.Tests.Match;
+
+namespace Tavlo.Game.Tests.Editor;
+
+/// <summary>The real "CreateArena" scene, driven through clicks and drags on its cells and buttons.</summary>
+internal sealed class EditorGame : IDisposable
+{
+    private EditorGame(GameDriver driver) => Driver = driver;
+
+    public GameDriver Driver { get; }
+
+    public CreateManager Manager
+    {
+        get
+        {
+            using var scope = Driver.Enter();
+            return (CreateManager)SingletonProvider.Get<ITileManager>()!;
+        }
+    }
+
+    /// <summary>Opens the editor on a new arena, or on the arena given top row first as in <see cref="TestArena.Parse"/>.</summary>
+    public static EditorGame Start(string[]? rows = null, int toWin = 5, int time = 0) =>
+        Start(rows is null ? null : TestArena.Parse(rows, toWin, time));
+
+    public static EditorGame Start(GameType? arena)
+    {
+        var driver = GameDriver.Start(TavloScenes.Create(), EditorScene.Name, prepare: () => LevelTraveller.Instance.ArenaData = arena);
+        var game = new EditorGame(driver);
+        // The cells made while the scene started come to life in the next frame, which records the first entry.
+        driver.Step();
+        return game;
+    }
+
+    public CreateTile Cell(int x, int y) => Manager.tiles[x, y];
+
+    /// <summary>The kind keys of the grid, top row first, as the arena text writes them.</summary>
+    public string[] Rows()
+    {
+        var m = Manager;
+        return [.. Enumerable.Range(0, m.height).Reverse().Select(y => string.Concat(Enumerable.Range(0, m.width).Select(x => m.tiles[x, y].type.saveID)))];
+    }
+
+    public void Select(string kind) => Driver.Click($"Palette/{kind}/Face");
+
+    public void Tool(string name) => Driver.Click(name);
+
+    public void Paint(int x, int y) => Driver.Click($"Tile {x}x{y}");
+
+    /// <summary>One stroke with the button held through the cells in turn, entering each.</summary>
+    public void Stroke(params (int X, int Y)[] cells)
+    {
+        Driver.MovePointer(PointOf(cells[0]));
+        Driver.Host.Injector.Press();
+        Driver.Step();
+        foreach (var cell in cells.Skip(1)) Driver.MovePointer(PointOf(cell));
+        Driver.Host.Injector.Release();
+        Driver.Step();
+    }
+
+    public void Chord(Key key, bool shift = false)
+    {
+        Driver.Host.Injector.KeyDown(Key.LeftControl);
+        if (shift) Driver.Host.Injector.KeyDown(Key.LeftShift);
+        Driver.Press(key);
+        if (shift) Driver.Host.Injector.KeyUp(Key.LeftShift);
+        Driver.Host.Injector.KeyUp(Key.LeftControl);
+        Driver.Step();
+    }
+
+    public Vector2 PointOf((int X, int Y) cell) => Driver.Host.ScreenPointOf(Driver.Find($"Tile {cell.X}x{cell.Y}"))!.Value;
+
+    public void Dispose() => Driver.Dispose();
+}
