@@ -30,8 +30,22 @@ public static class EditorToolbar
             var mode = button.SceneObject.AddComponent<CreateModeButton>();
             (mode.button, mode.icon, mode.type, mode.manager) = (button, button.SceneObject.Find("Label")!.GetComponent<Text>()!, tool, manager);
         }
+        Mirror(canvas, "Mirror X", 0, manager.MirrorXAxces);
+        Mirror(canvas, "Mirror Y", 1, manager.MirrorYAxces);
         manager.undoButton = HistoryButton(canvas, "Undo", 1);
         manager.redoButton = HistoryButton(canvas, "Redo", 0);
+    }
+
+    /// <summary>A mirror switch, after the tools.</summary>
+    private static void Mirror(SceneObject canvas, string label, int index, Action<bool> mirror)
+    {
+        var left = 24 + tools.Length * (ButtonSize.X + 12) + 24;
+        var toggle = UiFactory.Toggle(canvas, label, new ToggleOptions
+        {
+            Label = label, Anchor = TopLeft, Size = new Vector2(180, ButtonSize.Y), Offset = new Vector2(left + 90 + index * 192, Top),
+            Look = Palette.Widgets,
+        });
+        toggle.OnValueChanged.AddListener(mirror);
     }
 
     private static Button HistoryButton(SceneObject canvas, string label, int fromRight) =>
