@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quorvel.Helper;
+using Quorvel.Popup;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Testing;
+using Tavlo.Engine.UI;
 using Tavlo.Game.Tests.Match;
 
 namespace Tavlo.Game.Tests.Editor;
@@ -26,9 +29,11 @@ internal sealed class EditorGame : IDisposable
     public static EditorGame Start(string[]? rows = null, int toWin = 5, int time = 0) =>
         Start(rows is null ? null : TestArena.Parse(rows, toWin, time));
 
-    public static EditorGame Start(GameType? arena)
+    /// <remarks><paramref name="dataFolder"/>, when given, is the game's data folder, left in place when the game ends.</remarks>
+    public static EditorGame Start(GameType? arena, string? dataFolder = null)
     {
-        var driver = GameDriver.Start(TavloScenes.Create(), EditorScene.Name, prepare: () => LevelTraveller.Instance.ArenaData = arena);
+        var driver = GameDriver.Start(TavloScenes.Create(), EditorScene.Name, options: new HostOptions { DataFolder = dataFolder },
+            prepare: () => LevelTraveller.Instance.ArenaData = arena);
         var game = new EditorGame(driver);
         // The cells made while the scene started come to life in the next frame, which records the first entry.
         driver.Step();
@@ -70,6 +75,18 @@ internal sealed class EditorGame : IDisposable
         Driver.Host.Injector.KeyUp(Key.LeftControl);
         Driver.Step();
     }
+
+    public string DataPath => Driver.Host.DataPath;
+
+    /// <summary>Saves through the name prompt, typing the name over what it offers.</summary>
+    public void SaveAs(string name)
+    {
+        Driver.Click("Save");
+        Driver.Find<TextInputPopup>("TextPopup").Confirm(name);
+        Driver.Step();
+    }
+
+    public string Notice => Driver.Find<Text>("NoticePopup/Panel/Message").Content;
 
     public Vector2 PointOf((int X, int Y) cell) => Driver.Host.ScreenPointOf(Driver.Find($"Tile {cell.X}x{cell.Y}"))!.Value;
 

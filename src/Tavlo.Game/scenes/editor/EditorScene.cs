@@ -4,7 +4,7 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The arena editor "CreateArena": the grid of the arena chosen for editing (or a new one), the
-/// palette of the shipped tile kinds, the tools, and undo and redo.
+/// palette of the shipped tile kinds, the tools, undo and redo, and saving.
 /// </summary>
 public sealed class EditorScene : SceneBuilder
 {
@@ -25,6 +25,9 @@ public sealed class EditorScene : SceneBuilder
         manager.tileTypeButton = EditorPalette.Button();
         (manager.typeDescrPanel, manager.typeDescrText) = EditorPalette.Description(canvas);
         EditorToolbar.Build(canvas, manager);
+        manager.loader = SceneLoaderBar.Create(canvas);
+        var popups = PopupPanels.Layer();
+        (manager.ButtonPopup, manager.TextPopup, manager.InfoPopup) = (PopupPanels.ButtonQuestion(popups), PopupPanels.TextPrompt(popups), PopupPanels.Notice(popups));
         manager.GridBuilt += view.Fit;
     }
 }

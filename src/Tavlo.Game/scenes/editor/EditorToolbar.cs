@@ -2,12 +2,13 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
-/// <summary>The row of tools along the top, and undo and redo at the top right.</summary>
+/// <summary>The row of tools and mirror switches along the top, undo and redo at the top right, and leaving, clearing and saving at the bottom right.</summary>
 public static class EditorToolbar
 {
     private static readonly Vector2 ButtonSize = new(150, 60);
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 BottomRight = new(1, 0);
     private const float Top = -50f;
 
     private static readonly (createType Tool, string Label)[] tools =
@@ -32,8 +33,11 @@ public static class EditorToolbar
         }
         Mirror(canvas, "Mirror X", 0, manager.MirrorXAxces);
         Mirror(canvas, "Mirror Y", 1, manager.MirrorYAxces);
-        manager.undoButton = HistoryButton(canvas, "Undo", 1);
-        manager.redoButton = HistoryButton(canvas, "Redo", 0);
+        manager.undoButton = CornerButton(canvas, "Undo", TopRight, 1, Top);
+        manager.redoButton = CornerButton(canvas, "Redo", TopRight, 0, Top);
+        CornerButton(canvas, "Menu", BottomRight, 2, -Top).OnClick.AddListener(manager.Menu);
+        CornerButton(canvas, "Clear", BottomRight, 1, -Top).OnClick.AddListener(manager.ThrowChanges);
+        CornerButton(canvas, "Save", BottomRight, 0, -Top).OnClick.AddListener(manager.SaveToFile);
     }
 
     /// <summary>A mirror switch, after the tools.</summary>
@@ -48,10 +52,11 @@ public static class EditorToolbar
         toggle.OnValueChanged.AddListener(mirror);
     }
 
-    private static Button HistoryButton(SceneObject canvas, string label, int fromRight) =>
+    /// <summary>A button in a right-hand corner, the given number of places from the edge.</summary>
+    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int fromRight, float y) =>
         UiFactory.Button(canvas, label, new ButtonOptions
         {
-            Label = label, Anchor = TopRight, Size = ButtonSize, Offset = new Vector2(-(24 + ButtonSize.X / 2 + fromRight * (ButtonSize.X + 12)), Top),
+            Label = label, Anchor = anchor, Size = ButtonSize, Offset = new Vector2(-(24 + ButtonSize.X / 2 + fromRight * (ButtonSize.X + 12)), y),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
         });
 }
