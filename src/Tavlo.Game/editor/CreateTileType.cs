@@ -18,12 +18,18 @@ public sealed class CreateTileType : Component, IPointerEnterHandler, IPointerEx
     public Color highlightCol = new(1.15f, 1.15f, 1.15f, 1f);
     public CreateManager manager = null!;
 
+    /// <summary>The name's colour on a light kind, and on a dark one.</summary>
+    public Color darkText = Color.Black;
+    public Color lightText = Color.White;
+
     public void Setup(CreateManager createManager, TileType tileType)
     {
         (manager, type) = (createManager, tileType);
         Face.Color = tileType.editorColor;
         SceneObject.Name = tileType.Name;
         label.Content = tileType.Name;
+        var c = tileType.editorColor;
+        label.Color = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b > 0.45f ? darkText : lightText;
         button.OnClick.AddListener(() => manager.ChangeSelectedType(this));
         timeText.SceneObject.SetActive(tileType.addTime > 0);
         if (tileType.addTime > 0) timeText.Content = tileType.addTime.ToString(CultureInfo.InvariantCulture);

@@ -76,6 +76,20 @@ internal sealed class EditorGame : IDisposable
         Driver.Step();
     }
 
+    /// <summary>Types a number over a settings field and ends the edit with Return.</summary>
+    public void Enter(string field, string text)
+    {
+        Driver.Click($"Settings/{field}");
+        Driver.Host.Injector.KeyDown(Key.LeftControl);
+        Driver.Press(Key.A);
+        Driver.Host.Injector.KeyUp(Key.LeftControl);
+        Driver.Step();
+        Driver.Type(text);
+        Driver.Press(Key.Return);
+    }
+
+    public string Shown(string field) => Driver.Find<TextInput>($"Settings/{field}").Text;
+
     public string DataPath => Driver.Host.DataPath;
 
     /// <summary>Saves through the name prompt, typing the name over what it offers.</summary>

@@ -49,6 +49,7 @@ public static class EditorPalette
         time.RaycastTarget = false;
         var kind = holder.AddComponent<CreateTileType>();
         (kind.button, kind.timeText, kind.label, kind.outline) = (button, time, name, outline);
+        (kind.darkText, kind.lightText) = (Palette.Background, Palette.Text);
         return kind;
     }
 }

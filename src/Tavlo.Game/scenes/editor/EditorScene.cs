@@ -4,7 +4,7 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The arena editor "CreateArena": the grid of the arena chosen for editing (or a new one), the
-/// palette of the shipped tile kinds, the tools, undo and redo, and saving.
+/// palette of the shipped tile kinds, the tools, the settings, undo and redo, and saving.
 /// </summary>
 public sealed class EditorScene : SceneBuilder
 {
@@ -14,6 +14,7 @@ public sealed class EditorScene : SceneBuilder
     {
         var view = EditorGrid.Build();
         var canvas = UiFactory.ScreenCanvas("Editor Screen", sortOrder: 5);
+        var settings = EditorSettings.Build(canvas);
         var manager = new SceneObject("Create Manager").AddComponent<CreateManager>();
         var kinds = ArenaAssets.SaveManager.tileTypes;
         (manager.saveManager, manager.tType, manager.normalType) = (ArenaAssets.SaveManager, [.. kinds], kinds.First(kind => kind.type == tileType.normal));
@@ -24,6 +25,7 @@ public sealed class EditorScene : SceneBuilder
         manager.tileTypesGrid = EditorPalette.Column(canvas);
         manager.tileTypeButton = EditorPalette.Button();
         (manager.typeDescrPanel, manager.typeDescrText) = EditorPalette.Description(canvas);
+        settings.Wire(manager);
         EditorToolbar.Build(canvas, manager);
         manager.loader = SceneLoaderBar.Create(canvas);
         var popups = PopupPanels.Layer();

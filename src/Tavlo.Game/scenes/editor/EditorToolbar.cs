@@ -9,7 +9,7 @@ public static class EditorToolbar
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 BottomRight = new(1, 0);
-    private const float Top = -50f;
+    private const float Top = -20f;
 
     private static readonly (createType Tool, string Label)[] tools =
     [
@@ -25,7 +25,7 @@ public static class EditorToolbar
             var (tool, label) = tools[i];
             var button = UiFactory.Button(canvas, label, new ButtonOptions
             {
-                Label = label, Anchor = TopLeft, Size = ButtonSize, Offset = new Vector2(24 + ButtonSize.X / 2 + i * (ButtonSize.X + 12), Top),
+                Label = label, Anchor = TopLeft, Size = ButtonSize, Offset = new Vector2(24 + i * (ButtonSize.X + 12), Top),
                 FontSize = 28,
             });
             var mode = button.SceneObject.AddComponent<CreateModeButton>();
@@ -46,7 +46,7 @@ public static class EditorToolbar
         var left = 24 + tools.Length * (ButtonSize.X + 12) + 24;
         var toggle = UiFactory.Toggle(canvas, label, new ToggleOptions
         {
-            Label = label, Anchor = TopLeft, Size = new Vector2(180, ButtonSize.Y), Offset = new Vector2(left + 90 + index * 192, Top),
+            Label = label, Anchor = TopLeft, Size = new Vector2(180, ButtonSize.Y), Offset = new Vector2(left + index * 192, Top),
             Look = Palette.Widgets,
         });
         toggle.OnValueChanged.AddListener(mirror);
@@ -56,7 +56,7 @@ public static class EditorToolbar
     private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int fromRight, float y) =>
         UiFactory.Button(canvas, label, new ButtonOptions
         {
-            Label = label, Anchor = anchor, Size = ButtonSize, Offset = new Vector2(-(24 + ButtonSize.X / 2 + fromRight * (ButtonSize.X + 12)), y),
+            Label = label, Anchor = anchor, Size = ButtonSize, Offset = new Vector2(-(24 + fromRight * (ButtonSize.X + 12)), y),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
         });
 }
