@@ -13,7 +13,7 @@ public sealed class EditorScene : SceneBuilder
     public override void Build(Scene scene)
     {
         var view = EditorGrid.Build();
-        var canvas = UiFactory.ScreenCanvas("Editor Screen", sortOrder: 5);
+        var canvas = UiFactory.ScreenCanvas("Editor", sortOrder: 5);
         var settings = EditorSettings.Build(canvas);
         var manager = new SceneObject("Create Manager").AddComponent<CreateManager>();
         var kinds = ArenaAssets.SaveManager.tileTypes;
