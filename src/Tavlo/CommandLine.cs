@@ -28,7 +28,7 @@ internal static class CommandLine
     {
         var scene = new Option<string>("--scene")
         {
-            Description = "The scene to open first (\"Menu\", \"MenuNext\", \"Game Arena\", \"Gallery\").",
+            Description = "The scene to open first (\"Menu\", \"MenuNext\", \"Game Arena\", \"Gallery\", \"CreateArena\").",
             DefaultValueFactory = _ => TitleScene.Name,
         };
         var arena = new Option<string?>("--arena")

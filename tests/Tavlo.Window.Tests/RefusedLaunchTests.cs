@@ -39,7 +39,7 @@ public sealed class RefusedLaunchTests : IDisposable
     [InlineData("--ai-level 4", "--ai-level takes 1 to 3, not \"4\"")]
     [InlineData("--mode online", "Argument 'online' not recognized. Must be one of: 'offline' 'ai'")]
     [InlineData("--size 10x10", "--size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not \"10x10\"")]
-    [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Menu, MenuNext, Game Arena, Gallery")]
+    [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Menu, MenuNext, Game Arena, Gallery, CreateArena")]
     public async Task A_bad_option_is_refused_in_one_line_without_the_help(string options, string line)
     {
         var run = await Launch([.. options.Split(' '), "--script", QuitScript, "--data-dir", DataFolder]);

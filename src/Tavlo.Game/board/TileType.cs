@@ -54,5 +54,8 @@ public sealed class TileType
     /// <summary>Makes a speciality of this kind, reading its payload from an arena file.</summary>
     public TileSpeciality GetSpeciality(BinaryReader reader) => specialityFactory.GetTileSpeciality(this, reader);
 
+    /// <summary>Makes a speciality of this kind for an editor cell being painted.</summary>
+    public TileSpeciality GetSpeciality(ITileContainer cell, CreateManager manager) => specialityFactory.GetTileSpeciality(this, cell, manager);
+
     public override string ToString() => Name;
 }

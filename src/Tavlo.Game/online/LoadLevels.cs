@@ -5,13 +5,12 @@ using Tavlo.Engine.Core;
 /// <summary>
 /// The arena loader of the menu: the choice of an arena card becomes the arena of the next scene,
 /// kept in the navigation record, and that scene is loaded with the progress bar. Matches on one
-/// device and against the computer open at once; online play and the arena editor say plainly that
-/// they are not available yet.
+/// device and against the computer, and the arena editor, open at once; online play says plainly
+/// that it is not available yet.
 /// </summary>
 public sealed class LoadLevels : Component
 {
     public const string OnlineNotAvailable = "Online play is not available yet.";
-    public const string EditorNotAvailable = "The arena editor is not available yet.";
 
     /// <summary>How long a notice stays, in seconds.</summary>
     public const float NoticeSeconds = 2.5f;
@@ -33,9 +32,11 @@ public sealed class LoadLevels : Component
     public GameType[] defaultArenas = [];
     public LevelTraveller? levelTraveller;
 
-    public void LoadLevelCreation() => notice?.Use(EditorNotAvailable, NoticeSeconds);
+    /// <summary>Opens the editor on a new arena.</summary>
+    public void LoadLevelCreation() => OpenEditor(null);
 
-    public void LoadLevelCreation(GameType game) => notice?.Use(EditorNotAvailable, NoticeSeconds);
+    /// <summary>Opens the editor on a saved arena.</summary>
+    public void LoadLevelCreation(GameType game) => OpenEditor(game);
 
     public void RandomLevel() => RandomLevel(defaultArenas);
 
@@ -55,6 +56,12 @@ public sealed class LoadLevels : Component
         levelTraveller.ArenaData = gameType;
         if (levelTraveller.Play == PlayState.Online) notice?.Use(OnlineNotAvailable, NoticeSeconds);
         else loader?.LoadScene(SceneNames.Match);
+    }
+
+    private void OpenEditor(GameType? game)
+    {
+        LevelTraveller.Instance.ArenaData = game;
+        loader?.LoadScene(SceneNames.Editor);
     }
 
     protected override void OnCreate() => defaultArenas = [.. saveManager!.LoadDefaultArenas()];

@@ -7,5 +7,6 @@ public static class TavloScenes
         .Add(TitleScene.Name, () => new TitleScene())
         .Add(MainMenuScene.Name, () => new MainMenuScene())
         .Add(MatchScene.Name, () => new MatchScene())
-        .Add(GalleryScene.Name, () => new GalleryScene());
+        .Add(GalleryScene.Name, () => new GalleryScene())
+        .Add(EditorScene.Name, () => new EditorScene());
 }

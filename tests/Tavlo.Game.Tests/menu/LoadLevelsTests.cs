@@ -43,14 +43,18 @@ public class LoadLevelsTests
     }
 
     [Fact]
-    public void The_editor_says_plainly_that_it_is_not_available_yet()
+    public void New_arena_opens_the_editor_on_a_new_arena()
     {
-        using var game = MainMenuGame.Start(() => LevelTraveller.Instance.Menu = MenuState.Build);
+        using var game = MainMenuGame.Start(() =>
+        {
+            LevelTraveller.Instance.Menu = MenuState.Build;
+            LevelTraveller.Instance.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(0);
+        });
 
         game.Driver.Click("Build/New Arena");
+        game.RunUntilScene(SceneNames.Editor);
 
-        Assert.True(game.Find<TimePopup>("NoticePopup").IsShown);
-        Assert.Equal(LoadLevels.EditorNotAvailable, game.Find<Text>("NoticePopup/Panel/Message").Content);
+        Assert.Null(game.Traveller.ArenaData);
     }
 
     [Fact]

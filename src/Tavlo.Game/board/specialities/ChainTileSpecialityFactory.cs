@@ -12,5 +12,19 @@ public class ChainTileSpecialityFactory : TileSpecialityFactory
         return Make(tileType, prev);
     }
 
+    /// <summary>Continues the chain of the editor's last painted cell when that cell shares a side with this one.</summary>
+    public override TileSpeciality GetTileSpeciality(TileType tileType, ITileContainer thisTile, CreateManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(thisTile);
+        ArgumentNullException.ThrowIfNull(manager);
+        var prev = Vector2Int.Zero;
+        if (manager.prevTile is { Speciality: ChainTileSpeciality } last)
+        {
+            var offset = last.Pos - thisTile.Pos;
+            if (Math.Abs(offset.x) + Math.Abs(offset.y) == 1) prev = offset;
+        }
+        return Make(tileType, prev);
+    }
+
     protected virtual ChainTileSpeciality Make(TileType tileType, Vector2Int prev) => new(tileType, prev);
 }

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Quorvel.Popup;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Mathematics;
+
+/// <summary>Saving the arena as a file in the data folder, clearing the grid and leaving, each behind its question.</summary>
+public sealed partial class CreateManager
+{
+    public const string NamePrompt = "Name of the arena";
+    public const string SavedNotice = "Arena '{0}' has been saved.";
+    public const string SaveFailed = "Error while saving.";
+    public const string OverwriteQuestion = "An arena named '{0}' is saved already. Replace it?";
+    public const string ThrowQuestion = "Throw your changes away?";
+    public const string MenuQuestion = "Do you want to go to the Menu? Your progress will be lost.";
+    public const int MaxNameChars = 32;
+    private const float NoticeSeconds = 2f;
+
+    private static readonly Color Red = new(1, 0, 0, 1);
+    private static readonly Color Blue = new(0, 0, 1, 1);
+
+    public LoadScenes? loader;
+    public ButtonInputPopup? ButtonPopup;
+    public TextInputPopup? TextPopup;
+    public TimePopup? InfoPopup;
+
+    /// <summary>Asks for the name, offering the one used last.</summary>
+    public void SaveToFile()
+    {
+        TextPopup?.SetInputText(arenaName);
+        TextPopup?.Use(NamePrompt, ConfirmName, null, new TextInputPopup.TextPopupProperties { MaxInputChars = MaxNameChars, PrefilledInput = arenaName });
+    }
+
+    /// <summary>
+    /// Saves under the name as typed, in a file named after it with every character a file name
+    /// cannot hold replaced by "_", so the file always lands directly in the data folder.
+    /// </summary>
+    public void Save(string arenaName)
+    {
+        if (string.IsNullOrEmpty(arenaName)) return;
+        this.arenaName = FileNameOf(arenaName);
+        var path = PathOf(this.arenaName);
+        try
+        {
+            saveManager.Save(path, arenaName, width, height, toWin, TileShape.square, timeInMinutes * 60, tiles);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
+        {
+            Log.Error(error.Message, this);
+            InfoPopup?.Use(SaveFailed, NoticeSeconds);
+            return;
+        }
+        Log.Debug($"saved to {path}", this);
+        InfoPopup?.Use(string.Format(CultureInfo.InvariantCulture, SavedNotice, arenaName), NoticeSeconds);
+    }
+
+    public void ThrowChanges() =>
+        ButtonPopup?.Use(ThrowQuestion, new PopupButtonOption("Yes", SetSize, Red), new PopupButtonOption("No", null, Blue));
+
+    public void Menu() =>
+        ButtonPopup?.Use(MenuQuestion,
+            new PopupButtonOption("yes", () => loader?.LoadScene(SceneNames.MainMenu), Red),
+            new PopupButtonOption("no", null, Blue));
+
+    /// <summary>The file name of an arena name: each character the platform forbids in file names becomes "_".</summary>
+    public static string FileNameOf(string name)
+    {
+        var forbidden = Path.GetInvalidFileNameChars();
+        return string.Create(name.Length, name, (chars, source) =>
+        {
+            for (var i = 0; i < source.Length; i++) chars[i] = Array.IndexOf(forbidden, source[i]) >= 0 ? '_' : source[i];
+        });
+    }
+
+    /// <summary>Another arena's file of that name is only replaced after a question; the arena's own is replaced at once.</summary>
+    private void ConfirmName(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return;
+        var file = FileNameOf(name);
+        if (file == arenaName || !File.Exists(PathOf(file)) || ButtonPopup is null)
+        {
+            Save(name);
+            return;
+        }
+        ButtonPopup.Use(string.Format(CultureInfo.InvariantCulture, OverwriteQuestion, name),
+            new PopupButtonOption("Replace", () => Save(name), Red),
+            new PopupButtonOption("Cancel", null, Blue));
+    }
+
+    private static string PathOf(string fileName) => Path.Combine(App.DataPath, fileName + ArenaSaveManager.fileExtention);
+}

@@ -1,0 +1,15 @@
+using Tavlo.Engine.UI;
+
+/// <summary>The time switch: off, the arena has no time limit; on, the time field's number counts.</summary>
+public sealed partial class CreateManager
+{
+    public Toggle? timeToggle;
+
+    public void SetTimeMode(bool on)
+    {
+        timeOn = on;
+        timeInMinutes = on && timeInput is not null ? timeInput.Value : 0;
+    }
+
+    private void ShowTimeSwitch() => timeToggle?.SetIsOnWithoutNotify(timeOn);
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.UI;
+
+/// <summary>The row of tools and mirror switches along the top, undo and redo at the top right, and leaving, clearing and saving at the bottom right.</summary>
+public static class EditorToolbar
+{
+    private static readonly Vector2 ButtonSize = new(150, 60);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 BottomRight = new(1, 0);
+    private const float Top = -20f;
+
+    private static readonly (createType Tool, string Label)[] tools =
+    [
+        (createType.paint, "Paint"),
+        (createType.fillArea, "Fill"),
+        (createType.moveCam, "Pan"),
+    ];
+
+    public static void Build(SceneObject canvas, CreateManager manager)
+    {
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var (tool, label) = tools[i];
+            var button = UiFactory.Button(canvas, label, new ButtonOptions
+            {
+                Label = label, Anchor = TopLeft, Size = ButtonSize, Offset = new Vector2(24 + i * (ButtonSize.X + 12), Top),
+                FontSize = 28,
+            });
+            var mode = button.SceneObject.AddComponent<CreateModeButton>();
+            (mode.button, mode.icon, mode.type, mode.manager) = (button, button.SceneObject.Find("Label")!.GetComponent<Text>()!, tool, manager);
+        }
+        Mirror(canvas, "Mirror X", 0, manager.MirrorXAxces);
+        Mirror(canvas, "Mirror Y", 1, manager.MirrorYAxces);
+        manager.undoButton = CornerButton(canvas, "Undo", TopRight, 1, Top);
+        manager.redoButton = CornerButton(canvas, "Redo", TopRight, 0, Top);
+        CornerButton(canvas, "Menu", BottomRight, 2, -Top).OnClick.AddListener(manager.Menu);
+        CornerButton(canvas, "Clear", BottomRight, 1, -Top).OnClick.AddListener(manager.ThrowChanges);
+        CornerButton(canvas, "Save", BottomRight, 0, -Top).OnClick.AddListener(manager.SaveToFile);
+    }
+
+    /// <summary>A mirror switch, after the tools.</summary>
+    private static void Mirror(SceneObject canvas, string label, int index, Action<bool> mirror)
+    {
+        var left = 24 + tools.Length * (ButtonSize.X + 12) + 24;
+        var toggle = UiFactory.Toggle(canvas, label, new ToggleOptions
+        {
+            Label = label, Anchor = TopLeft, Size = new Vector2(180, ButtonSize.Y), Offset = new Vector2(left + index * 192, Top),
+            Look = Palette.Widgets,
+        });
+        toggle.OnValueChanged.AddListener(mirror);
+    }
+
+    /// <summary>A button in a right-hand corner, the given number of places from the edge.</summary>
+    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int fromRight, float y) =>
+        UiFactory.Button(canvas, label, new ButtonOptions
+        {
+            Label = label, Anchor = anchor, Size = ButtonSize, Offset = new Vector2(-(24 + fromRight * (ButtonSize.X + 12)), y),
+            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
+        });
+}

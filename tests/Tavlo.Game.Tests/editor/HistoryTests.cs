@@ -1,0 +1,85 @@
+using Tavlo.Engine.Input;
+
+namespace Tavlo.Game.Tests.Editor;
+
+public class HistoryTests
+{
+    private static readonly string[] Plain5 = ["nnnnn", "nnnnn", "nnnnn", "nnnnn", "nnnnn"];
+
+    [Fact]
+    public void A_stroke_held_over_several_cells_is_one_step_that_undo_takes_back_whole_and_redo_repeats()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+        editor.Stroke((0, 0), (1, 0), (2, 0), (3, 0));
+        var manager = editor.Manager;
+        Assert.Equal((2, 1), (manager.history.Count, manager.history.currHistID));
+        Assert.True(manager.undoButton!.Interactable);
+
+        editor.Driver.Click("Undo");
+        Assert.All(editor.Rows(), row => Assert.Equal("nnnnn", row));
+        Assert.False(manager.undoButton.Interactable);
+        Assert.True(manager.redoButton!.Interactable);
+
+        editor.Driver.Click("Redo");
+        Assert.Equal("####n", editor.Rows()[4]);
+        Assert.False(manager.redoButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData(Key.Y, false)]
+    [InlineData(Key.Z, true)]
+    public void Control_Z_undoes_and_both_redo_chords_redo(Key redo, bool shift)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+        editor.Paint(1, 1);
+        editor.Paint(2, 2);
+
+        editor.Chord(Key.Z);
+        Assert.Equal(["nnnnn", "nnnnn", "nnnnn", "n#nnn", "nnnnn"], editor.Rows());
+
+        editor.Chord(redo, shift);
+        Assert.Equal(["nnnnn", "nnnnn", "nn#nn", "n#nnn", "nnnnn"], editor.Rows());
+    }
+
+    [Fact]
+    public void A_change_after_an_undo_drops_the_steps_redo_would_have_reached()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+        editor.Paint(0, 0);
+        editor.Paint(1, 0);
+        editor.Driver.Click("Undo");
+
+        editor.Paint(4, 4);
+
+        var manager = editor.Manager;
+        Assert.Equal((3, 2), (manager.history.Count, manager.history.currHistID));
+        Assert.False(manager.redoButton!.Interactable);
+        editor.Driver.Click("Redo");
+        Assert.Equal(["nnnn#", "nnnnn", "nnnnn", "nnnnn", "#nnnn"], editor.Rows());
+    }
+
+    [Fact]
+    public void Undo_brings_back_the_size_content_and_number_to_win_a_rebuild_cleared()
+    {
+        using var editor = EditorGame.Start(Plain5, toWin: 4);
+        editor.Select("Chain");
+        editor.Stroke((0, 0), (1, 0));
+        var painted = editor.Rows();
+        using (editor.Driver.Enter()) editor.Manager.ToWinn(7);
+        editor.Driver.Step();
+        Assert.Equal((7, 7, 7), (editor.Manager.width, editor.Manager.height, editor.Manager.toWin));
+        Assert.All(editor.Rows(), row => Assert.Equal(new string('n', 7), row));
+
+        editor.Driver.Click("Undo");
+
+        var manager = editor.Manager;
+        Assert.Equal((5, 5, 4), (manager.width, manager.height, manager.toWin));
+        Assert.Equal(painted, editor.Rows());
+        Assert.Equal(new Tavlo.Engine.Mathematics.Vector2Int(-1, 0), ((ChainTileSpeciality)editor.Cell(1, 0).Speciality).Prev);
+        // The cell painted last went with the rebuild, so the next chain cell starts a chain of its own.
+        Assert.Null(manager.prevTile);
+    }
+}

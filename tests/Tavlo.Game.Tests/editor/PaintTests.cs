@@ -1,0 +1,98 @@
+using Tavlo.Engine.Mathematics;
+
+namespace Tavlo.Game.Tests.Editor;
+
+public class PaintTests
+{
+    private static readonly string[] Plain5 = ["nnnnn", "nnnnn", "nnnnn", "nnnnn", "nnnnn"];
+
+    [Fact]
+    public void A_stroke_paints_every_cell_it_enters_with_the_selected_kind()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+
+        editor.Stroke((0, 4), (1, 4), (2, 4), (2, 3));
+
+        Assert.Equal(["###nn", "nn#nn", "nnnnn", "nnnnn", "nnnnn"], editor.Rows());
+    }
+
+    [Fact]
+    public void Moving_with_the_button_up_paints_nothing()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+
+        foreach (var cell in new[] { (0, 0), (1, 0), (2, 0) }) editor.Driver.MovePointer(editor.PointOf(cell));
+
+        Assert.All(editor.Rows(), row => Assert.Equal("nnnnn", row));
+    }
+
+    [Fact]
+    public void A_chain_painted_along_side_neighbours_links_each_cell_to_the_one_before_and_a_diagonal_step_starts_anew()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Chain");
+
+        editor.Stroke((0, 0), (1, 0), (1, 1), (2, 2));
+
+        Assert.Equal(
+            [Vector2Int.Zero, new Vector2Int(-1, 0), new Vector2Int(0, -1), Vector2Int.Zero],
+            new[] { (0, 0), (1, 0), (1, 1), (2, 2) }.Select(p => ((ChainTileSpeciality)editor.Cell(p.Item1, p.Item2).Speciality).Prev));
+    }
+
+    [Fact]
+    public void Dragging_back_over_the_last_painted_cell_keeps_its_speciality_and_its_link()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Chain");
+        editor.Driver.MovePointer(editor.PointOf((0, 0)));
+        editor.Driver.Host.Injector.Press();
+        editor.Driver.Step();
+        editor.Driver.MovePointer(editor.PointOf((1, 0)));
+        var linked = editor.Cell(1, 0).Speciality;
+
+        // Off the grid in one jump, so no other cell is entered, and back.
+        editor.Driver.MovePointer(new System.Numerics.Vector2(2, 2));
+        editor.Driver.MovePointer(editor.PointOf((1, 0)));
+        editor.Driver.Host.Injector.Release();
+        editor.Driver.Step();
+
+        Assert.Same(linked, editor.Cell(1, 0).Speciality);
+        Assert.Equal(new Vector2Int(-1, 0), ((ChainTileSpeciality)linked).Prev);
+    }
+
+    [Fact]
+    public void A_clock_time_cell_shows_its_seconds_until_painted_over_with_a_kind_without()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Clock +30");
+        editor.Paint(2, 2);
+        var time = editor.Cell(2, 2).timeText;
+        Assert.True(time.SceneObject.ActiveSelf);
+        Assert.Equal("30", time.Content);
+
+        editor.Select("Normal");
+        editor.Paint(2, 2);
+
+        Assert.False(time.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pan_tool_leaves_the_cells_alone_and_unlit_while_the_fill_tool_highlights()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+        editor.Tool("Pan");
+        editor.Paint(1, 1);
+        Assert.Equal(editor.Cell(1, 1).type.color, editor.Cell(1, 1).img.Color);
+        Assert.True(editor.Manager.cam!.canMoving);
+
+        editor.Tool("Fill");
+        editor.Driver.MovePointer(editor.PointOf((3, 3)));
+
+        Assert.All(editor.Rows(), row => Assert.Equal("nnnnn", row));
+        Assert.NotEqual(editor.Cell(3, 3).type.color, editor.Cell(3, 3).img.Color);
+        Assert.False(editor.Manager.cam!.canMoving);
+    }
+}

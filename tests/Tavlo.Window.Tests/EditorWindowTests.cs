@@ -1,0 +1,52 @@
+namespace Tavlo.Window.Tests;
+
+/// <summary>The arena editor in the real window: painting, undo and redo, saving, and playing the saved arena.</summary>
+public sealed class EditorWindowTests
+{
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task An_arena_painted_with_a_mirror_stroke_and_a_fill_is_saved_and_plays(int width, int height)
+    {
+        var work = Directory.CreateTempSubdirectory("tavlo-window-").FullName;
+        try
+        {
+            var edit = await GameProcess.RunScript("CreateArena", $"{width}x{height}", [
+                "wait 10",
+                "click Mirror X", "click Block/Face",
+                "drag Tile 2x20 to Tile 6x20",
+                "click Fill", "click Near edge/Face", "click Tile 12x5", "wait 2", "shot filled",
+                "click Undo", "wait 2", "click Redo", "wait 2",
+                "click Editor/Save", "wait 5", "type Window arena", "click TextPopup/Panel/Confirm", "wait 5",
+                "expect-text NoticePopup/Panel/Message Arena 'Window arena' has been saved.", "shot saved",
+                "quit",
+            ], [], work: work);
+            Assert.True(edit.ExitCode == 0, edit.Output + edit.Errors);
+            var file = Path.Combine(work, "data", "Window arena.tavlo");
+            Assert.True(File.Exists(file));
+
+            var play = await GameProcess.RunScript("Game Arena", $"{width}x{height}", [
+                "wait 30", "click Tile 12x12", "wait 30", "locate Tile 2x20", "locate Tile 22x20", "locate Tile 12x5", "shot played", "quit",
+            ], ["--arena", file], work: work);
+            Assert.True(play.ExitCode == 0, play.Output + play.Errors);
+
+            // The stroke and its mirror image are blocked tiles; the fill, undone and redone, left near-edge tiles.
+            var picture = play.Shot("played");
+            foreach (var tile in new[] { "Tile 2x20", "Tile 22x20" })
+            {
+                var (x, y) = play.Located(tile);
+                Assert.True(Brightness(picture.At(x, y)) < 80, $"{tile}: {picture.At(x, y)}");
+            }
+            var (fx, fy) = play.Located("Tile 12x5");
+            var filled = picture.At(fx, fy);
+            // Near-edge tiles are a cool light blue, where ordinary ones are a warm white.
+            Assert.True(Brightness(filled) > 180 && filled.B > filled.R + 8, $"{filled}");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    private static int Brightness((byte R, byte G, byte B) colour) => (colour.R + colour.G + colour.B) / 3;
+}
