@@ -97,6 +97,7 @@ public sealed partial class CreateManager : Component, ITileManager
     /// <summary>Redraws the speciality of a cell and of its neighbours, the only cells whose drawing can depend on it.</summary>
     public void SetupAround(CreateTile cell)
     {
+        if (filling) return;
         cell.Speciality.SetupTile(cell);
         foreach (var neighbour in NeighbourTileContainers(cell)) neighbour.Speciality?.SetupTile(neighbour);
     }
