@@ -55,10 +55,7 @@ public sealed partial class CreateManager
             }
             if (w != manager.width || h != manager.height)
             {
-                (manager.width, manager.height) = (w, h);
-                manager.widthInput?.ChangeNum(w);
-                manager.heighInput?.ChangeNum(h);
-                (manager.width, manager.height) = (w, h);
+                manager.ShowSize(w, h);
                 manager.SetSize();
                 manager.change = false;
             }

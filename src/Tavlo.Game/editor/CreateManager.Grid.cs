@@ -14,17 +14,13 @@ public sealed partial class CreateManager
             return;
         }
         arenaName = gameType.Name;
-        (width, height) = (gameType.Width, gameType.Height);
         bombSize = 0;
         timeInMinutes = gameType.TimeSeconds / 60;
         toWin = gameType.ToWin;
-        widthInput?.ChangeNum(width);
-        heighInput?.ChangeNum(height);
+        ShowSize(gameType.Width, gameType.Height);
         bombInput?.ChangeNum(bombSize);
         timeInput?.ChangeNum(timeInMinutes);
         toWinnInput?.ChangeNum(toWin);
-        // The fields may refuse a size out of their bounds; the grid takes the arena's size anyway.
-        (width, height) = (gameType.Width, gameType.Height);
         timeOn = timeInMinutes > 0;
         ShowTimeSwitch();
         SpawnPieces((x, y) => gameType.Tiles[x, y]);
@@ -42,13 +38,26 @@ public sealed partial class CreateManager
     public void WidthChanged(int num)
     {
         width = num;
-        SetSize();
+        if (!showingSize) SetSize();
     }
 
     public void HeightChanged(int num)
     {
         height = num;
-        SetSize();
+        if (!showingSize) SetSize();
+    }
+
+    /// <summary>
+    /// Shows a size in the two fields without the rebuild each would start, as the caller builds the
+    /// grid once afterwards. The grid takes the size even where a field refuses to show it.
+    /// </summary>
+    private void ShowSize(int w, int h)
+    {
+        showingSize = true;
+        widthInput?.ChangeNum(w);
+        heighInput?.ChangeNum(h);
+        showingSize = false;
+        (width, height) = (w, h);
     }
 
     /// <summary>A new number to win; a grid narrower or lower than it grows to it, empty.</summary>
@@ -58,10 +67,11 @@ public sealed partial class CreateManager
         if (heighInput is not null) heighInput.minNum = toWinn;
         if (widthInput is not null) widthInput.minNum = toWinn;
         toWin = toWinn;
-        var tooSmall = width < toWinn || height < toWinn;
-        if (width < toWinn) GrowTo(widthInput, toWinn, w => width = w);
-        if (height < toWinn) GrowTo(heighInput, toWinn, h => height = h);
-        if (tooSmall) SetSize();
+        if (width < toWinn || height < toWinn)
+        {
+            ShowSize(Math.Max(width, toWinn), Math.Max(height, toWinn));
+            SetSize();
+        }
         change = true;
     }
 
@@ -69,11 +79,7 @@ public sealed partial class CreateManager
 
     public void TimeIntervChanged(int time) => timeInMinutes = time;
 
-    private static void GrowTo(NumInput? field, int size, Action<int> set)
-    {
-        if (field is null) set(size);
-        else field.ChangeNum(size);
-    }
+    private bool showingSize;
 
     private void SpawnPieces(Func<int, int, TileSpeciality> selectTile)
     {

@@ -55,9 +55,15 @@ public sealed partial class CreateManager
             }
         }
         var any = false;
+        // A fill redraws the whole grid once at the end instead of each cell's neighbourhood per press.
+        filling = true;
         foreach (var cell in found) any |= cell.Press();
+        filling = false;
+        SetupAll();
         if (any) change = true;
     }
+
+    private bool filling;
 
     /// <summary>The side neighbours inside the grid: below, left, right, above.</summary>
     public List<CreateTile> GetNeighbours(Vector2Int pos)

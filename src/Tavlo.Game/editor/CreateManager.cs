@@ -84,8 +84,10 @@ public sealed partial class CreateManager : Component, ITileManager
 
     public void ShowTypeDescr(CreateTileType tileType)
     {
-        if (typeDescrPanel is null) return;
-        typeDescrPanel.Transform.Position = tileType.SceneObject.Transform.Position;
+        if (typeDescrPanel?.GetComponent<UiRect>() is not { } panel || tileType.SceneObject.GetComponent<UiRect>() is not { } button) return;
+        // Beside the button: the panel hangs from the bottom-left of the same screen canvas, by its left middle.
+        var at = button.Rect;
+        panel.AnchoredPosition = new Vector2(at.xMax, at.Center.Y) / (button.Scale == 0 ? 1 : button.Scale) + new Vector2(12, 0);
         typeDescrPanel.SetActive(true);
         if (typeDescrText is not null) typeDescrText.Content = tileType.type.describtion;
     }
@@ -95,6 +97,7 @@ public sealed partial class CreateManager : Component, ITileManager
     /// <summary>Redraws the speciality of a cell and of its neighbours, the only cells whose drawing can depend on it.</summary>
     public void SetupAround(CreateTile cell)
     {
+        if (filling) return;
         cell.Speciality.SetupTile(cell);
         foreach (var neighbour in NeighbourTileContainers(cell)) neighbour.Speciality?.SetupTile(neighbour);
     }

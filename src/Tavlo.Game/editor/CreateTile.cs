@@ -11,7 +11,11 @@ using Tavlo.Engine.UI;
 public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public Image img = null!;
-    public Text timeText = null!;
+
+    /// <summary>The recipe of the number a clock-time kind shows, made on the first such kind: most cells never need one.</summary>
+    public Template<Text> timeLabel = null!;
+
+    public Text? timeText;
     public Color highlightedCol = new(0.85f, 0.85f, 0.85f, 1f);
 
     public TileType type = null!;
@@ -113,7 +117,13 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
     private void ShowTime()
     {
         var seconds = type.addTime;
-        timeText.SceneObject.SetActive(seconds > 0);
-        if (seconds > 0) timeText.Content = seconds.ToString(CultureInfo.InvariantCulture);
+        if (seconds <= 0)
+        {
+            timeText?.SceneObject.SetActive(false);
+            return;
+        }
+        timeText ??= timeLabel.Instantiate(SceneObject);
+        timeText.SceneObject.SetActive(true);
+        timeText.Content = seconds.ToString(CultureInfo.InvariantCulture);
     }
 }

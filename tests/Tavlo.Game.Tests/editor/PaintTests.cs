@@ -68,7 +68,7 @@ public class PaintTests
         using var editor = EditorGame.Start(Plain5);
         editor.Select("Clock +30");
         editor.Paint(2, 2);
-        var time = editor.Cell(2, 2).timeText;
+        var time = editor.Cell(2, 2).timeText!;
         Assert.True(time.SceneObject.ActiveSelf);
         Assert.Equal("30", time.Content);
 

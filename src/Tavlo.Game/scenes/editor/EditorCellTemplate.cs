@@ -5,7 +5,7 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The recipe of an editor cell: the match tile's face and shader, so specialities draw on it as in
-/// a match, and a number for the seconds a clock-time kind gives.
+/// a match, and the recipe of the number for the seconds a clock-time kind gives.
 /// </summary>
 public static class EditorCellTemplate
 {
@@ -17,21 +17,27 @@ public static class EditorCellTemplate
         material.SetFloat("_Dual", 0f);
         material.SetFloat("_ArrowDir", 0f);
         material.SetFloat("_DrawCircle", 0f);
-        return new Template<CreateTile>(parent => Build(parent, material));
+        var time = new Template<Text>(Time);
+        return new Template<CreateTile>(parent => Build(parent, material, time));
     }
 
-    private static CreateTile Build(SceneObject parent, Material material)
+    private static CreateTile Build(SceneObject parent, Material material, Template<Text> time)
     {
         var holder = new SceneObject("Tile", parent);
         holder.AddComponent<UiRect>();
         var face = holder.AddComponent<Image>();
         (face.Sprite, face.SharedMaterial) = (TileArt.Face, material);
-        var time = UiFactory.Label(UiFactory.Fill(holder, "Time"), "", 44, Palette.Background, bold: true);
-        time.Wrap = false;
-        time.RaycastTarget = false;
-        time.SceneObject.SetActive(false);
         var cell = holder.AddComponent<CreateTile>();
-        (cell.img, cell.timeText, cell.highlightedCol) = (face, time, new Color(0.8f, 0.8f, 0.8f, 1f));
+        (cell.img, cell.timeLabel, cell.highlightedCol) = (face, time, new Color(0.8f, 0.8f, 0.8f, 1f));
         return cell;
+    }
+
+    /// <summary>The seconds a clock-time kind gives, in the middle of the cell.</summary>
+    private static Text Time(SceneObject cell)
+    {
+        var label = UiFactory.Label(UiFactory.Fill(cell, "Time"), "", 44, Palette.Background, bold: true);
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        return label;
     }
 }

@@ -24,8 +24,8 @@ public static class EditorPalette
     /// <summary>The description panel, hidden until the pointer rests on a palette button.</summary>
     public static (SceneObject Panel, Text Text) Description(SceneObject canvas)
     {
-        var panel = UiFactory.Element(canvas, "Kind Description", new Vector2(0, 0.5f), new Vector2(360, 150));
-        panel.GetComponent<UiRect>()!.Pivot = new Vector2(-0.35f, 0.5f);
+        var panel = UiFactory.Element(canvas, "Kind Description", Vector2.Zero, new Vector2(360, 150));
+        panel.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
         UiFactory.Panel(panel, Palette.SurfaceRaised).RaycastTarget = false;
         var text = UiFactory.Label(UiFactory.Fill(panel, "Text", new Vector4(14)), "", 24, Palette.Text, Alignment.MiddleLeft);
         text.RaycastTarget = false;

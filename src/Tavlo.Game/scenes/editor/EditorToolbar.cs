@@ -2,13 +2,15 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
-/// <summary>The row of tools and mirror switches along the top, undo and redo at the top right, and leaving, clearing and saving at the bottom right.</summary>
+/// <summary>The row of tools and mirror switches along the top, undo and redo at the top right, leaving, clearing and saving at the bottom right, and the arena's code at the bottom left.</summary>
 public static class EditorToolbar
 {
     private static readonly Vector2 ButtonSize = new(150, 60);
     private static readonly Vector2 TopLeft = new(0, 1);
     private static readonly Vector2 TopRight = new(1, 1);
     private static readonly Vector2 BottomRight = new(1, 0);
+    private static readonly Vector2 BottomLeft = new(0, 0);
+    private const float CodeWidth = 190f;
     private const float Top = -20f;
 
     private static readonly (createType Tool, string Label)[] tools =
@@ -33,11 +35,13 @@ public static class EditorToolbar
         }
         Mirror(canvas, "Mirror X", 0, manager.MirrorXAxces);
         Mirror(canvas, "Mirror Y", 1, manager.MirrorYAxces);
-        manager.undoButton = CornerButton(canvas, "Undo", TopRight, 1, Top);
-        manager.redoButton = CornerButton(canvas, "Redo", TopRight, 0, Top);
-        CornerButton(canvas, "Menu", BottomRight, 2, -Top).OnClick.AddListener(manager.Menu);
-        CornerButton(canvas, "Clear", BottomRight, 1, -Top).OnClick.AddListener(manager.ThrowChanges);
-        CornerButton(canvas, "Save", BottomRight, 0, -Top).OnClick.AddListener(manager.SaveToFile);
+        manager.undoButton = CornerButton(canvas, "Undo", TopRight, -1, ButtonSize.X, Top);
+        manager.redoButton = CornerButton(canvas, "Redo", TopRight, 0, ButtonSize.X, Top);
+        CornerButton(canvas, "Menu", BottomRight, -2, ButtonSize.X, -Top).OnClick.AddListener(manager.Menu);
+        CornerButton(canvas, "Clear", BottomRight, -1, ButtonSize.X, -Top).OnClick.AddListener(manager.ThrowChanges);
+        CornerButton(canvas, "Save", BottomRight, 0, ButtonSize.X, -Top).OnClick.AddListener(manager.SaveToFile);
+        CornerButton(canvas, "Copy code", BottomLeft, 0, CodeWidth, -Top).OnClick.AddListener(manager.CopyCode);
+        CornerButton(canvas, "Paste code", BottomLeft, 1, CodeWidth, -Top).OnClick.AddListener(manager.PasteCode);
     }
 
     /// <summary>A mirror switch, after the tools.</summary>
@@ -52,11 +56,12 @@ public static class EditorToolbar
         toggle.OnValueChanged.AddListener(mirror);
     }
 
-    /// <summary>A button in a right-hand corner, the given number of places from the edge.</summary>
-    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int fromRight, float y) =>
+    /// <summary>A button in a corner, the given number of places from its edge: rightwards from a left corner, leftwards (negative) from a right one.</summary>
+    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int place, float width, float y) =>
         UiFactory.Button(canvas, label, new ButtonOptions
         {
-            Label = label, Anchor = anchor, Size = ButtonSize, Offset = new Vector2(-(24 + fromRight * (ButtonSize.X + 12)), y),
+            Label = label, Anchor = anchor, Size = ButtonSize with { X = width },
+            Offset = new Vector2((anchor.X == 0 ? 24 : -24) + place * (width + 12), y),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
         });
 }
