@@ -5,7 +5,11 @@ using Tavlo.Engine.Testing;
 
 namespace Tavlo.Bench;
 
-/// <summary>The arena editor "CreateArena" on the largest arena the format holds, 255 × 255 normal tiles.</summary>
+/// <summary>
+/// The arena editor "CreateArena" on the largest arena the format holds, 255 × 255 normal tiles, on
+/// a headless backend that draws nothing, as the match benchmarks: the recording renderer would
+/// record every cell's quad each frame and measure itself.
+/// </summary>
 internal static class LargestEditor
 {
     public static GameHost Start()
@@ -16,7 +20,7 @@ internal static class LargestEditor
         var plain = new TileSpeciality(normal);
         for (var x = 0; x < LargestMatch.Side; x++)
             for (var y = 0; y < LargestMatch.Side; y++) tiles[x, y] = plain;
-        var host = new GameHost(new HeadlessBackend(), TavloScenes.Create());
+        var host = new GameHost(new HeadlessBackend(drawsFrames: false), TavloScenes.Create());
         LevelTraveller.Instance.ArenaData = new GameType("Largest", 5, TileShape.square, 0, tiles);
         host.Start(EditorScene.Name);
         return host;
