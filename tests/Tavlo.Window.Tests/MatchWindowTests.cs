@@ -1,6 +1,6 @@
 namespace Tavlo.Window.Tests;
 
-/// <summary>The real window: a short match on the classic arena, played by clicks, ends with a yellow line.</summary>
+/// <summary>The real window: a short match on the classic arena, played by clicks, ends with a yellow line and a banner.</summary>
 public sealed class MatchWindowTests
 {
     [WindowTheory]
@@ -26,6 +26,38 @@ public sealed class MatchWindowTests
         Assert.False(won.IsNear(ox, oy + 14 * width / 1280, "#F5C842", 40), "O's tile is not part of the line");
         Assert.False(won.IsNear(ex, ey, "#F5C842", 40), "an empty tile is not part of the line");
     }
+
+    [WindowTheory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task A_win_shows_the_banner_over_the_top_of_the_board_in_the_winner_s_colour_and_no_pointer(int width, int height)
+    {
+        string[] moves = ["7x7", "7x8", "8x7", "8x8", "9x7", "9x8", "10x7", "10x8", "11x7"];
+        var script = new List<string> { "wait 10", "locate Tile 4x14", "locate Tile 10x14", "locate X Card/Pointer", "shot start" };
+        foreach (var move in moves) script.AddRange([$"click Tile {move}", "wait 3"]);
+        script.AddRange(["wait 20", "locate Result Banner/Headline", "shot won", "quit"]);
+
+        var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}", [.. script], ["--arena", "Classic"]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var (start, won) = (run.Shot("start"), run.Shot("won"));
+        var (left, top) = run.Located("Tile 4x14");
+        var (right, _) = run.Located("Tile 10x14");
+        var (_, headline) = run.Located("Result Banner/Headline");
+        // The top row's tiles lie under the banner's dark face.
+        Assert.True(Brightness(start.At(left, top)) > 150, $"the top row shows light tiles first: {start.At(left, top)}");
+        Assert.True(Brightness(won.At(left, top)) < 80, $"the banner covers the top row: {won.At(left, top)}");
+        var red = Enumerable.Range(left, right - left).Count(x => won.IsNear(x, headline, "#E5533D", 50));
+        Assert.True(red > (right - left) / 20, $"the headline is in X's red: {red} red pixels");
+        var (px, py) = run.Located("X Card/Pointer");
+        Assert.True(Reddish(start.At(px, py)), $"X's pointer shows while X is on turn: {start.At(px, py)}");
+        Assert.False(Reddish(won.At(px, py)), $"the pointer is gone once the match is over: {won.At(px, py)}");
+    }
+
+    private static int Brightness((byte R, byte G, byte B) color) => (color.R + color.G + color.B) / 3;
+
+    private static bool Reddish((byte R, byte G, byte B) color) => color.R > color.G + 80 && color.R > color.B + 80;
 
     [WindowFact]
     public async Task An_eraser_dragged_onto_the_board_and_confirmed_clears_the_marks_under_it()

@@ -53,6 +53,24 @@ public class EraserTests
         Assert.False(match.Controller.EraserPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void An_eraser_on_a_board_with_no_move_left_brings_back_the_turn_and_takes_the_banner_away()
+    {
+        // Untimed, so the full board leaves the match open.
+        using var match = MatchGame.Start(MatchGame.Plain(3, 3), toWin: 4);
+        match.Play((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2));
+        var banner = match.Driver.Find("Result Banner");
+        var pointer = match.Driver.Find("O Card/Pointer");
+        Assert.True(banner.ActiveSelf);
+        Assert.False(pointer.ActiveSelf);
+
+        match.DragEraser(tileValue.o, match.CornerOf(0, 0));
+        match.ConfirmEraser();
+
+        Assert.False(banner.ActiveSelf);
+        Assert.True(match.Driver.Find("X Card/Pointer").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(2, 2, true)]

@@ -16,8 +16,9 @@ public sealed partial class GameController
         if (placement.MatchOver)
         {
             ShowGameOver();
-            // A full board ends the match with nobody to announce.
+            // A full board ends the match with nobody to announce, so only the screen hears of it.
             if (placement.Win.Winner != tileValue.n) OnGameEnded.Invoke(placement.Win.Winner);
+            else matchScreen?.ShowBoardFull();
             return;
         }
         foreach (var cell in placement.Opened) TileAt(cell).ShowOpen();

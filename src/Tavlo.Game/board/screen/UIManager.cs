@@ -51,8 +51,13 @@ public sealed class UIManager : Component, IMatchScreen
     public SoundSource? winnSound;
     public SoundSource? loseSound;
 
+    /// <summary>Says how the match ended, or that no move is left.</summary>
+    public ResultBanner? resultBanner;
+
     public bool hasAI;
     public IGameController? gc;
+
+    private FreeCellSearch? freeCells;
 
     /// <summary>Connects the screen to the match once the board is built.</summary>
     public void Ready()
@@ -65,6 +70,7 @@ public sealed class UIManager : Component, IMatchScreen
         SetUpEraser(bombScriptX, gc.XCanPlaceEraser);
         SetUpEraser(bombScriptO, gc.OCanPlaceEraser);
         foreach (var clock in gc.TimePanel) clock.Setup(gc.Time);
+        freeCells = new FreeCellSearch(gc.Cells);
         ShowToWin();
     }
 
@@ -78,15 +84,29 @@ public sealed class UIManager : Component, IMatchScreen
         ShowSideOnTurn();
     }
 
-    /// <summary>Markers and pointers for the side now on turn, and the to-win numbers, which the edge rule may have lowered.</summary>
+    /// <summary>
+    /// Markers and pointers for the side now on turn, and the to-win numbers, which the edge rule
+    /// may have lowered. An untimed match whose board has no free playable tile goes on, but no
+    /// side can move: the banner says so instead of a pointer, until an eraser frees a tile.
+    /// </summary>
     public void ShowSideOnTurn()
     {
         if (gc is null) return;
         var xOnTurn = gc.OnTurn.Value == tileValue.x;
+        var stuck = freeCells is not null && !freeCells.AnyLeft();
         ShowOnTurn(xOnTurn);
-        if (triangleX is not null) triangleX.SetActive(xOnTurn);
-        if (triangleO is not null) triangleO.SetActive(!xOnTurn);
+        ShowPointers(xOnTurn && !stuck, !xOnTurn && !stuck);
+        if (stuck) resultBanner?.Show(MatchResult.NoMovesLeft);
+        else resultBanner?.Hide();
         ShowToWin();
+    }
+
+    /// <summary>A timed match ended with a full board: nobody won, so no game-ended event tells the screen.</summary>
+    public void ShowBoardFull()
+    {
+        ShowTurnCount();
+        ShowPointers(false, false);
+        resultBanner?.Show(MatchResult.BoardFull);
     }
 
     public void ChangePlayerOrder() => (Xplayer.Content, Oplayer.Content) = (Oplayer.Content, Xplayer.Content);
@@ -127,7 +147,20 @@ public sealed class UIManager : Component, IMatchScreen
     {
         ShowTurnCount();
         ShowToWin();
-        if (!ClockRanOut) winnSound?.Play();
+        ShowPointers(false, false);
+        var timedOut = ClockRanOut;
+        resultBanner?.Show(timedOut
+            ? MatchResult.Timeout(winner, NameOf(winner), NameOf(TileValue.Opposite(winner)))
+            : MatchResult.Line(winner, NameOf(winner), winner == tileValue.x ? gc!.XToWinn : gc!.OToWinn));
+        if (!timedOut) winnSound?.Play();
+    }
+
+    private string NameOf(tileValue side) => (side == tileValue.x ? Xplayer : Oplayer).Content;
+
+    private void ShowPointers(bool x, bool o)
+    {
+        triangleX?.SetActive(x);
+        triangleO?.SetActive(o);
     }
 
     private bool ClockRanOut => gc is { Time: > 0 } && gc.TimePanel.Any(clock => clock.time < 1f);

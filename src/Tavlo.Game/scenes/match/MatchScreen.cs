@@ -37,6 +37,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
             clock.loseSound = sounds.Loss;
         }
         var count = Count(canvas);
+        var banner = ResultBanner.Create(canvas);
         var swap = UiFactory.Button(canvas, "Swap Sides", new ButtonOptions
         {
             Label = "Swap sides", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, MatchMenu.OpenerSize.Y),
@@ -50,6 +51,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         if (controller.eraserScriptX is { } eraserX) (eraserX.SmallEraser, eraserX.soundEffect) = (x.EraserIcon, sounds.Eraser);
         if (controller.eraserScriptO is { } eraserO) (eraserO.SmallEraser, eraserO.soundEffect) = (o.EraserIcon, sounds.Eraser);
         var screen = Wire(x, o, count, swap.SceneObject, controller, sounds);
+        screen.resultBanner = banner;
         controller.matchScreen = screen;
         return new MatchScreen(screen, menu);
     }
