@@ -55,6 +55,28 @@ public sealed class MatchWindowTests
         Assert.False(Reddish(won.At(px, py)), $"the pointer is gone once the match is over: {won.At(px, py)}");
     }
 
+    [WindowTheory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public async Task The_card_of_the_side_on_turn_is_lit_in_its_colour(int width, int height)
+    {
+        string[] script = ["wait 10", "locate X Card", "locate O Card", "shot x", "click Tile 7x7", "wait 5", "shot o", "quit"];
+
+        var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}", script, ["--arena", "Blitz"]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var (x, o) = (run.Located("X Card"), run.Located("O Card"));
+        var (xTurn, oTurn) = (run.Shot("x"), run.Shot("o"));
+        Assert.True(Tinted(xTurn.At(x.X, x.Y), red: true), $"X on turn, X's card: {xTurn.At(x.X, x.Y)}");
+        Assert.False(Tinted(xTurn.At(o.X, o.Y), red: false), $"X on turn, O's card: {xTurn.At(o.X, o.Y)}");
+        Assert.True(Tinted(oTurn.At(o.X, o.Y), red: false), $"O on turn, O's card: {oTurn.At(o.X, o.Y)}");
+        Assert.False(Tinted(oTurn.At(x.X, x.Y), red: true), $"O on turn, X's card: {oTurn.At(x.X, x.Y)}");
+    }
+
+    /// <summary>A dark card face leaning clearly to red, or to blue.</summary>
+    private static bool Tinted((byte R, byte G, byte B) color, bool red) => red ? color.R > color.B + 25 : color.B > color.R + 25;
+
     private static int Brightness((byte R, byte G, byte B) color) => (color.R + color.G + color.B) / 3;
 
     private static bool Reddish((byte R, byte G, byte B) color) => color.R > color.G + 80 && color.R > color.B + 80;

@@ -39,6 +39,10 @@ public sealed class UIManager : Component, IMatchScreen
     public Color highlited = Color.White;
     public Color faded = new(1f, 1f, 1f, 0.3f);
 
+    /// <summary>Each side's card in its lit look, shown while the side is on turn.</summary>
+    public SceneObject? litX;
+    public SceneObject? litO;
+
     public Sprite? toWin5;
     public Sprite? toWin4;
     public Sprite? toWin3;
@@ -71,7 +75,7 @@ public sealed class UIManager : Component, IMatchScreen
         SetUpEraser(bombScriptO, gc.OCanPlaceEraser);
         foreach (var clock in gc.TimePanel) clock.Setup(gc.Time);
         freeCells = new FreeCellSearch(gc.Cells);
-        ShowToWin();
+        ShowSideOnTurn();
     }
 
     public void Turn(Tile usedTile)
@@ -94,8 +98,7 @@ public sealed class UIManager : Component, IMatchScreen
         if (gc is null) return;
         var xOnTurn = gc.OnTurn.Value == tileValue.x;
         var stuck = freeCells is not null && !freeCells.AnyLeft();
-        ShowOnTurn(xOnTurn);
-        ShowPointers(xOnTurn && !stuck, !xOnTurn && !stuck);
+        ShowCue(xOnTurn && !stuck, !xOnTurn && !stuck);
         if (stuck) resultBanner?.Show(MatchResult.NoMovesLeft);
         else resultBanner?.Hide();
         ShowToWin();
@@ -105,7 +108,7 @@ public sealed class UIManager : Component, IMatchScreen
     public void ShowBoardFull()
     {
         ShowTurnCount();
-        ShowPointers(false, false);
+        ShowCue(false, false);
         resultBanner?.Show(MatchResult.BoardFull);
     }
 
@@ -125,7 +128,7 @@ public sealed class UIManager : Component, IMatchScreen
     {
         if (Exists(instance)) Log.Error("More than 1 " + Name, this);
         instance = this;
-        ShowOnTurn(xOnTurn: true);
+        ShowCue(x: true, o: false);
     }
 
     protected override void OnStart()
@@ -147,6 +150,8 @@ public sealed class UIManager : Component, IMatchScreen
     {
         ShowTurnCount();
         ShowToWin();
+        // The pointers go: nobody is on turn any more; the winner's card stays lit.
+        ShowCue(winner == tileValue.x, winner == tileValue.o);
         ShowPointers(false, false);
         var timedOut = ClockRanOut;
         resultBanner?.Show(timedOut
@@ -167,10 +172,18 @@ public sealed class UIManager : Component, IMatchScreen
 
     private void ShowTurnCount() => turnText.Content = gc!.TurnCnt.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowOnTurn(bool xOnTurn)
+    /// <summary>
+    /// The side on turn stands out from across the room: its card lit, its marker and clock bright,
+    /// the other side's dimmed. Neither stands out when no side can move.
+    /// </summary>
+    private void ShowCue(bool x, bool o)
     {
-        X.Tint = xOnTurn ? highlited : faded;
-        O.Tint = xOnTurn ? faded : highlited;
+        X.Tint = x ? highlited : faded;
+        O.Tint = o ? highlited : faded;
+        litX?.SetActive(x);
+        litO?.SetActive(o);
+        ShowPointers(x, o);
+        foreach (var clock in gc?.TimePanel ?? []) clock.text.Tint = (clock.sign == tileValue.x ? x : o) ? highlited : faded;
     }
 
     private static void SetUpEraser(Bomb? piece, bool canPlace)

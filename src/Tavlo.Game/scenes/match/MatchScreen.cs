@@ -64,6 +64,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         var screen = holder.AddComponent<UIManager>();
         (screen.X, screen.O, screen.Xplayer, screen.Oplayer) = (x.Marker, o.Marker, x.Name, o.Name);
         (screen.triangleX, screen.triangleO) = (x.Pointer, o.Pointer);
+        (screen.litX, screen.litO) = (x.Lit, o.Lit);
         (screen.xToWin, screen.oToWin) = (x.ToWin, o.ToWin);
         (screen.toWin2, screen.toWin3, screen.toWin4, screen.toWin5) = (MatchArt.ToWin(2), MatchArt.ToWin(3), MatchArt.ToWin(4), MatchArt.ToWin(5));
         (screen.bombScriptX, screen.bombScriptO) = (controller.eraserScriptX, controller.eraserScriptO);
