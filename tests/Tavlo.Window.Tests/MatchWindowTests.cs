@@ -74,6 +74,27 @@ public sealed class MatchWindowTests
         Assert.False(Tinted(oTurn.At(x.X, x.Y), red: true), $"O on turn, X's card: {oTurn.At(x.X, x.Y)}");
     }
 
+    [WindowFact]
+    public async Task On_the_border_arena_the_edge_tiles_are_pale_and_not_blue_while_o_is_on_turn()
+    {
+        string[] script = ["wait 10", "click Tile 6x6", "wait 5", "locate Tile 0x6", "locate Tile 6x6", "shot o", "quit"];
+
+        var run = await GameProcess.RunScript("Game Arena", "1280x720", script, ["--arena", "Border"]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var shot = run.Shot("o");
+        var (ex, ey) = run.Located("Tile 0x6");
+        var (mx, my) = run.Located("Tile 6x6");
+        // Off the outline, between the face's edge and its middle.
+        var edge = shot.At(ex + (mx - ex) / 40, ey);
+        Assert.True(Brightness(edge) > 150, $"the edge tile's face is pale: {edge}");
+        Assert.True(edge.B <= edge.R + 10, $"the edge tile's face does not lean to blue: {edge}");
+        // The last move alone is solid: the face near a corner of X's tile, off its cross.
+        var pitch = (mx - ex) / 6;
+        var last = shot.At(mx + pitch * 3 / 10, my + pitch * 3 / 10);
+        Assert.True(Reddish(last), $"the last move shows X's solid colour: {last}");
+    }
+
     /// <summary>A dark card face leaning clearly to red, or to blue.</summary>
     private static bool Tinted((byte R, byte G, byte B) color, bool red) => red ? color.R > color.B + 25 : color.B > color.R + 25;
 
