@@ -3,14 +3,16 @@ namespace Tavlo.Window.Tests;
 /// <summary>The real window: a short match on the classic arena, played by clicks, ends with a yellow line and a banner.</summary>
 public sealed class MatchWindowTests
 {
+    /// <summary>On the classic arena: X's row of five along row 7 against O's row above it, X moving first.</summary>
+    private static readonly string[] FiveInARow = ["7x7", "7x8", "8x7", "8x8", "9x7", "9x8", "10x7", "10x8", "11x7"];
+
     [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     public async Task Five_in_a_row_lights_the_winning_line_yellow(int width, int height)
     {
-        string[] moves = ["7x7", "7x8", "8x7", "8x8", "9x7", "9x8", "10x7", "10x8", "11x7"];
         var script = new List<string> { "wait 10", "locate Tile 9x7", "locate Tile 9x8", "locate Tile 2x2", "shot start" };
-        foreach (var move in moves) script.AddRange([$"click Tile {move}", "wait 3"]);
+        foreach (var move in FiveInARow) script.AddRange([$"click Tile {move}", "wait 3"]);
         script.AddRange(["wait 20", "shot won", "quit"]);
 
         var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}", [.. script], ["--arena", "Classic"]);
@@ -33,9 +35,8 @@ public sealed class MatchWindowTests
     [InlineData(1920, 1080)]
     public async Task A_win_shows_the_banner_over_the_top_of_the_board_in_the_winner_s_colour_and_no_pointer(int width, int height)
     {
-        string[] moves = ["7x7", "7x8", "8x7", "8x8", "9x7", "9x8", "10x7", "10x8", "11x7"];
         var script = new List<string> { "wait 10", "locate Tile 4x14", "locate Tile 10x14", "locate X Card/Pointer", "shot start" };
-        foreach (var move in moves) script.AddRange([$"click Tile {move}", "wait 3"]);
+        foreach (var move in FiveInARow) script.AddRange([$"click Tile {move}", "wait 3"]);
         script.AddRange(["wait 20", "locate Result Banner/Headline", "shot won", "quit"]);
 
         var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}", [.. script], ["--arena", "Classic"]);

@@ -11,8 +11,8 @@ public sealed record ResultBanner(SceneObject Root, Text Headline, Text Reason)
 {
     private static readonly Vector2 Size = new(760, 132);
 
-    /// <summary>Below the top bar: its cards are 88 high, 16 from the screen's top.</summary>
-    private const float Top = 16f + 88f + 24f;
+    /// <summary>Below the top bar, whose cards lie 16 from the screen's top.</summary>
+    private static readonly float Top = 16f + SideCard.Size.Y + 24f;
 
     public static ResultBanner Create(SceneObject canvas)
     {
