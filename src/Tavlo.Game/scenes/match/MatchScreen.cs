@@ -28,6 +28,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
     {
         var sounds = MatchSounds.Create();
         var canvas = UiFactory.ScreenCanvas("Match Screen", ScreenOrder);
+        canvas.AddComponent<FitToWindow>();
         var layer = UiFactory.ScreenCanvas("Match Layer", LayerOrder);
         var x = SideCard.Create(canvas, tileValue.x);
         var o = SideCard.Create(canvas, tileValue.o);
