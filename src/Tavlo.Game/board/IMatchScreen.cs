@@ -9,4 +9,7 @@ public interface IMatchScreen
 
     /// <summary>An eraser passed the turn: no mark was placed, so no change-turn event tells the screen.</summary>
     void ShowSideOnTurn();
+
+    /// <summary>A timed match ended with a full board and no winner, which raises no game-ended event.</summary>
+    void ShowBoardFull();
 }

@@ -75,11 +75,13 @@ public sealed class Tile : Component, ITileContainer
         ShowType(speciality);
     }
 
-    /// <summary>Shows the kind: its colour, its speciality's drawing and, on a clock-time tile, its seconds.</summary>
+    /// <summary>Shows the kind: its face and outline, its speciality's drawing and, on a clock-time tile, its seconds.</summary>
     private void ShowType(TileSpeciality speciality)
     {
         var kind = speciality.Type;
-        button.ChangeColor(kind.color);
+        button.ChangeColor(TileLook.Face(kind));
+        // Only outlined kinds take a material of their own: most tiles keep drawing with the shared one.
+        if (TileLook.Outline(Type) > 0f) Image.SetMaterialFloat("_Outline", TileLook.Outline(Type));
         speciality.SetupTile(this);
         if (AddTime <= 0 || numberLabel is null) return;
         number = numberLabel.Instantiate(SceneObject);

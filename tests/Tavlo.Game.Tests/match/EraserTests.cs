@@ -7,7 +7,9 @@ public class EraserTests
 {
     private static readonly Color Preview = new(0.5f, 0.5f, 0.5f, 1f);
 
-    private static Bomb? Piece(MatchGame match, string side) => match.Driver.Find($"{side} Eraser/Panel").GetComponentInChildren<Bomb>(includeInactive: true);
+    /// <summary>The side's piece, in its drop-down's panel; none once the corner is spent and has no panel.</summary>
+    private static Bomb? Piece(MatchGame match, string side) =>
+        match.Driver.Find($"{side} Eraser").Children.FirstOrDefault(child => child.Name == "Panel" && !child.IsDestroyed)?.GetComponentInChildren<Bomb>(includeInactive: true);
 
     private static bool Confirming(MatchGame match) => match.Driver.Find("Confirm Eraser").ActiveSelf;
 
@@ -51,6 +53,60 @@ public class EraserTests
         Assert.Null(Piece(match, "X"));
         Assert.NotNull(Piece(match, "O"));
         Assert.False(match.Controller.EraserPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_used_eraser_s_corner_says_so_and_opens_no_panel_when_hovered_or_clicked()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4));
+        match.Play((1, 1), (2, 2));
+        match.DragEraser(tileValue.x, match.CornerOf(1, 1));
+        match.ConfirmEraser();
+        match.Driver.Step();
+
+        var owner = match.Driver.Find("X Eraser");
+        var used = match.Driver.Find("X Eraser/Used");
+        Assert.True(used.ActiveSelf);
+        Assert.Equal("Used", used.GetComponent<Tavlo.Engine.UI.Text>()!.Content);
+        match.Driver.Click("X Eraser");
+        match.Driver.Step(2);
+        Assert.DoesNotContain(owner.Children, child => child.Name == "Panel" && !child.IsDestroyed && child.ActiveSelf);
+        // O's eraser, unused, still opens on O's turn.
+        match.Driver.MovePointer(match.PointOf("O Eraser"));
+        match.Driver.Step();
+        Assert.True(match.Driver.Find("O Eraser/Panel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Erasers_lost_to_the_end_of_the_match_open_nothing_and_do_not_claim_to_be_used()
+    {
+        using var match = MatchGame.Start(MatchGame.Plain(4, 4), toWin: 2);
+        match.Play((0, 0), (3, 3), (1, 0));
+        match.Driver.Step();
+
+        foreach (var side in new[] { "X Eraser", "O Eraser" })
+        {
+            var owner = match.Driver.Find(side);
+            Assert.DoesNotContain(owner.Children, child => !child.IsDestroyed && child.ActiveSelf && child.Name is "Panel" or "Used");
+        }
+    }
+
+    [Fact]
+    public void An_eraser_on_a_board_with_no_move_left_brings_back_the_turn_and_takes_the_banner_away()
+    {
+        // Untimed, so the full board leaves the match open.
+        using var match = MatchGame.Start(MatchGame.Plain(3, 3), toWin: 4);
+        match.Play((0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1), (0, 2), (1, 2), (2, 2));
+        var banner = match.Driver.Find("Result Banner");
+        var pointer = match.Driver.Find("O Card/Pointer");
+        Assert.True(banner.ActiveSelf);
+        Assert.False(pointer.ActiveSelf);
+
+        match.DragEraser(tileValue.o, match.CornerOf(0, 0));
+        match.ConfirmEraser();
+
+        Assert.False(banner.ActiveSelf);
+        Assert.True(match.Driver.Find("X Card/Pointer").ActiveSelf);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 namespace Tavlo.Game.Tests.Match;
@@ -61,7 +62,71 @@ public class TileLookTests
         match.ConfirmEraser();
 
         Assert.Equal(kept, edge.Full);
-        Assert.Equal(kept ? match.Controller.RedColor : edge.Speciality.Type.color, edge.button.startColor);
+        var kind = edge.Speciality.Type;
+        Assert.Equal(kept ? TileLook.Taken(kind, match.Controller.RedColor) : TileLook.Face(kind), edge.button.startColor);
+    }
+
+    /// <summary>How far a colour lies from another, channel by channel at most.</summary>
+    private static float Distance(Color a, Color b) => new[] { a.r - b.r, a.g - b.g, a.b - b.b }.Max(MathF.Abs);
+
+    /// <summary>Pale: no channel far below white's, so the face cannot pass for a side's solid colour.</summary>
+    private static void IsPaleKind(MatchGame match, Tile tile)
+    {
+        var face = tile.button.startColor;
+        Assert.True(Math.Min(face.r, Math.Min(face.g, face.b)) > 0.6f, $"{tile.Type} at {tile.Pos} shows {face}");
+        Assert.True(Distance(face, match.Controller.RedColor) > 0.3f, $"{tile.Type} at {tile.Pos} shows X's colour");
+        Assert.True(Distance(face, match.Controller.BlueColor) > 0.3f, $"{tile.Type} at {tile.Pos} shows O's colour");
+    }
+
+    // s start, e edge, m near edge, 1 clock-time (+10), k clock; each empty at first, after X's move and after O's.
+    [Theory]
+    [InlineData(new[] { "snnns", "nnnnn", "nnnnn", "nnnnn", "snnns" }, 0, 0)]
+    [InlineData(new[] { "ennne", "mnnnm", "nnnnn", "mnnnm", "ennne" }, 0, 0)]
+    [InlineData(new[] { "ennne", "mnnnm", "nnnnn", "mnnnm", "ennne" }, 0, 1)]
+    [InlineData(new[] { "1nnn1", "nnnnn", "nnknn", "nnnnn", "1nnn1" }, 0, 0)]
+    [InlineData(new[] { "1nnn1", "nnnnn", "nnknn", "nnnnn", "1nnn1" }, 2, 2)]
+    public void Empty_kind_tiles_are_pale_whoever_is_on_turn(string[] rows, int x, int y)
+    {
+        using var match = MatchGame.Start(rows, time: 60);
+        var tile = match.Tile(x, y);
+
+        IsPaleKind(match, tile);
+        match.Play((4, 2));
+        IsPaleKind(match, tile);
+        match.Play((3, 2));
+        IsPaleKind(match, tile);
+    }
+
+    [Fact]
+    public void Edge_tiles_are_outlined_in_a_face_far_from_o_s_blue_and_ordinary_ones_are_not_outlined()
+    {
+        using var match = MatchGame.Start(["ennne", "mnnnm", "nnnnn", "mnnnm", "ennne"]);
+
+        Assert.Equal(1f, match.Tile(0, 0).Image.Material!.GetFloat("_Outline"));
+        Assert.Equal(0.5f, match.Tile(0, 1).Image.Material!.GetFloat("_Outline"));
+        Assert.Equal(0f, match.Tile(2, 2).Image.Material!.GetFloat("_Outline"));
+        var edge = match.Tile(0, 0).button.startColor;
+        // Not blue-leaning at all: blue no stronger than red.
+        Assert.True(edge.b <= edge.r, $"the edge face {edge} leans to blue");
+    }
+
+    // A taken edge or clock-time tile has the strong highlight while it is the last move, then only its taker's tint.
+    [Theory]
+    [InlineData("e")]
+    [InlineData("1")]
+    public void Only_the_last_move_shows_the_solid_side_colour(string kind)
+    {
+        using var match = MatchGame.Start([$"{kind}nnn", "nnnn", "nnnn", "nnnn"], time: 60);
+        var taken = match.Tile(0, 3);
+
+        match.Play((0, 3));
+        Assert.Equal(match.Controller.RedColor, taken.Image.Color);
+
+        match.Play((2, 1));
+        Assert.NotEqual(match.Controller.RedColor, taken.Image.Color);
+        // The button adds its state's colour to the face's, which may leave a rounding step.
+        Assert.True(Distance(TileLook.Taken(taken.Speciality.Type, match.Controller.RedColor), taken.Image.Color) < 1e-4f, $"{taken.Image.Color}");
+        Assert.Equal(match.Controller.BlueColor, match.Tile(2, 1).Image.Color);
     }
 
     /// <summary>
@@ -78,7 +143,7 @@ public class TileLookTests
         var faces = match.Driver.Backend.Recorder.Quads.Where(q => q.Texture == TileArt.Face.Texture).ToList();
 
         Assert.Equal(9, faces.Count);
-        Assert.All(faces, face => Assert.Equal(["_ArrowDir", "_DrawCircle", "_Dual", "_Interactible"], face.Material!.Floats.Keys.Order()));
+        Assert.All(faces, face => Assert.Equal(["_ArrowDir", "_DrawCircle", "_Dual", "_Interactible", "_Outline"], face.Material!.Floats.Keys.Order()));
         Assert.Equal(8, faces.Count(face => face.Material!.GetFloat("_Interactible") == 1f));
         Assert.Same(match.Tile(1, 1).Image.Material, faces.Single(face => face.Material!.GetFloat("_Interactible") == 0f).Material);
     }

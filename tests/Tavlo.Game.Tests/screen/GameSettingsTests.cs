@@ -36,15 +36,63 @@ public class GameSettingsTests
         Assert.Equal("Menu", caption.Content);
     }
 
+    private const string ConcedeAnswers = "Concede Question/Panel/Buttons/";
+
     [Fact]
-    public void Concede_goes_back_to_the_main_menu()
+    public void Concede_asks_first_and_on_yes_goes_back_to_the_main_menu()
     {
         using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
+        match.Play((0, 0));
+
+        match.UseMenu(Offline + "/Concede");
+        Assert.Equal(MatchMenu.ConcedeQuestion, match.Label("Concede Question/Panel/Message").Content);
+        Assert.Equal(SceneNames.Match, SceneControl.ActiveScene.Name);
+        match.Driver.Click(ConcedeAnswers + "yes");
+
+        match.Driver.RunUntil(() => SceneControl.ActiveScene.Name == SceneNames.MainMenu, maxFrames: 10);
+        Assert.NotNull(SceneControl.Find(ScreenMatch.MainMenuStandIn));
+    }
+
+    [Fact]
+    public void Answering_no_to_concede_keeps_the_match()
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
+        match.Play((0, 0));
+
+        match.UseMenu(Offline + "/Concede");
+        match.Driver.Click(ConcedeAnswers + "no");
+        match.Driver.Step(10);
+
+        Assert.Equal(SceneNames.Match, SceneControl.ActiveScene.Name);
+        Assert.Equal(1, match.Controller.TurnCnt);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_first_mark_and_once_the_match_is_over_the_way_out_leaves_without_asking(bool over)
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3), toWin: 2);
+        if (over) match.Play((0, 0), (2, 2), (1, 0));
 
         match.UseMenu(Offline + "/Concede");
 
         match.Driver.RunUntil(() => SceneControl.ActiveScene.Name == SceneNames.MainMenu, maxFrames: 10);
-        Assert.NotNull(SceneControl.Find(ScreenMatch.MainMenuStandIn));
+    }
+
+    [Fact]
+    public void A_click_beside_the_open_menu_closes_it_and_places_no_mark()
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
+        match.Driver.Click("Options");
+        Assert.True(match.Driver.Find("Match Menu").ActiveSelf);
+
+        match.Play((0, 2));
+
+        Assert.False(match.Driver.Find("Match Menu").ActiveSelf);
+        Assert.Equal(0, match.Controller.TurnCnt);
+        match.Play((0, 2));
+        Assert.Equal(1, match.Controller.TurnCnt);
     }
 
     [Fact]

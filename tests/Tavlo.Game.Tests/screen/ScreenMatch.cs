@@ -30,9 +30,10 @@ internal sealed class ScreenMatch : IDisposable
     /// <summary>
     /// Starts a match; rows are given top row first, one kind's save key a cell ("n" normal, "e" edge).
     /// <paramref name="extra"/> runs in the scene's build, after the screen was made. Without a
-    /// <paramref name="dataFolder"/> the game has a fresh one of its own.
+    /// <paramref name="dataFolder"/> the game has a fresh one of its own. The window is 1920 x 1080
+    /// unless <paramref name="window"/> says otherwise.
     /// </summary>
-    public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null, string? dataFolder = null)
+    public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null, string? dataFolder = null, (int Width, int Height)? window = null)
     {
         var match = new ScreenMatch();
         var scenes = new SceneRegistry()
@@ -43,7 +44,8 @@ internal sealed class ScreenMatch : IDisposable
                 extra?.Invoke(screen);
             })
             .Add(SceneNames.MainMenu, _ => new SceneObject(MainMenuStandIn));
-        match.Driver = GameDriver.Start(scenes, SceneNames.Match, options: new HostOptions { DataFolder = dataFolder }, prepare: () =>
+        var backend = window is var (width, height) ? new HeadlessBackend(width, height) : null;
+        match.Driver = GameDriver.Start(scenes, SceneNames.Match, backend, new HostOptions { DataFolder = dataFolder }, prepare: () =>
         {
             Match.TestArena.Use(rows, toWin, time);
             (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);

@@ -55,6 +55,43 @@ public class UIManagerTests
         Assert.NotSame(ui.xAudio.Clip, ui.oAudio.Clip);
     }
 
+    [Fact]
+    public void The_side_on_turn_has_its_card_lit_and_its_clock_bright_and_the_other_side_is_dimmed()
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(5, 5), toWin: 3, time: 60);
+        var ui = match.Ui;
+        var clocks = match.Controller.TimePanel;
+
+        void Stands(bool x, bool o)
+        {
+            Assert.Equal((x, o), (ui.litX!.ActiveSelf, ui.litO!.ActiveSelf));
+            Assert.Equal(x ? ui.highlited : ui.faded, clocks.Single(c => c.sign == tileValue.x).text.Tint);
+            Assert.Equal(o ? ui.highlited : ui.faded, clocks.Single(c => c.sign == tileValue.o).text.Tint);
+        }
+
+        Stands(x: true, o: false);
+        match.Play((0, 0));
+        Stands(x: false, o: true);
+        match.Play((4, 4), (1, 0), (4, 3));
+        Stands(x: true, o: false);
+
+        // X's third in a row: the winner's card stays lit, the loser's dims.
+        match.Play((2, 0));
+        Assert.True(match.Controller.IsGameOver);
+        Stands(x: true, o: false);
+    }
+
+    [Fact]
+    public void On_a_board_with_no_move_left_neither_side_stands_out()
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(2, 2), toWin: 3);
+
+        match.Play((0, 0), (1, 0), (0, 1), (1, 1));
+
+        Assert.False(match.Ui.litX!.ActiveSelf || match.Ui.litO!.ActiveSelf);
+        Assert.Equal((match.Ui.faded, match.Ui.faded), (match.Ui.X.Tint, match.Ui.O.Tint));
+    }
+
     [Theory]
     [InlineData(PlayState.Offline, 0, "Player X", "Player O")]
     [InlineData(PlayState.AI, 0, "You", "AI level 1")]

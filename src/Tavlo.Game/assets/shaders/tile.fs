@@ -5,6 +5,7 @@
 //   _Dual          1: the two-colour look of a dual tile (red upper-left, blue lower-right).
 //   _ArrowDir      0 none, 1 right, 2 up, 3 left, 4 down: the chain's arrow towards the next cell.
 //   _DrawCircle    1: the ring of a chain's first cell.
+//   _Outline       0 none to 1 full: an inner outline that marks a kind (edge, near edge) without a mark's colour.
 in vec2 fragTexCoord;
 in vec4 fragColor;
 
@@ -14,6 +15,7 @@ uniform float _Interactible;
 uniform float _Dual;
 uniform float _ArrowDir;
 uniform float _DrawCircle;
+uniform float _Outline;
 
 out vec4 finalColor;
 
@@ -58,6 +60,15 @@ void main()
         // A light rim along the top and a soft shade along the bottom read as a raised key.
         float rim = smoothstep(0.30, 0.48, p.y) * 0.12 - smoothstep(0.30, 0.48, -p.y) * 0.10;
         color += vec3(rim);
+    }
+
+    if (_Outline > 0.0)
+    {
+        // A rounded square inset from the face's edge, so it reads as a frame and not as the face's own rim.
+        vec2 d = abs(p) - vec2(0.30);
+        float box = length(max(d, 0.0)) + min(max(d.x, d.y), 0.0) - 0.08;
+        float line = abs(box) - 0.018;
+        color = mix(color, markInk, 0.55 * _Outline * fill(line));
     }
 
     if (_ArrowDir > 0.5)

@@ -40,6 +40,11 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
 
     public SceneObject? confirmPanel;
 
+    /// <summary>Told once the piece is gone, with whether its eraser was used, so its corner can show it spent.</summary>
+    public Action<bool>? OnGone;
+
+    private bool placing;
+
     public void OnPointerDown(PointerEventData data)
     {
         if (SingletonProvider.Get<IGameController>() is not { } controller) return;
@@ -70,6 +75,8 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Drops the eraser on the chosen cell and removes the piece for good.</summary>
     public void PlaceEraser()
     {
+        // The eraser's use removes the piece from inside the click, before the right is taken here.
+        placing = true;
         placedTile?.OnClick();
         soundEffect?.Play();
         canBomb = false;
@@ -86,6 +93,8 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
         if (SmallEraser is not null) Destroy(SmallEraser.SceneObject);
         Destroy(eraserImage);
         Destroy(SceneObject);
+        OnGone?.Invoke(placing);
+        OnGone = null;
     }
 
     protected override void OnUpdate()

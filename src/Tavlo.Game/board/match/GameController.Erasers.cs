@@ -34,11 +34,11 @@ public sealed partial class GameController
         matchScreen?.ShowSideOnTurn();
     }
 
-    /// <summary>The tile shows its mark gone; an edge tile also its taker's colour, so it looks as it did while never taken.</summary>
+    /// <summary>The tile shows its mark gone; an edge tile also loses its taker's tint, so it looks as it did while never taken.</summary>
     private static void ShowErased(Tile tile)
     {
         tile.ShowErased();
-        if (tile.Type == tileType.edge) tile.button.ChangeColor(tile.Speciality.Type.color);
+        if (tile.Type == tileType.edge) tile.button.ChangeColor(TileLook.Face(tile.Speciality.Type));
     }
 
     public void EraserHighlited(BombTile eraserTile)

@@ -16,8 +16,9 @@ public sealed partial class GameController
         if (placement.MatchOver)
         {
             ShowGameOver();
-            // A full board ends the match with nobody to announce.
+            // A full board ends the match with nobody to announce, so only the screen hears of it.
             if (placement.Win.Winner != tileValue.n) OnGameEnded.Invoke(placement.Win.Winner);
+            else matchScreen?.ShowBoardFull();
             return;
         }
         foreach (var cell in placement.Opened) TileAt(cell).ShowOpen();
@@ -26,17 +27,19 @@ public sealed partial class GameController
         OnChangeTurn.Invoke(usedT);
     }
 
+    /// <summary>The last move loses its strong highlight; a taken edge or clock-time tile then shows its taker's tint, set as the move passed the turn.</summary>
     public void ResetUsedTile()
     {
-        if (UsedTile is not { } used || used.Type is tileType.edge or tileType.clockTime) return;
+        if (UsedTile is not { } used) return;
         used.button.TotalChangeColor(used.button.startColor);
         used.tileLight.Enabled = false;
         used.Image.SetMaterialFloat("_Interactible", 1f);
     }
 
     /// <summary>
-    /// Shows the turn passed from the side that moved: an edge tile just taken takes its taker's
-    /// colour, and the empty special tiles take the colours of the side now on turn. An eraser
+    /// Shows the turn passed from the side that moved: an edge or clock-time tile just taken keeps
+    /// its taker's tint once the next move takes the highlight, and the empty special tiles lean to
+    /// the colour of the side now on turn, with a faint glow where they are open. An eraser
     /// placed no mark, so no tile is shown as the last move then. The computer opponent hears of
     /// it, with the tile just played or, after an eraser, none; telling the player markers comes
     /// with online play.
@@ -44,18 +47,19 @@ public sealed partial class GameController
     private void ShowTurn(tileValue mover, bool eraserHappend)
     {
         var usedTile = eraserHappend ? null : UsedTile;
-        if (usedTile is { Type: tileType.edge } edge)
+        if (usedTile is { Type: tileType.edge or tileType.clockTime } kept)
         {
-            edge.Image.Material?.SetFloat("_Dual", 0f);
-            edge.button.TotalChangeColor(mover == tileValue.x ? redColor : blueColor);
+            if (kept.Type == tileType.edge) kept.Image.Material?.SetFloat("_Dual", 0f);
+            // Its face stays in the mover's solid colour while it is the last move.
+            kept.button.startColor = TileLook.Taken(kept.Speciality.Type, mover == tileValue.x ? redColor : blueColor);
         }
         var side = XOnTurn ? redColor : blueColor;
         var light = XOnTurn ? Tile.RedLight : Tile.BlueLight;
         foreach (var tile in litTiles)
         {
             if (tile == usedTile || tile.Full) continue;
-            if (tile.Type != tileType.edge) tile.button.ChangeColor(side);
-            if (tile.Cell.Open) tile.tileLight.TurnOn(light);
+            if (tile.Type != tileType.edge) tile.button.ChangeColor(TileLook.OnTurn(tile.Speciality.Type, side));
+            if (tile.Cell.Open) tile.tileLight.TurnOn(light, TileLook.KindLightIntensity);
         }
         var tint = XOnTurn ? satleRed : satleBlue;
         foreach (var tile in tintedTiles)

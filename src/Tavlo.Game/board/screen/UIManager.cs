@@ -39,6 +39,10 @@ public sealed class UIManager : Component, IMatchScreen
     public Color highlited = Color.White;
     public Color faded = new(1f, 1f, 1f, 0.3f);
 
+    /// <summary>Each side's card in its lit look, shown while the side is on turn.</summary>
+    public SceneObject? litX;
+    public SceneObject? litO;
+
     public Sprite? toWin5;
     public Sprite? toWin4;
     public Sprite? toWin3;
@@ -51,8 +55,13 @@ public sealed class UIManager : Component, IMatchScreen
     public SoundSource? winnSound;
     public SoundSource? loseSound;
 
+    /// <summary>Says how the match ended, or that no move is left.</summary>
+    public ResultBanner? resultBanner;
+
     public bool hasAI;
     public IGameController? gc;
+
+    private FreeCellSearch? freeCells;
 
     /// <summary>Connects the screen to the match once the board is built.</summary>
     public void Ready()
@@ -65,7 +74,8 @@ public sealed class UIManager : Component, IMatchScreen
         SetUpEraser(bombScriptX, gc.XCanPlaceEraser);
         SetUpEraser(bombScriptO, gc.OCanPlaceEraser);
         foreach (var clock in gc.TimePanel) clock.Setup(gc.Time);
-        ShowToWin();
+        freeCells = new FreeCellSearch(gc.Cells);
+        ShowSideOnTurn();
     }
 
     public void Turn(Tile usedTile)
@@ -78,15 +88,28 @@ public sealed class UIManager : Component, IMatchScreen
         ShowSideOnTurn();
     }
 
-    /// <summary>Markers and pointers for the side now on turn, and the to-win numbers, which the edge rule may have lowered.</summary>
+    /// <summary>
+    /// Markers and pointers for the side now on turn, and the to-win numbers, which the edge rule
+    /// may have lowered. An untimed match whose board has no free playable tile goes on, but no
+    /// side can move: the banner says so instead of a pointer, until an eraser frees a tile.
+    /// </summary>
     public void ShowSideOnTurn()
     {
         if (gc is null) return;
         var xOnTurn = gc.OnTurn.Value == tileValue.x;
-        ShowOnTurn(xOnTurn);
-        if (triangleX is not null) triangleX.SetActive(xOnTurn);
-        if (triangleO is not null) triangleO.SetActive(!xOnTurn);
+        var stuck = freeCells is not null && !freeCells.AnyLeft();
+        ShowCue(xOnTurn && !stuck, !xOnTurn && !stuck);
+        if (stuck) resultBanner?.Show(MatchResult.NoMovesLeft);
+        else resultBanner?.Hide();
         ShowToWin();
+    }
+
+    /// <summary>A timed match ended with a full board: nobody won, so no game-ended event tells the screen.</summary>
+    public void ShowBoardFull()
+    {
+        ShowTurnCount();
+        ShowCue(false, false);
+        resultBanner?.Show(MatchResult.BoardFull);
     }
 
     public void ChangePlayerOrder() => (Xplayer.Content, Oplayer.Content) = (Oplayer.Content, Xplayer.Content);
@@ -105,7 +128,7 @@ public sealed class UIManager : Component, IMatchScreen
     {
         if (Exists(instance)) Log.Error("More than 1 " + Name, this);
         instance = this;
-        ShowOnTurn(xOnTurn: true);
+        ShowCue(x: true, o: false);
     }
 
     protected override void OnStart()
@@ -127,17 +150,40 @@ public sealed class UIManager : Component, IMatchScreen
     {
         ShowTurnCount();
         ShowToWin();
-        if (!ClockRanOut) winnSound?.Play();
+        // The pointers go: nobody is on turn any more; the winner's card stays lit.
+        ShowCue(winner == tileValue.x, winner == tileValue.o);
+        ShowPointers(false, false);
+        var timedOut = ClockRanOut;
+        resultBanner?.Show(timedOut
+            ? MatchResult.Timeout(winner, NameOf(winner), NameOf(TileValue.Opposite(winner)))
+            : MatchResult.Line(winner, NameOf(winner), winner == tileValue.x ? gc!.XToWinn : gc!.OToWinn));
+        if (!timedOut) winnSound?.Play();
+    }
+
+    private string NameOf(tileValue side) => (side == tileValue.x ? Xplayer : Oplayer).Content;
+
+    private void ShowPointers(bool x, bool o)
+    {
+        triangleX?.SetActive(x);
+        triangleO?.SetActive(o);
     }
 
     private bool ClockRanOut => gc is { Time: > 0 } && gc.TimePanel.Any(clock => clock.time < 1f);
 
     private void ShowTurnCount() => turnText.Content = gc!.TurnCnt.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowOnTurn(bool xOnTurn)
+    /// <summary>
+    /// The side on turn stands out from across the room: its card lit, its marker and clock bright,
+    /// the other side's dimmed. Neither stands out when no side can move.
+    /// </summary>
+    private void ShowCue(bool x, bool o)
     {
-        X.Tint = xOnTurn ? highlited : faded;
-        O.Tint = xOnTurn ? faded : highlited;
+        X.Tint = x ? highlited : faded;
+        O.Tint = o ? highlited : faded;
+        litX?.SetActive(x);
+        litO?.SetActive(o);
+        ShowPointers(x, o);
+        foreach (var clock in gc?.TimePanel ?? []) clock.text.Tint = (clock.sign == tileValue.x ? x : o) ? highlited : faded;
     }
 
     private static void SetUpEraser(Bomb? piece, bool canPlace)

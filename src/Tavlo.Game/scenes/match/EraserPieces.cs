@@ -57,7 +57,23 @@ public static class EraserPieces
         bomb.normalColor = Color.White;
         bomb.eraserImage = dragged;
         bomb.confirmPanel = confirm;
+        var usedLabel = UiFactory.Element(owner, "Used", new Vector2(0.5f, 0f), new Vector2(OwnerSize.X, 44), new Vector2(0, 8));
+        UiFactory.Label(usedLabel, "Used", 30, Palette.TextMuted).RaycastTarget = false;
+        usedLabel.SetActive(false);
+        bomb.OnGone = used => ShowSpent(dropdown, icon, usedLabel, used);
         return bomb;
+    }
+
+    /// <summary>
+    /// Once its piece is gone the corner opens nothing any more and its icon fades; an eraser that
+    /// was used says so, one lost to the end of the match or never given just stays faded.
+    /// </summary>
+    private static void ShowSpent(EraserDropdown dropdown, Image icon, SceneObject usedLabel, bool used)
+    {
+        Component.Destroy(dropdown);
+        if (dropdown.targetPanel is { } panel) Component.Destroy(panel);
+        icon.Color = Palette.TextMuted.WithAlpha(0.25f);
+        usedLabel.SetActive(used);
     }
 
     /// <summary>A light backdrop that holds off other input, with the question near the top so the previewed square stays in view.</summary>

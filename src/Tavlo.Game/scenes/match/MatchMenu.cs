@@ -1,12 +1,16 @@
 using System.Numerics;
+using Quorvel.Helper;
+using Quorvel.Popup;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>
 /// The match menu: an "Options" button at the bottom of the screen that opens a small panel above
 /// it with the way out (which reads "Concede" until the match ends), a restart, full screen and
-/// music mute, the way to the settings panel, and the bar of a scene that is loading.
+/// music mute, the way to the settings panel, and the bar of a scene that is loading. A click
+/// outside the open panel closes it and does nothing else; conceding a match in progress asks first.
 /// </summary>
 public static class MatchMenu
 {
@@ -22,6 +26,8 @@ public static class MatchMenu
     private const float SettingsTop = SecondSwitchTop - SwitchHeight - RowGap;
     private const float Rim = 3f;
 
+    public const string ConcedeQuestion = "Concede this match and go back to the menu?";
+
     /// <summary>Below the switches: room for the loading bar.</summary>
     private const float BarRoom = 32f;
 
@@ -36,16 +42,23 @@ public static class MatchMenu
         settings.mixer = AudioMixer.Music;
         (settings.clipAudio, settings.wheelOn, settings.wheelOff) = (sounds.Click, sounds.MenuOpen, sounds.MenuClose);
 
+        // Under the panel and over everything else while it is open, so a click beside the panel only closes it.
+        var outside = UiFactory.Button(layer, "Menu Outside", new ButtonOptions
+        {
+            Label = "", Anchor = new Vector2(0.5f, 0.5f), Size = Vector2.Zero, Face = Color.Clear, LabelColor = Color.Clear,
+        });
+        outside.GetComponent<UiRect>()!.Stretch();
+        outside.SceneObject.SetActive(false);
         var panel = UiFactory.Element(layer, "Match Menu", new Vector2(0.5f, 0f), PanelSize, new Vector2(0, Bottom + OpenerSize.Y + RowGap));
         // Dark inside a light rim, so the panel stands out both over the board and beside it.
         UiFactory.Panel(panel, Palette.SurfaceRaised, 24);
         UiFactory.Panel(UiFactory.Fill(panel, "Face", new Vector4(Rim)), Palette.Background, 24 - (int)Rim);
         panel.SetActive(false);
-        (settings.offline, settings.concedeText) = LeaveButtons(panel, settings);
+        (settings.offline, settings.concedeText) = LeaveButtons(panel, settings, PopupPanels.ButtonQuestion(layer, "Concede Question"));
         Switches(panel, settings);
         // Made after the menu's panel, so it lies over it.
         var settingsPanel = SettingsPanel.Build(layer);
-        SettingsButton(panel, settingsPanel);
+        SettingsButton(panel, outside.SceneObject, settingsPanel);
         // The match's picture follows the panel's post-processing switch.
         PostProcessingStage.Build(settings: settingsPanel.Settings);
         settings.loader = Loader(panel, settings.SceneObject);
@@ -55,18 +68,20 @@ public static class MatchMenu
             Label = "Options", Anchor = new Vector2(0.5f, 0f), Size = OpenerSize, Offset = new Vector2(0, Bottom),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text,
         });
-        opener.OnClick.AddListener(() =>
+        void Show(bool open)
         {
-            var open = !panel.ActiveSelf;
             panel.SetActive(open);
+            outside.SceneObject.SetActive(open);
             if (open) settings.WheelOn();
             else settings.WheelOff();
-        });
+        }
+        opener.OnClick.AddListener(() => Show(!panel.ActiveSelf));
+        outside.OnClick.AddListener(() => Show(false));
         return settings;
     }
 
     /// <summary>The match on one device's way out and restart; shown by the settings as they start.</summary>
-    private static (SceneObject Offline, Text Concede) LeaveButtons(SceneObject panel, GameSettings settings)
+    private static (SceneObject Offline, Text Concede) LeaveButtons(SceneObject panel, GameSettings settings, ButtonInputPopup question)
     {
         var offline = UiFactory.Element(panel, "Offline", TopLeft, new Vector2(InnerWidth, ButtonHeight), new Vector2(Padding, -Padding));
         offline.SetActive(false);
@@ -76,7 +91,7 @@ public static class MatchMenu
             Label = "Concede", Anchor = TopLeft, Size = half,
             Face = Palette.CrossRed, LabelColor = Palette.Text, FontSize = 32,
         });
-        concede.OnClick.AddListener(settings.Menu);
+        concede.OnClick.AddListener(() => Concede(settings, question));
         var restart = UiFactory.Button(offline, "Restart", new ButtonOptions
         {
             Label = "Restart", Anchor = new Vector2(1, 1), Size = half,
@@ -84,6 +99,16 @@ public static class MatchMenu
         });
         restart.OnClick.AddListener(settings.Reset);
         return (offline, concede.SceneObject.Find("Label")!.GetComponent<Text>()!);
+    }
+
+    /// <summary>
+    /// Leaving a match in progress gives it up, so it asks first; before the first mark there is
+    /// nothing to give up, and once the match is over the way out just leads to the menu.
+    /// </summary>
+    private static void Concede(GameSettings settings, ButtonInputPopup question)
+    {
+        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false, TurnCnt: > 0 }) settings.Menu();
+        else question.Use(ConcedeQuestion, new PopupButtonOption("yes", settings.Menu, new Color(1, 0, 0, 1)), new PopupButtonOption("no", null, new Color(0, 0, 1, 1)));
     }
 
     private static void Switches(SceneObject panel, GameSettings settings)
@@ -108,7 +133,7 @@ public static class MatchMenu
     }
 
     /// <summary>The settings panel takes the menu's place.</summary>
-    private static void SettingsButton(SceneObject panel, SettingsPanel settingsPanel)
+    private static void SettingsButton(SceneObject panel, SceneObject outside, SettingsPanel settingsPanel)
     {
         var button = UiFactory.Button(panel, "Settings", new ButtonOptions
         {
@@ -118,6 +143,7 @@ public static class MatchMenu
         button.OnClick.AddListener(() =>
         {
             panel.SetActive(false);
+            outside.SetActive(false);
             settingsPanel.Open();
         });
     }

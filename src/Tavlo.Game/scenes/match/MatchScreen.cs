@@ -4,9 +4,9 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The screen around the board of a match. Along the top, above the framed board: each side's card
-/// in its corner, the clocks beside them and the number of marks placed in the middle. At the
-/// bottom: the change-order button and the match menu. Over everything: the menu's panel and the
-/// quit panel. The match screen component is wired to the board's controller, which tells it when
+/// in its corner, the clocks beside them and the number of marks placed in the middle; below it,
+/// over the board's top rows, the result banner. At the bottom: the change-order button and the
+/// match menu. Over everything: the menu's panel and the quit panel. The match screen component is wired to the board's controller, which tells it when
 /// the match is ready.
 /// </summary>
 public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
@@ -28,6 +28,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
     {
         var sounds = MatchSounds.Create();
         var canvas = UiFactory.ScreenCanvas("Match Screen", ScreenOrder);
+        canvas.AddComponent<FitToWindow>();
         var layer = UiFactory.ScreenCanvas("Match Layer", LayerOrder);
         var x = SideCard.Create(canvas, tileValue.x);
         var o = SideCard.Create(canvas, tileValue.o);
@@ -37,6 +38,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
             clock.loseSound = sounds.Loss;
         }
         var count = Count(canvas);
+        var banner = ResultBanner.Create(canvas);
         var swap = UiFactory.Button(canvas, "Swap Sides", new ButtonOptions
         {
             Label = "Swap sides", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, MatchMenu.OpenerSize.Y),
@@ -50,6 +52,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         if (controller.eraserScriptX is { } eraserX) (eraserX.SmallEraser, eraserX.soundEffect) = (x.EraserIcon, sounds.Eraser);
         if (controller.eraserScriptO is { } eraserO) (eraserO.SmallEraser, eraserO.soundEffect) = (o.EraserIcon, sounds.Eraser);
         var screen = Wire(x, o, count, swap.SceneObject, controller, sounds);
+        screen.resultBanner = banner;
         controller.matchScreen = screen;
         return new MatchScreen(screen, menu);
     }
@@ -62,6 +65,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         var screen = holder.AddComponent<UIManager>();
         (screen.X, screen.O, screen.Xplayer, screen.Oplayer) = (x.Marker, o.Marker, x.Name, o.Name);
         (screen.triangleX, screen.triangleO) = (x.Pointer, o.Pointer);
+        (screen.litX, screen.litO) = (x.Lit, o.Lit);
         (screen.xToWin, screen.oToWin) = (x.ToWin, o.ToWin);
         (screen.toWin2, screen.toWin3, screen.toWin4, screen.toWin5) = (MatchArt.ToWin(2), MatchArt.ToWin(3), MatchArt.ToWin(4), MatchArt.ToWin(5));
         (screen.bombScriptX, screen.bombScriptO) = (controller.eraserScriptX, controller.eraserScriptO);

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.UI;
 
 /// <summary>
 /// One side's card in a top corner of the match screen, laid out from the screen's edge inward:
 /// the turn pointer, the side's marker, the player's name, the small eraser icon and the row of
-/// marks the side needs. O's card mirrors X's.
+/// marks the side needs. O's card mirrors X's. While its side is on turn the card is lit: a rim
+/// and a glow in the side's colour under its contents.
 /// </summary>
-public sealed record SideCard(SceneObject Pointer, Text Marker, Text Name, Image EraserIcon, Image ToWin)
+public sealed record SideCard(SceneObject Lit, SceneObject Pointer, Text Marker, Text Name, Image EraserIcon, Image ToWin)
 {
     public static readonly Vector2 Size = new(540, 88);
 
@@ -16,6 +18,7 @@ public sealed record SideCard(SceneObject Pointer, Text Marker, Text Name, Image
     private const float Top = 16f;
     private const float ToWinHeight = 26f;
     private const int MostMarks = 5;
+    private const float LitRim = 4f;
 
     private static Sprite? leftPointer;
 
@@ -26,6 +29,7 @@ public sealed record SideCard(SceneObject Pointer, Text Marker, Text Name, Image
         var edge = isX ? 0f : 1f;
         var card = UiFactory.Element(canvas, isX ? "X Card" : "O Card", new Vector2(edge, 1f), Size, new Vector2(isX ? Inset : -Inset, -Top));
         UiFactory.Panel(card, Palette.Surface, 24);
+        var lit = LitLook(card, color);
         var row = new Row(card, isX);
 
         var pointer = row.Add("Pointer", 20, new Vector2(36, 36));
@@ -46,7 +50,17 @@ public sealed record SideCard(SceneObject Pointer, Text Marker, Text Name, Image
 
         var toWin = row.Add("To Win", 394, new Vector2(ToWinHeight * MostMarks, ToWinHeight)).AddComponent<Image>();
         toWin.Color = color;
-        return new SideCard(pointer, marker, name, eraser, toWin);
+        return new SideCard(lit, pointer, marker, name, eraser, toWin);
+    }
+
+    /// <summary>Made first, so the card's contents lie over it.</summary>
+    private static SceneObject LitLook(SceneObject card, Color color)
+    {
+        var lit = UiFactory.Fill(card, "Lit");
+        UiFactory.Panel(lit, color, 24);
+        UiFactory.Panel(UiFactory.Fill(lit, "Glow", new Vector4(LitRim)), Color.Lerp(Palette.Surface, color, 0.3f), 24 - (int)LitRim);
+        lit.SetActive(false);
+        return lit;
     }
 
     /// <summary>O's pointer, on the right of its card, points left: the pointer's pixels flipped.</summary>

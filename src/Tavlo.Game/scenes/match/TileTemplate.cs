@@ -61,6 +61,7 @@ public static class TileTemplate
         material.SetFloat("_Dual", 0f);
         material.SetFloat("_ArrowDir", 0f);
         material.SetFloat("_DrawCircle", 0f);
+        material.SetFloat("_Outline", 0f);
         return material;
     }
 
