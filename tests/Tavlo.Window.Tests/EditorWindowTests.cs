@@ -15,7 +15,7 @@ public sealed class EditorWindowTests
                 "wait 10",
                 "click Mirror X", "click Block/Face",
                 "drag Tile 2x20 to Tile 6x20",
-                "click Fill", "click Near edge/Face", "click Tile 12x5", "wait 2", "shot filled",
+                "click Fill", "click Clock/Face", "click Tile 12x5", "wait 2", "shot filled",
                 "click Undo", "wait 2", "click Redo", "wait 2",
                 "click Editor/Save", "wait 5", "type Window arena", "click TextPopup/Panel/Confirm", "wait 5",
                 "expect-text NoticePopup/Panel/Message Arena 'Window arena' has been saved.", "shot saved",
@@ -30,7 +30,7 @@ public sealed class EditorWindowTests
             ], ["--arena", file], work: work);
             Assert.True(play.ExitCode == 0, play.Output + play.Errors);
 
-            // The stroke and its mirror image are blocked tiles; the fill, undone and redone, left near-edge tiles.
+            // The stroke and its mirror image are blocked tiles; the fill, undone and redone, left clock tiles.
             var picture = play.Shot("played");
             foreach (var tile in new[] { "Tile 2x20", "Tile 22x20" })
             {
@@ -39,7 +39,7 @@ public sealed class EditorWindowTests
             }
             var (fx, fy) = play.Located("Tile 12x5");
             var filled = picture.At(fx, fy);
-            // Near-edge tiles are a cool light blue, where ordinary ones are a warm white.
+            // Clock tiles take the pale tint of the side on turn, O's blue after X's first move, where ordinary ones are a warm white.
             Assert.True(Brightness(filled) > 180 && filled.B > filled.R + 8, $"{filled}");
         }
         finally
