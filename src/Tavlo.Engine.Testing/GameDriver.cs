@@ -50,7 +50,9 @@ public sealed class GameDriver : IDisposable
     /// new game before that frame, to set the records its scene reads. A start that fails disposes
     /// the game, so it leaves nothing behind for the next test.
     /// </summary>
-    public static GameDriver Start(SceneRegistry scenes, string scene, HeadlessBackend? backend = null, HostOptions? options = null, Action? prepare = null)
+    /// <param name="frames">How many frames to run before the driver is handed over; a scene whose objects
+    /// are made in its first frame shows them working from the second.</param>
+    public static GameDriver Start(SceneRegistry scenes, string scene, HeadlessBackend? backend = null, HostOptions? options = null, Action? prepare = null, int frames = 1)
     {
         var driver = new GameDriver(scenes, backend ?? new HeadlessBackend(), options ?? new HostOptions());
         try
@@ -60,7 +62,7 @@ public sealed class GameDriver : IDisposable
                 prepare?.Invoke();
                 driver.Host.Start(scene);
             }
-            driver.Step();
+            driver.Step(frames);
             return driver;
         }
         catch

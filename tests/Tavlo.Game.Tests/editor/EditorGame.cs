@@ -32,12 +32,10 @@ internal sealed class EditorGame : IDisposable
     /// <remarks><paramref name="dataFolder"/>, when given, is the game's data folder, left in place when the game ends.</remarks>
     public static EditorGame Start(GameType? arena, string? dataFolder = null)
     {
-        var driver = GameDriver.Start(TavloScenes.Create(), EditorScene.Name, options: new HostOptions { DataFolder = dataFolder },
-            prepare: () => LevelTraveller.Instance.ArenaData = arena);
-        var game = new EditorGame(driver);
         // The cells made while the scene started come to life in the next frame, which records the first entry.
-        driver.Step();
-        return game;
+        var driver = GameDriver.Start(TavloScenes.Create(), EditorScene.Name, options: new HostOptions { DataFolder = dataFolder },
+            prepare: () => LevelTraveller.Instance.ArenaData = arena, frames: 2);
+        return new EditorGame(driver);
     }
 
     public CreateTile Cell(int x, int y) => Manager.tiles[x, y];

@@ -27,24 +27,14 @@ internal sealed class MatchGame : IDisposable
     /// <remarks><paramref name="prepare"/> runs inside the new game before its first frame.</remarks>
     public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action? prepare = null)
     {
-        var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name, prepare: () =>
+        // The tiles made while the scene started come to life in the next frame.
+        var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name, frames: 2, prepare: () =>
         {
             (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
             TestArena.Use(rows, toWin, time);
             prepare?.Invoke();
         });
-        var game = new MatchGame(driver);
-        try
-        {
-            // The tiles made while the scene started come to life in the next frame.
-            driver.Step();
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-        return game;
+        return new MatchGame(driver);
     }
 
     public static string[] Plain(int width, int height) => TestArena.Plain(width, height);

@@ -45,21 +45,12 @@ internal sealed class ScreenMatch : IDisposable
             })
             .Add(SceneNames.MainMenu, _ => new SceneObject(MainMenuStandIn));
         var backend = window is var (width, height) ? new HeadlessBackend(width, height) : null;
-        match.Driver = GameDriver.Start(scenes, SceneNames.Match, backend, new HostOptions { DataFolder = dataFolder }, prepare: () =>
+        // The tiles made while the scene started come to life in the next frame.
+        match.Driver = GameDriver.Start(scenes, SceneNames.Match, backend, new HostOptions { DataFolder = dataFolder }, frames: 2, prepare: () =>
         {
             Match.TestArena.Use(rows, toWin, time);
             (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
         });
-        try
-        {
-            // The tiles made while the scene started come to life in the next frame.
-            match.Driver.Step();
-        }
-        catch
-        {
-            match.Dispose();
-            throw;
-        }
         return match;
     }
 
