@@ -8,9 +8,14 @@ using Tavlo.Engine.UI;
 /// </summary>
 public sealed class FitToWindow : Component
 {
+    private CanvasScaler? scaler;
+    private UiRect? area;
+
+    protected override void OnStart() => (scaler, area) = (GetComponent<CanvasScaler>(), GetComponent<UiRect>());
+
     protected override void OnUpdate()
     {
-        if (GetComponent<CanvasScaler>() is not { } scaler || GetComponent<UiRect>() is not { Rect: { height: > 0 } rect }) return;
+        if (scaler is null || area is not { Rect: { height: > 0 } rect }) return;
         var reference = scaler.ReferenceResolution;
         // The canvas's rectangle has the window's aspect, whatever its scale.
         var byWidth = rect.width / rect.height < reference.X / reference.Y ? 0f : 1f;
