@@ -87,6 +87,18 @@ public class EditorBenchmarks
         manager.FillSurounding(manager.tiles[LargestMatch.Side / 2, LargestMatch.Side / 2]);
     }
 
+    /// <summary>
+    /// A whole-grid fill as the player meets it: the fill, the frame that records its entry, and its
+    /// undo, which leaves the history as long as it was.
+    /// </summary>
+    [Benchmark]
+    public void FillRecordAndUndo()
+    {
+        FillWholeGrid();
+        host.RunFrame();
+        manager.Undo();
+    }
+
     /// <summary>One undo and one redo of the whole-grid fill recorded in the setup.</summary>
     [Benchmark(OperationsPerInvoke = 2)]
     public void UndoAndRedo()

@@ -82,4 +82,51 @@ public class HistoryTests
         // The cell painted last went with the rebuild, so the next chain cell starts a chain of its own.
         Assert.Null(manager.prevTile);
     }
+
+    /// <summary>
+    /// Undo walks back through every step's grid (kinds, chain links, size), number to win and kind
+    /// counts, and redo forward again, across strokes, a repaint that cuts a chain, a fill and two rebuilds.
+    /// </summary>
+    [Fact]
+    public void Undo_and_redo_walk_through_every_step_of_a_session_exactly()
+    {
+        using var editor = EditorGame.Start(Plain5, toWin: 4);
+        var states = new List<(string Arena, int Clocks)> { State(editor) };
+        void Step(Action act)
+        {
+            act();
+            states.Add(State(editor));
+        }
+
+        Step(() => { editor.Select("Chain"); editor.Stroke((0, 0), (1, 0), (1, 1), (1, 2)); });
+        Step(() => { editor.Select("Normal"); editor.Paint(1, 1); });
+        Step(() => { editor.Select("Clock +30"); editor.Stroke((3, 3), (4, 3)); });
+        Step(() => { editor.Select("Edge"); editor.Tool("Fill"); editor.Paint(4, 0); });
+        Step(() => editor.Enter("To win", "6"));
+        Step(() => { editor.Select("Block"); editor.Tool("Paint"); editor.Stroke((5, 5), (5, 4)); });
+        Step(() => editor.Enter("Width", "8"));
+        Step(() => editor.Paint(7, 0));
+        Assert.Equal(states.Count, editor.Manager.history.Count);
+        Assert.Equal(states.Count, states.Select(state => state.Arena).Distinct().Count());
+
+        for (var i = states.Count - 2; i >= 0; i--)
+        {
+            editor.Driver.Click("Undo");
+            Assert.Equal(states[i], State(editor));
+        }
+        for (var i = 1; i < states.Count; i++)
+        {
+            editor.Driver.Click("Redo");
+            Assert.Equal(states[i], State(editor));
+        }
+    }
+
+    /// <summary>The arena's bytes as it would be saved, as text, and the clock-time kind's count.</summary>
+    private static (string Arena, int Clocks) State(EditorGame editor)
+    {
+        var m = editor.Manager;
+        using var written = new MemoryStream();
+        ArenaAssets.SaveManager.Save(written, "Test", m.width, m.height, m.toWin, TileShape.square, 0, m.tiles);
+        return (Convert.ToBase64String(written.ToArray()), m.typeOcurences.Values.Single(b => b.type.Name == "Clock +30").inGameOcurences);
+    }
 }
