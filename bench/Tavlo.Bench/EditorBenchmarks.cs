@@ -83,8 +83,9 @@ public class EditorBenchmarks
     [Benchmark]
     public void FillWholeGrid()
     {
-        manager.ChangeSelectedType(manager.currType == block ? normal : block);
-        manager.FillSurounding(manager.tiles[LargestMatch.Side / 2, LargestMatch.Side / 2]);
+        var middle = manager.tiles[LargestMatch.Side / 2, LargestMatch.Side / 2];
+        manager.ChangeSelectedType(middle.type == block.type ? normal : block);
+        manager.FillSurounding(middle);
     }
 
     /// <summary>
