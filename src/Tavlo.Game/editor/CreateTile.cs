@@ -103,8 +103,9 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
 
     private void Paint()
     {
+        var before = manager.prevTile;
         Press();
-        manager.MirrorPress(Pos);
+        manager.MirrorPress(Pos, before);
     }
 
     private void Show(TileType kind, bool visualsOnly)

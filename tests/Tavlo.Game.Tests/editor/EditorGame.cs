@@ -47,6 +47,17 @@ internal sealed class EditorGame : IDisposable
         return [.. Enumerable.Range(0, m.height).Reverse().Select(y => string.Concat(Enumerable.Range(0, m.width).Select(x => m.tiles[x, y].type.saveID)))];
     }
 
+    /// <summary>Where each chain cell's predecessor lies (l, r, u, d), o on the first cell of a chain, . on other kinds; top row first.</summary>
+    public string[] ChainLinks()
+    {
+        var m = Manager;
+        return [.. Enumerable.Range(0, m.height).Reverse().Select(y => string.Concat(Enumerable.Range(0, m.width).Select(x => Link(m.tiles[x, y].Speciality))))];
+    }
+
+    private static char Link(TileSpeciality speciality) => speciality is ChainTileSpeciality chain
+        ? (chain.Prev.x, chain.Prev.y) switch { (-1, 0) => 'l', (1, 0) => 'r', (0, 1) => 'u', (0, -1) => 'd', _ => 'o' }
+        : '.';
+
     public void Select(string kind) => Driver.Click($"Palette/{kind}/Face");
 
     public void Tool(string name) => Driver.Click(name);
