@@ -125,5 +125,9 @@ public sealed partial class CreateManager : Component, ITileManager
         BindHistoryButtons();
     }
 
-    protected override void OnLateUpdate() => RecordChange();
+    protected override void OnLateUpdate()
+    {
+        RecordChange();
+        TellLimit();
+    }
 }

@@ -109,6 +109,9 @@ internal sealed class EditorGame : IDisposable
         Driver.Step();
     }
 
+    /// <summary>The status line's text while it shows, else null.</summary>
+    public string? Status => Driver.Find("Editor/Status").ActiveInHierarchy ? Driver.Find<Text>("Editor/Status/Text").Content : null;
+
     public string Notice => Driver.Find<Text>("NoticePopup/Panel/Message").Content;
 
     public Vector2 PointOf((int X, int Y) cell) => Driver.Host.ScreenPointOf(Driver.Find($"Tile {cell.X}x{cell.Y}"))!.Value;

@@ -27,6 +27,7 @@ public class FillTests
 
         Assert.Equal(["3333nn", "######"], editor.Rows());
         Assert.False(editor.Driver.Find("Palette/Clock +30").ActiveSelf);
+        Assert.Equal("An arena holds at most 4 'Clock +30' tiles.", editor.Status);
     }
 
     /// <summary>A fill over the largest grid searches it without recursion deep enough to overflow the stack.</summary>

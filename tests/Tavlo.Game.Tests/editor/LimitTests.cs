@@ -48,4 +48,35 @@ public class LimitTests
         Assert.Equal(0, editor.Manager.typeOcurences.Values.Single(b => b.type.Name == Limited).inGameOcurences);
         Assert.True(editor.Driver.Find($"Palette/{Limited}").ActiveSelf);
     }
+
+    [Fact]
+    public void Reaching_a_limit_says_so_for_a_while_and_a_refused_press_says_it_again()
+    {
+        using var editor = EditorGame.Start(["nnnnnn"]);
+        editor.Select(Limited);
+
+        editor.Stroke((0, 0), (1, 0), (2, 0), (3, 0));
+        Assert.Equal("An arena holds at most 4 'Clock +30' tiles.", editor.Status);
+
+        editor.Driver.RunSeconds(4);
+        Assert.Null(editor.Status);
+
+        editor.Paint(5, 0);
+        Assert.Equal("An arena holds at most 4 'Clock +30' tiles.", editor.Status);
+    }
+
+    /// <summary>A repaint of a cell with its own limited kind counts up to the limit and back, which is no news.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 })]
+    [InlineData(new[] { 0, 1, 2, 0 })]
+    public void Presses_that_leave_room_say_nothing(int[] cells)
+    {
+        using var editor = EditorGame.Start(["nnnnnn"]);
+        editor.Select(Limited);
+
+        foreach (var x in cells) editor.Paint(x, 0);
+
+        Assert.Null(editor.Status);
+        Assert.Equal(3, editor.Manager.typeOcurences.Values.Single(b => b.type.Name == Limited).inGameOcurences);
+    }
 }

@@ -27,6 +27,7 @@ public sealed class EditorScene : SceneBuilder
         (manager.typeDescrPanel, manager.typeDescrText) = EditorPalette.Description(canvas);
         settings.Wire(manager);
         EditorToolbar.Build(canvas, manager);
+        (manager.limitLine, manager.limitText) = EditorStatus.Build(canvas);
         manager.loader = SceneLoaderBar.Create(canvas);
         var popups = PopupPanels.Layer();
         (manager.ButtonPopup, manager.TextPopup, manager.InfoPopup) = (PopupPanels.ButtonQuestion(popups), PopupPanels.TextPrompt(popups), PopupPanels.Notice(popups));
