@@ -85,7 +85,7 @@ public sealed partial class CreateManager
             // A new number to win may have rebuilt the grid on its way.
             if (grid != manager.tiles || target.Width != manager.width || target.Height != manager.height) Rebuild(target);
             else Restore(step.Cells);
-            manager.prevTile = StillThere(target.Prev);
+            manager.prevTile = target.Prev is { } prev && manager.IsCurrent(prev) ? prev : null;
             saving = false;
         }
 
@@ -138,10 +138,6 @@ public sealed partial class CreateManager
             }
             return [.. scratch];
         }
-
-        /// <summary>A cell of an earlier grid counts as none once a rebuild has replaced it.</summary>
-        private CreateTile? StillThere(CreateTile? cell) =>
-            cell is not null && manager.IsInArena(cell.Pos.x, cell.Pos.y) && manager.tiles[cell.Pos.x, cell.Pos.y] == cell ? cell : null;
 
         /// <summary>One cell an entry changed, x-major, with its speciality on the other side of the entry's step.</summary>
         private struct CellChange(int index, TileSpeciality other)

@@ -122,6 +122,9 @@ public sealed partial class CreateManager
         tiles = new CreateTile[width, height];
     }
 
+    /// <summary>Whether a cell is one of the grid's, not one a rebuild has replaced.</summary>
+    private bool IsCurrent(CreateTile cell) => IsInArena(cell.Pos.x, cell.Pos.y) && tiles[cell.Pos.x, cell.Pos.y] == cell;
+
     private void SetupAll()
     {
         for (var x = 0; x < tiles.GetLength(0); x++)

@@ -24,6 +24,7 @@ public sealed partial class CreateManager
 
     protected override void OnUpdate()
     {
+        EndStrokeWhenReleased();
         // A focused text field keeps the keys for its own editing.
         if (!Input.ControlHeld || TextInput.Focused is not null) return;
         if (Input.GetKeyDown(Key.Z) && !Input.ShiftHeld) Undo();

@@ -81,14 +81,14 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
                 manager.FillSurounding(this);
                 break;
             case createType.paint:
-                Paint();
+                manager.BeginStroke(this);
                 break;
         }
     }
 
     public void OnPointerEnter(PointerEventData data)
     {
-        if (Input.GetButton(PointerButton.Primary) && Tool == createType.paint) Paint();
+        if (Input.GetButton(PointerButton.Primary) && Tool == createType.paint) manager.StrokeTo(this);
         if (Tool != createType.moveCam) img.Color = type.color * highlightedCol;
     }
 
@@ -100,13 +100,6 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
     }
 
     private createType Tool => manager.currMode?.type ?? createType.paint;
-
-    private void Paint()
-    {
-        var before = manager.prevTile;
-        Press();
-        manager.MirrorPress(Pos, before);
-    }
 
     private void Show(TileType kind, bool visualsOnly)
     {

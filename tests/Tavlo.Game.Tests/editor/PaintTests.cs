@@ -17,6 +17,35 @@ public class PaintTests
         Assert.Equal(["###nn", "nn#nn", "nnnnn", "nnnnn", "nnnnn"], editor.Rows());
     }
 
+    /// <summary>The pointer jumps several cells between two frames; the cells its path crossed are painted too, each sharing a side with the one before.</summary>
+    [Theory]
+    [InlineData(0, 0, 4, 0, new[] { "nnnnn", "nnnnn", "nnnnn", "nnnnn", "#####" })]
+    [InlineData(2, 4, 2, 1, new[] { "nn#nn", "nn#nn", "nn#nn", "nn#nn", "nnnnn" })]
+    [InlineData(0, 0, 4, 2, new[] { "nnnnn", "nnnnn", "nnn##", "n###n", "##nnn" })]
+    [InlineData(4, 4, 0, 0, new[] { "nnn##", "nn##n", "n##nn", "##nnn", "#nnnn" })]
+    [InlineData(1, 1, 2, 2, new[] { "nnnnn", "nnnnn", "nn#nn", "n#nnn", "nnnnn" })]
+    public void A_fast_stroke_paints_the_cells_between_its_frames(int x1, int y1, int x2, int y2, string[] rows)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+
+        editor.Stroke((x1, y1), (x2, y2));
+
+        Assert.Equal(rows, editor.Rows());
+    }
+
+    [Fact]
+    public void A_fast_chain_stroke_links_every_cell_it_crossed()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Driver.Click("Mirror Y");
+        editor.Select("Chain");
+
+        editor.Stroke((0, 0), (3, 0), (3, 1));
+
+        Assert.Equal(["olll.", "...u.", ".....", "...d.", "olll."], editor.ChainLinks());
+    }
+
     [Fact]
     public void Moving_with_the_button_up_paints_nothing()
     {
