@@ -19,6 +19,8 @@ public sealed class CreateModeButton : Component
     protected override void OnStart()
     {
         button.OnClick.AddListener(() => manager.ChangeMode(this));
+        // Every tool shows its state from the first frame, not only those that were once selected.
         if (type == createType.paint) manager.ChangeMode(this);
+        else SetActive(false);
     }
 }

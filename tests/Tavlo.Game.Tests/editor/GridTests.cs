@@ -17,6 +17,21 @@ public class GridTests
         Assert.Equal("Normal", manager.currType!.type.Name);
     }
 
+    [Theory]
+    [InlineData("Paint", true)]
+    [InlineData("Fill", false)]
+    [InlineData("Pan", false)]
+    [InlineData("Move", false)]
+    [InlineData("Rectangle", false)]
+    public void Right_after_opening_only_the_paint_tool_shows_as_active(string tool, bool active)
+    {
+        using var editor = EditorGame.Start();
+
+        var face = editor.Driver.Find<Tavlo.Engine.UI.Button>(tool).TargetGraphic!.Color;
+
+        Assert.Equal(active ? Tavlo.Engine.Mathematics.Color.White : Tavlo.Engine.Mathematics.Color.Black, face);
+    }
+
     [Fact]
     public void The_editor_stands_in_for_the_board_towards_the_specialities()
     {

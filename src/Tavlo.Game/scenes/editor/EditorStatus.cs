@@ -7,7 +7,7 @@ public static class EditorStatus
 {
     public static (SceneObject Line, Text Text) Build(SceneObject canvas)
     {
-        var line = UiFactory.Element(canvas, "Status", new Vector2(0.5f, 0), new Vector2(880, 60), new Vector2(0, 20));
+        var line = UiFactory.Element(canvas, "Status", new Vector2(0.5f, 0), new Vector2(760, 60), new Vector2(0, 20));
         UiFactory.Panel(line, Palette.SurfaceRaised).RaycastTarget = false;
         var text = UiFactory.Label(UiFactory.Fill(line, "Text"), "", 28, Palette.Text);
         text.RaycastTarget = false;
