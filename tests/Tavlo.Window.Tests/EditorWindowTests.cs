@@ -14,7 +14,7 @@ public sealed class EditorWindowTests
             var edit = await GameProcess.RunScript("CreateArena", $"{width}x{height}", [
                 "wait 10",
                 "click Mirror X", "click Block/Face",
-                "drag Tile 2x20 to Tile 6x20",
+                "drag Tile 0x20 to Tile 10x20",
                 "click Fill", "click Clock/Face", "click Tile 12x5", "wait 2", "shot filled",
                 "click Undo", "wait 2", "click Redo", "wait 2",
                 "click Editor/Save", "wait 5", "type Window arena", "click TextPopup/Panel/Confirm", "wait 5",
@@ -25,14 +25,17 @@ public sealed class EditorWindowTests
             var file = Path.Combine(work, "data", "Window arena.tavlo");
             Assert.True(File.Exists(file));
 
+            // The stroke's cells and their mirror images across the middle column of 25.
+            string[] stroke = [.. Enumerable.Range(0, 11).SelectMany(x => new[] { $"Tile {x}x20", $"Tile {24 - x}x20" })];
             var play = await GameProcess.RunScript("Game Arena", $"{width}x{height}", [
-                "wait 30", "click Tile 12x12", "wait 30", "locate Tile 2x20", "locate Tile 22x20", "locate Tile 12x5", "shot played", "quit",
+                "wait 30", "click Tile 12x12", "wait 30", .. stroke.Select(tile => "locate " + tile), "locate Tile 12x5", "shot played", "quit",
             ], ["--arena", file], work: work);
             Assert.True(play.ExitCode == 0, play.Output + play.Errors);
 
-            // The stroke and its mirror image are blocked tiles; the fill, undone and redone, left clock tiles.
+            // The stroke and its mirror image are blocked tiles, every cell of them: the drag crosses 10 cells
+            // in 8 frames, so the pointer jumps over some. The fill, undone and redone, left clock tiles.
             var picture = play.Shot("played");
-            foreach (var tile in new[] { "Tile 2x20", "Tile 22x20" })
+            foreach (var tile in stroke)
             {
                 var (x, y) = play.Located(tile);
                 Assert.True(Brightness(picture.At(x, y)) < 80, $"{tile}: {picture.At(x, y)}");
