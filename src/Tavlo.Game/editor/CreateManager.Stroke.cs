@@ -1,0 +1,63 @@
+using Tavlo.Engine.Input;
+
+/// <summary>Paint strokes: the cells a held pointer passes over, each painted with its mirror images.</summary>
+public sealed partial class CreateManager
+{
+    /// <summary>The cell the pointer was over last in the stroke under way; none between strokes.</summary>
+    private CreateTile? strokeCell;
+
+    /// <summary>A stroke begins on a cell: it is painted, with its mirror images.</summary>
+    public void BeginStroke(CreateTile cell)
+    {
+        strokeCell = null;
+        StrokeTo(cell);
+    }
+
+    /// <summary>
+    /// The stroke goes on to a cell. The pointer may cross several cells between two frames, so the
+    /// cells its straight path crossed from the one it was over before are painted too, in order, each
+    /// sharing a side with the one before: a fast stroke leaves no gaps and a chain links up along it.
+    /// A neighbour, a diagonal one too, is reached in one step, as by a pointer moving cell by cell.
+    /// </summary>
+    public void StrokeTo(CreateTile cell)
+    {
+        var from = strokeCell is not null && IsCurrent(strokeCell) ? strokeCell.Pos : cell.Pos;
+        strokeCell = cell;
+        var (dx, dy) = (cell.Pos.x - from.x, cell.Pos.y - from.y);
+        var (nx, ny) = (Math.Abs(dx), Math.Abs(dy));
+        if (nx <= 1 && ny <= 1)
+        {
+            PaintWithMirrors(cell);
+            return;
+        }
+        var (x, y) = (from.x, from.y);
+        for (var (ix, iy) = (0, 0); ix < nx || iy < ny;)
+        {
+            // Across whichever cell border the path meets first; at a corner, across the column's.
+            if ((1 + 2 * ix) * ny <= (1 + 2 * iy) * nx)
+            {
+                x += Math.Sign(dx);
+                ix++;
+            }
+            else
+            {
+                y += Math.Sign(dy);
+                iy++;
+            }
+            PaintWithMirrors(tiles[x, y]);
+        }
+    }
+
+    private void PaintWithMirrors(CreateTile cell)
+    {
+        var before = prevTile;
+        cell.Press();
+        MirrorPress(cell.Pos, before);
+    }
+
+    /// <summary>A stroke ends when the button is up, wherever the pointer was released.</summary>
+    private void EndStrokeWhenReleased()
+    {
+        if (!Input.GetButton(PointerButton.Primary)) strokeCell = null;
+    }
+}
