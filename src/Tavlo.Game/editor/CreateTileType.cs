@@ -8,6 +8,9 @@ public sealed class CreateTileType : Component, IPointerEnterHandler, IPointerEx
 {
     public Button button = null!;
     public Text timeText = null!;
+
+    /// <summary>The mark the seconds sit on, so they do not read as part of the name.</summary>
+    public SceneObject timeBadge = null!;
     public Text label = null!;
 
     /// <summary>The ring around the button while it is selected.</summary>
@@ -31,7 +34,7 @@ public sealed class CreateTileType : Component, IPointerEnterHandler, IPointerEx
         var c = tileType.editorColor;
         label.Color = 0.299f * c.r + 0.587f * c.g + 0.114f * c.b > 0.45f ? darkText : lightText;
         button.OnClick.AddListener(() => manager.ChangeSelectedType(this));
-        timeText.SceneObject.SetActive(tileType.addTime > 0);
+        timeBadge.SetActive(tileType.addTime > 0);
         if (tileType.addTime > 0) timeText.Content = tileType.addTime.ToString(CultureInfo.InvariantCulture);
     }
 

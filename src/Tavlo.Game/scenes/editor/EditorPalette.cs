@@ -45,10 +45,12 @@ public static class EditorPalette
         button.TargetGraphic = face;
         var name = UiFactory.Label(UiFactory.Fill(face.SceneObject, "Label", new Vector4(12, 0, 48, 0)), "", 24, Palette.Background, Alignment.MiddleLeft, bold: true);
         name.RaycastTarget = false;
-        var time = UiFactory.Label(UiFactory.Element(face.SceneObject, "Time", new Vector2(1, 0.5f), new Vector2(48, 40), new Vector2(-28, 0)), "", 24, Palette.Background, bold: true);
+        var badge = UiFactory.Element(face.SceneObject, "Time", new Vector2(1, 0.5f), new Vector2(52, 36), new Vector2(-10, 0));
+        UiFactory.Panel(badge, Palette.Background, 18).RaycastTarget = false;
+        var time = UiFactory.Label(UiFactory.Fill(badge, "Seconds"), "", 22, Palette.Text, bold: true);
         time.RaycastTarget = false;
         var kind = holder.AddComponent<CreateTileType>();
-        (kind.button, kind.timeText, kind.label, kind.outline) = (button, time, name, outline);
+        (kind.button, kind.timeText, kind.timeBadge, kind.label, kind.outline) = (button, time, badge, name, outline);
         (kind.darkText, kind.lightText) = (Palette.Background, Palette.Text);
         return kind;
     }
