@@ -1,4 +1,5 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.UI;
 
 /// <summary>Paint strokes: the cells a held pointer passes over, each painted with its mirror images.</summary>
 public sealed partial class CreateManager
@@ -46,6 +47,16 @@ public sealed partial class CreateManager
             }
             PaintWithMirrors(tiles[x, y]);
         }
+    }
+
+    /// <summary>
+    /// The pointer left a cell for the given element. Off the grid, the stroke's line breaks: coming
+    /// back, it goes on from the cell where the pointer comes in, not across cells it never passed.
+    /// Between two cells the pointer is over the background, which is still the grid.
+    /// </summary>
+    public void PointerLeftCell(Graphic? now)
+    {
+        if (now is null || (now.SceneObject != background.SceneObject && now.SceneObject.GetComponent<CreateTile>() is null)) strokeCell = null;
     }
 
     private void PaintWithMirrors(CreateTile cell)

@@ -92,7 +92,11 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
         if (Tool != createType.moveCam) img.Color = type.color * highlightedCol;
     }
 
-    public void OnPointerExit(PointerEventData data) => img.Color = type.color;
+    public void OnPointerExit(PointerEventData data)
+    {
+        img.Color = type.color;
+        manager.PointerLeftCell(data.Hit);
+    }
 
     public void OnPointerUp(PointerEventData data)
     {

@@ -46,6 +46,28 @@ public class PaintTests
         Assert.Equal(["olll.", "...u.", ".....", "...d.", "olll."], editor.ChainLinks());
     }
 
+    /// <summary>Across the gap between two cells the stroke's line holds; off the grid and back, it breaks.</summary>
+    [Theory]
+    [InlineData(false, new[] { "#nnnn", "#nnnn", "#nnnn", "#nnnn", "#nnnn" })]
+    [InlineData(true, new[] { "#nnnn", "nnnnn", "nnnnn", "nnnnn", "#nnnn" })]
+    public void A_stroke_that_leaves_the_grid_goes_on_from_where_it_comes_back(bool offGrid, string[] rows)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+        var (first, last) = (editor.PointOf((0, 0)), editor.PointOf((0, 4)));
+        var gap = (editor.PointOf((0, 0)) + editor.PointOf((1, 0))) / 2;
+
+        editor.Driver.MovePointer(first);
+        editor.Driver.Host.Injector.Press();
+        editor.Driver.Step();
+        editor.Driver.MovePointer(offGrid ? new System.Numerics.Vector2(2, 2) : gap);
+        editor.Driver.MovePointer(last);
+        editor.Driver.Host.Injector.Release();
+        editor.Driver.Step();
+
+        Assert.Equal(rows, editor.Rows());
+    }
+
     [Fact]
     public void Moving_with_the_button_up_paints_nothing()
     {
