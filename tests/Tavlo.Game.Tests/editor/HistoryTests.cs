@@ -121,6 +121,24 @@ public class HistoryTests
         }
     }
 
+    /// <summary>After an undo a chain goes on from the cell painted last in the step undone to; after a redo, from the one of the step redone.</summary>
+    [Theory]
+    [InlineData(false, new[] { ".....", ".....", ".....", ".....", "oll.." })]
+    [InlineData(true, new[] { ".....", "...o.", "...u.", ".....", "ol..." })]
+    public void Undo_and_redo_bring_back_the_cell_painted_last(bool redo, string[] links)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Chain");
+        editor.Stroke((0, 0), (1, 0));
+        editor.Stroke((3, 3));
+
+        editor.Driver.Click("Undo");
+        if (redo) editor.Driver.Click("Redo");
+        editor.Paint(redo ? 3 : 2, redo ? 2 : 0);
+
+        Assert.Equal(links, editor.ChainLinks());
+    }
+
     /// <summary>The arena's bytes as it would be saved, as text, and the clock-time kind's count.</summary>
     private static (string Arena, int Clocks) State(EditorGame editor)
     {
