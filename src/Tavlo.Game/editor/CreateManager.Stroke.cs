@@ -66,9 +66,14 @@ public sealed partial class CreateManager
         MirrorPress(cell.Pos, before);
     }
 
-    /// <summary>A stroke ends when the button is up, wherever the pointer was released.</summary>
+    /// <summary>
+    /// A stroke ends when the button is up, wherever the pointer was pressed and released: one that began
+    /// off the grid has no cell to hear the release, and is still a step of its own.
+    /// </summary>
     private void EndStrokeWhenReleased()
     {
-        if (!Input.GetButton(PointerButton.Primary)) strokeCell = null;
+        if (Input.GetButton(PointerButton.Primary)) return;
+        strokeCell = null;
+        if (pressedWithPen) change = true;
     }
 }

@@ -26,6 +26,28 @@ public class HistoryTests
         Assert.False(manager.redoButton.Interactable);
     }
 
+    [Fact]
+    public void A_stroke_begun_and_ended_off_the_grid_is_a_step_of_its_own()
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Block");
+        var outside = new System.Numerics.Vector2(2, 2);
+
+        editor.Driver.MovePointer(outside);
+        editor.Driver.Host.Injector.Press();
+        editor.Driver.Step();
+        editor.Driver.MovePointer(editor.PointOf((0, 0)));
+        editor.Driver.MovePointer(editor.PointOf((1, 0)));
+        editor.Driver.MovePointer(outside);
+        editor.Driver.Host.Injector.Release();
+        editor.Driver.Step();
+        editor.Paint(4, 4);
+
+        Assert.Equal(3, editor.Manager.history.Count);
+        editor.Driver.Click("Undo");
+        Assert.Equal(["nnnnn", "nnnnn", "nnnnn", "nnnnn", "##nnn"], editor.Rows());
+    }
+
     [Theory]
     [InlineData(Key.Y, false)]
     [InlineData(Key.Z, true)]
