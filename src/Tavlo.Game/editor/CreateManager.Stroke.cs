@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.UI;
 
@@ -11,21 +12,27 @@ public sealed partial class CreateManager
     public void BeginStroke(CreateTile cell)
     {
         strokeCell = null;
-        StrokeTo(cell);
+        StrokeTo(cell, Vector2.Zero);
     }
 
     /// <summary>
-    /// The stroke goes on to a cell. The pointer may cross several cells between two frames, so the
-    /// cells its straight path crossed from the one it was over before are painted too, in order, each
-    /// sharing a side with the one before: a fast stroke leaves no gaps and a chain links up along it.
-    /// A neighbour, a diagonal one too, is reached in one step, as by a pointer moving cell by cell.
+    /// The stroke goes on to a cell, the pointer having moved by the given screen distance in the last
+    /// frame. The pointer may cross several cells between two frames, so the cells its straight path
+    /// crossed from the one it was over before are painted too, in order, each sharing a side with the
+    /// one before: a fast stroke leaves no gaps and a chain links up along it. A diagonal neighbour is
+    /// reached in one step only by a path through the shared corner.
     /// </summary>
-    public void StrokeTo(CreateTile cell)
+    public void StrokeTo(CreateTile cell, Vector2 moved)
     {
         var from = strokeCell is not null && IsCurrent(strokeCell) ? strokeCell.Pos : cell.Pos;
         strokeCell = cell;
         var (dx, dy) = (cell.Pos.x - from.x, cell.Pos.y - from.y);
         var (nx, ny) = (Math.Abs(dx), Math.Abs(dy));
+        if (nx == 1 && ny == 1 && Math.Abs(Math.Abs(moved.X) - Math.Abs(moved.Y)) >= CornerPixels)
+        {
+            // Across the border the pointer moved the faster towards, then the other.
+            PaintWithMirrors(Math.Abs(moved.X) > Math.Abs(moved.Y) ? tiles[cell.Pos.x, from.y] : tiles[from.x, cell.Pos.y]);
+        }
         if (nx <= 1 && ny <= 1)
         {
             PaintWithMirrors(cell);
@@ -48,6 +55,9 @@ public sealed partial class CreateManager
             PaintWithMirrors(tiles[x, y]);
         }
     }
+
+    /// <summary>How near a diagonal move must come to equal steps on both axes, in pixels, to count as passing through the corner.</summary>
+    private const float CornerPixels = 1f;
 
     /// <summary>
     /// The pointer left a cell for the given element. Off the grid, the stroke's line breaks: coming

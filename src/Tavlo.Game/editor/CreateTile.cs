@@ -88,7 +88,7 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
 
     public void OnPointerEnter(PointerEventData data)
     {
-        if (Input.GetButton(PointerButton.Primary) && Tool == createType.paint) manager.StrokeTo(this);
+        if (Input.GetButton(PointerButton.Primary) && Tool == createType.paint) manager.StrokeTo(this, data.Delta);
         if (Tool != createType.moveCam) img.Color = type.color * highlightedCol;
     }
 

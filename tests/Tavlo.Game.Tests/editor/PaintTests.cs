@@ -34,6 +34,29 @@ public class PaintTests
         Assert.Equal(rows, editor.Rows());
     }
 
+    /// <summary>
+    /// A jump to a diagonal neighbour crossed one of the two cells beside both, unless it went through
+    /// the corner: the one across the border the pointer moved the faster towards (screen y grows downwards).
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, new[] { ".....", ".....", "..o..", ".o...", "....." })]
+    [InlineData(20f, 0f, new[] { ".....", ".....", "..d..", ".ol..", "....." })]
+    [InlineData(0f, -20f, new[] { ".....", ".....", ".dl..", ".o...", "....." })]
+    public void A_chain_stroke_to_a_diagonal_neighbour_goes_round_by_the_cell_it_crossed(float offX, float offY, string[] links)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select("Chain");
+
+        editor.Driver.MovePointer(editor.PointOf((1, 1)));
+        editor.Driver.Host.Injector.Press();
+        editor.Driver.Step();
+        editor.Driver.MovePointer(editor.PointOf((2, 2)) + new System.Numerics.Vector2(offX, offY));
+        editor.Driver.Host.Injector.Release();
+        editor.Driver.Step();
+
+        Assert.Equal(links, editor.ChainLinks());
+    }
+
     [Fact]
     public void A_fast_chain_stroke_links_every_cell_it_crossed()
     {
