@@ -15,6 +15,21 @@ public class FillTests
         Assert.Equal(2, editor.Manager.history.Count);
     }
 
+    /// <summary>The side neighbours a fill spreads through, inside the grid only, below, left, right and above in that order.</summary>
+    [Theory]
+    [InlineData(0, 0, new[] { 1, 0, 0, 1 })]
+    [InlineData(2, 0, new[] { 1, 0, 3, 0, 2, 1 })]
+    [InlineData(2, 1, new[] { 2, 0, 1, 1, 3, 1, 2, 2 })]
+    [InlineData(4, 2, new[] { 4, 1, 3, 2 })]
+    public void The_side_neighbours_of_a_cell_are_those_inside_the_grid_in_order(int x, int y, int[] expected)
+    {
+        using var editor = EditorGame.Start(["nnnnn", "nnnnn", "nnnnn"]);
+
+        var neighbours = editor.Manager.GetNeighbours(new Tavlo.Engine.Mathematics.Vector2Int(x, y));
+
+        Assert.Equal(expected, neighbours.SelectMany(cell => new[] { cell.Pos.x, cell.Pos.y }));
+    }
+
     [Fact]
     public void A_fill_stops_painting_where_the_kind_runs_out_and_ignores_the_mirrors()
     {
