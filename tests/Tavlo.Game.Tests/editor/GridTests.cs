@@ -21,8 +21,6 @@ public class GridTests
     [InlineData("Paint", true)]
     [InlineData("Fill", false)]
     [InlineData("Pan", false)]
-    [InlineData("Move", false)]
-    [InlineData("Rectangle", false)]
     public void Right_after_opening_only_the_paint_tool_shows_as_active(string tool, bool active)
     {
         using var editor = EditorGame.Start();

@@ -169,27 +169,4 @@ public class PaintTests
         Assert.NotEqual(editor.Cell(3, 3).type.color, editor.Cell(3, 3).img.Color);
         Assert.False(editor.Manager.cam!.canMoving);
     }
-
-    /// <summary>The move and rectangle tools leave the cells as they are, while the cells still light up under the pointer.</summary>
-    [Theory]
-    [InlineData("Move", createType.movaTiles)]
-    [InlineData("Rectangle", createType.fillRect)]
-    public void The_move_and_rectangle_tools_highlight_but_change_nothing(string tool, createType type)
-    {
-        using var editor = EditorGame.Start(Plain5);
-        editor.Select("Block");
-
-        editor.Tool(tool);
-        editor.Stroke((0, 0), (1, 0), (1, 1));
-        editor.Driver.MovePointer(editor.PointOf((3, 3)));
-
-        var manager = editor.Manager;
-        Assert.Equal(type, manager.currMode!.type);
-        Assert.Equal(Tavlo.Engine.Mathematics.Color.White, editor.Driver.Find<Tavlo.Engine.UI.Button>(tool).TargetGraphic!.Color);
-        Assert.Equal(Tavlo.Engine.Mathematics.Color.Black, editor.Driver.Find<Tavlo.Engine.UI.Button>("Paint").TargetGraphic!.Color);
-        Assert.All(editor.Rows(), row => Assert.Equal("nnnnn", row));
-        Assert.Equal(1, manager.history.Count);
-        Assert.NotEqual(editor.Cell(3, 3).type.color, editor.Cell(3, 3).img.Color);
-        Assert.False(manager.cam!.canMoving);
-    }
 }

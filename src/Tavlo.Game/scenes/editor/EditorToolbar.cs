@@ -18,8 +18,6 @@ public static class EditorToolbar
         (createType.paint, "Paint"),
         (createType.fillArea, "Fill"),
         (createType.moveCam, "Pan"),
-        (createType.movaTiles, "Move"),
-        (createType.fillRect, "Rectangle"),
     ];
 
     public static void Build(SceneObject canvas, CreateManager manager)
