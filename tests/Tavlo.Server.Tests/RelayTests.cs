@@ -169,6 +169,21 @@ public sealed class RelayTests(ServerFixture server)
         Assert.True(call.Sequence < 999_999);
     }
 
+    [Fact]
+    public async Task Deliveries_go_on_after_a_garbage_collection()
+    {
+        var (x, o, _) = await server.Pair();
+        await using var _x = x;
+        await using var _o = o;
+
+        // The runtime holds a connection's receiver only weakly; the session must keep it.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        await PairChecks.StillPlays(x, o);
+    }
+
     private static async Task<List<(string, int)>> Calls(Player player, int count)
     {
         var calls = new List<(string, int)>();

@@ -22,8 +22,9 @@ public sealed class TavloHub(
 
     public override Task OnConnectedAsync()
     {
-        var observer = grains.CreateObjectReference<IRoomObserver>(new RoomObserver(hubContext, Context.ConnectionId));
-        sessions.Add(new ConnectionSession(Context.ConnectionId, observer, Context.Abort));
+        var receiver = new RoomObserver(hubContext, Context.ConnectionId);
+        var observer = grains.CreateObjectReference<IRoomObserver>(receiver);
+        sessions.Add(new ConnectionSession(Context.ConnectionId, receiver, observer, Context.Abort));
         return Task.CompletedTask;
     }
 
