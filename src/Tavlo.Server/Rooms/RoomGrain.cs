@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
+using Orleans.Placement;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
@@ -8,9 +9,11 @@ namespace Tavlo.Server.Rooms;
 
 /// <summary>
 /// A room in memory. Requests run one at a time; deliveries to members run beside them, one batch in
-/// flight per member. A room that empties deactivates; until then it is kept alive.
+/// flight per member. A room that empties deactivates; until then it is kept alive. It lives on the
+/// process its creator is connected to, next to at least one of its players.
 /// </summary>
 [KeepAlive]
+[PreferLocalPlacement]
 public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly SortedDictionary<int, Seat> seats = [];
