@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Options;
+using Orleans.Concurrency;
 using Tavlo.Protocol.Hub;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
@@ -122,7 +123,7 @@ public sealed class TavloHub(
         if (Introduced() is not { } session) return NotConnected;
         if (RequestRules.CheckCall(call) is { } bad) return Invalid(bad);
         if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
-        return new Reply(await Room(key).Relay(session.ConnectionId, call));
+        return new Reply(await Room(key).Relay(session.ConnectionId, call.AsImmutable()));
     }
 
     private static Reply NotConnected { get; } = new(Status.NotConnected, "call Connect first");

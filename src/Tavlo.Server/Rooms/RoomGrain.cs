@@ -1,9 +1,11 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
+using Orleans.Concurrency;
 using Orleans.Placement;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
+using Tavlo.Server.Hub;
 
 namespace Tavlo.Server.Rooms;
 
@@ -14,7 +16,7 @@ namespace Tavlo.Server.Rooms;
 /// </summary>
 [KeepAlive]
 [PreferLocalPlacement]
-public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> log) : Grain, IRoomGrain
+public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly SortedDictionary<int, Seat> seats = [];
     private readonly TurnJudge turns = new();
@@ -69,8 +71,9 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> 
         return Task.FromResult(Status.Ok);
     }
 
-    public Task<Status> Relay(string connectionId, RemoteCallRequest call)
+    public Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> request)
     {
+        var call = request.Value;
         if (FindSeat(connectionId) is not { } sender) return Task.FromResult(Status.NotInRoom);
         var buffered = call.Target != RpcTarget.All;
         if (buffered && !buffer.HasRoomFor(call)) return Task.FromResult(Status.BufferFull);
@@ -109,7 +112,9 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> 
     private async Task Sit(RoomMember member)
     {
         var actor = Enumerable.Range(1, seats.Count + 1).First(number => !seats.ContainsKey(number));
-        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(member.Observer));
+        // A member connected to this process is handed its events directly, without a runtime message.
+        var receiver = localSessions.Find(member.ConnectionId)?.Receiver ?? member.Observer;
+        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(receiver));
         var entered = new EnteredEvent(seat.Player);
         foreach (var other in seats.Values) Send(other, entered);
         seats.Add(actor, seat);
