@@ -23,22 +23,21 @@ internal static class StandaloneServer
             return 2;
         }
 
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, press) =>
-        {
-            press.Cancel = true;
-            stop.Cancel();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
-
-        await using var server = await TavloServer.StartAsync(options, stop.Token).ConfigureAwait(false);
-        Console.WriteLine($"Tavlo server listening at {server.HubUri}");
+        RunningServer server;
         try
         {
-            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+            server = await TavloServer.StartAsync(options, CancellationToken.None).ConfigureAwait(false);
         }
-        catch (OperationCanceledException)
+        catch (IOException cannotListen)
         {
+            await Console.Error.WriteLineAsync($"Cannot listen at {options.Address}:{options.Port}: {cannotListen.Message}").ConfigureAwait(false);
+            return 2;
+        }
+        await using (server.ConfigureAwait(false))
+        {
+            Console.WriteLine($"Tavlo server listening at {server.HubUri}");
+            // Ctrl+C and SIGTERM stop the service gracefully: its players are disconnected.
+            await server.WaitForShutdownAsync().ConfigureAwait(false);
         }
         return 0;
     }
