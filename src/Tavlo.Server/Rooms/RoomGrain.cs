@@ -139,6 +139,8 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
             return;
         }
         if (options!.IsVisible) await Lobby.Remove(Name);
+        // Forgotten at once, so a join that arrives before the deactivation finds no room.
+        options = null;
         DeactivateOnIdle();
     }
 
