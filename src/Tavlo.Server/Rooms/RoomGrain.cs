@@ -82,9 +82,11 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, call.ViewId, call.Method, call.Target, call.Argument);
         if (buffered) buffer.Add(envelope);
         var relayed = new CallEvent(envelope);
+        // The sender's own copy first: it is the one that waits on it to act.
+        if (call.Target == RpcTarget.AllBufferedViaServer) Send(sender, relayed);
         foreach (var seat in seats.Values)
         {
-            if (seat != sender || call.Target == RpcTarget.AllBufferedViaServer) Send(seat, relayed);
+            if (seat != sender) Send(seat, relayed);
         }
         return Task.FromResult(Status.Ok);
     }
