@@ -148,7 +148,23 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
 
     private void Send(Seat seat, RoomEvent roomEvent)
     {
-        if (seat.Queue.Add(roomEvent)) _ = Deliver(seat);
+        switch (seat.Queue.Add(roomEvent))
+        {
+            case QueueResult.StartPump:
+                _ = Deliver(seat);
+                break;
+            case QueueResult.Overflow:
+                log.LogInformation("Room {Room} lets go of actor {Actor}, who reads nothing", Name, seat.Player.ActorNumber);
+                _ = LetGo(seat);
+                break;
+        }
+    }
+
+    /// <summary>Unseats after the current turn, as the seats may be being walked through right now.</summary>
+    private async Task LetGo(Seat seat)
+    {
+        await Task.Yield();
+        await Unseat(seat);
     }
 
     /// <summary>A member whose connection cannot be reached has gone: the others hear it left.</summary>
