@@ -18,6 +18,9 @@ public sealed class AbuseTests(ServerFixture server)
         var (x, o, _) = await server.Pair(maxPlayers: 3);
         await using var _x = x;
         await using var _o = o;
+        var (bystanderX, bystanderO, _) = await server.Pair();
+        await using var _bx = bystanderX;
+        await using var _bo = bystanderO;
 
         var huge = new string('a', ProtocolLimits.MaxMessageBytes + 1024);
         await Assert.ThrowsAnyAsync<Exception>(() => o.Send(RemoteCalls.RecieveMessage, RpcArgument.Of(huge)));
@@ -27,6 +30,7 @@ public sealed class AbuseTests(ServerFixture server)
         await using var fresh = await server.Connect("Cy");
         Assert.Equal(HubConnectionState.Connected, fresh.Connection.State);
         Assert.Equal(HubConnectionState.Connected, x.Connection.State);
+        await PairChecks.StillPlays(bystanderX, bystanderO);
     }
 
     [Fact]
@@ -53,6 +57,9 @@ public sealed class AbuseTests(ServerFixture server)
     {
         var (x, o, _) = await server.Pair();
         await using var _x = x;
+        var (bystanderX, bystanderO, _) = await server.Pair();
+        await using var _bx = bystanderX;
+        await using var _bo = bystanderO;
 
         var flood = Enumerable.Range(0, ProtocolLimits.CallBurst * 3)
             .Select(i => o.Send(RemoteCalls.RecieveMessage, RpcArgument.Of($"spam {i}")))
@@ -61,12 +68,15 @@ public sealed class AbuseTests(ServerFixture server)
 
         await o.Closed.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Contains(flood, call => !call.IsCompletedSuccessfully);
-        Assert.True(flood.Count(call => call.IsCompletedSuccessfully) <= ProtocolLimits.CallBurst);
-        Assert.Equal(Status.Ok, (await x.Invoke(HubNames.LeaveRoom)).Status);
-        var (nextX, nextO, _) = await server.Pair();
-        await using var _nx = nextX;
-        await using var _no = nextO;
-        await PairChecks.StillPlays(nextX, nextO);
+        // A burst, and at most one refill if the second turned while the flood went on.
+        var allowed = ProtocolLimits.CallBurst + ProtocolLimits.CallsPerSecond;
+        var answered = flood.Count(call => call.IsCompletedSuccessfully);
+        Assert.InRange(answered, 1, allowed);
+        var (spam, left) = await x.CallsUntil<Player.Left>();
+        Assert.Equal(new RoomPlayer(2, "Bo"), left.Player);
+        // An answer may be lost with the connection, never a relayed call made up.
+        Assert.InRange(spam.Count, answered, allowed);
+        await PairChecks.StillPlays(bystanderX, bystanderO);
         await o.DisposeAsync();
     }
 

@@ -85,6 +85,18 @@ public sealed class Player : IAsyncDisposable
         return Assert.IsType<T>(next);
     }
 
+    /// <summary>The calls up to the next other event, which must be of type T.</summary>
+    public async Task<(List<RemoteCallEnvelope> Calls, T Event)> CallsUntil<T>()
+    {
+        var calls = new List<RemoteCallEnvelope>();
+        while (true)
+        {
+            var next = await events.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+            if (next is not RemoteCallEnvelope call) return (calls, Assert.IsType<T>(next));
+            calls.Add(call);
+        }
+    }
+
     /// <summary>The next event, which must be a remote call.</summary>
     public Task<RemoteCallEnvelope> NextCall() => Next<RemoteCallEnvelope>();
 
