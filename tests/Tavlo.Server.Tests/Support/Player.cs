@@ -14,7 +14,8 @@ public sealed class Player : IAsyncDisposable
 {
     public const string Version = "1.2";
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    // A ceiling for a loaded machine, not a speed check: a passing test waits milliseconds.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly Channel<object> events = Channel.CreateUnbounded<object>();
     private readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
