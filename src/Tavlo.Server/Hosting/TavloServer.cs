@@ -26,9 +26,10 @@ public static class TavloServer
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.SetMinimumLevel(options.LogLevel);
         // The silo's start-up notes (garbage collector mode, watchdog) are no warnings for a game's service.
-        builder.Logging.AddFilter("Orleans", (LogLevel level) => level >= LogLevel.Error || level >= options.LogLevel && options.LogLevel < LogLevel.Warning);
+        builder.Logging.AddFilter("Orleans", options.LogLevel < LogLevel.Warning ? options.LogLevel : LogLevel.Error);
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(options.Address, options.Port));
         builder.UseOrleans(silo => RoomSilo.Configure(silo, options));
+        // The protocol's records know nothing of the runtime; between processes they travel as JSON.
         builder.Services.AddSerializer(serializer => serializer.AddJsonSerializer(
             isSupported: type => type.Namespace?.StartsWith("Tavlo.Protocol", StringComparison.Ordinal) == true,
             new JsonSerializerOptions(JsonSerializerDefaults.General)));
