@@ -1,0 +1,50 @@
+namespace Tavlo.Server.Rooms;
+
+/// <summary>
+/// A member's events waiting for delivery. One batch is in flight at a time and the next goes only
+/// once it is acknowledged; whatever arrives meanwhile is sent together as the next batch. A member
+/// that stops reading cannot make its room hold events without end: past
+/// <see cref="MaxPending"/> the queue refuses more and the room lets the member go.
+/// </summary>
+public sealed class MemberQueue(IRoomObserver observer)
+{
+    public const int MaxPending = 4096;
+
+    private List<RoomEvent> pending = [];
+    private bool sending;
+
+    /// <summary>Queues an event and says whether a pump must start, or that the member is too far behind.</summary>
+    public QueueResult Add(RoomEvent roomEvent)
+    {
+        if (pending.Count >= MaxPending) return QueueResult.Overflow;
+        pending.Add(roomEvent);
+        if (sending) return QueueResult.Queued;
+        sending = true;
+        return QueueResult.StartPump;
+    }
+
+    /// <summary>Delivers until nothing is pending; a failed delivery throws and the queue stops.</summary>
+    public async Task Pump()
+    {
+        try
+        {
+            while (pending.Count > 0)
+            {
+                var batch = pending;
+                pending = [];
+                await observer.Deliver(batch);
+            }
+        }
+        finally
+        {
+            sending = false;
+        }
+    }
+}
+
+public enum QueueResult
+{
+    Queued,
+    StartPump,
+    Overflow,
+}
