@@ -48,6 +48,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         swap.OnClick.AddListener(controller.ChangePlayerOrder);
         var menu = MatchMenu.Create(canvas, layer, sounds);
         QuitPanel.Create(layer);
+        KeyboardCursor.Create(controller.generator.grid.SceneObject.Parent!, MatchBoard.UnitsPerWorldUnit, Covers(layer, controller));
 
         if (controller.eraserScriptX is { } eraserX) (eraserX.SmallEraser, eraserX.soundEffect) = (x.EraserIcon, sounds.Eraser);
         if (controller.eraserScriptO is { } eraserO) (eraserO.SmallEraser, eraserO.soundEffect) = (o.EraserIcon, sounds.Eraser);
@@ -75,6 +76,18 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         o.Pointer.SetActive(false);
         holder.SetActive(true);
         return screen;
+    }
+
+    /// <summary>
+    /// What covers the board while shown, so the keys leave it alone: every panel of the layer over
+    /// the screen (the menu and the click-catcher beside it, the questions, the settings, the quit
+    /// panel) and the eraser's question.
+    /// </summary>
+    private static List<SceneObject> Covers(SceneObject layer, GameController controller)
+    {
+        var covers = layer.Children.Where(panel => panel.GetComponent<UiRect>() is not null).ToList();
+        if (controller.eraserScriptX?.confirmPanel is { } question) covers.Add(question);
+        return covers;
     }
 
     /// <summary>The clock moves into the top bar beside its side's card, filling its place there.</summary>
