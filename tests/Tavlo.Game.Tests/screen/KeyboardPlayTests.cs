@@ -109,4 +109,23 @@ public class KeyboardPlayTests
         var centre = tile.Center / MatchBoard.UnitsPerWorldUnit;
         Assert.True(view.Contains(centre), $"the cursor's tile at {centre} lies in the view {view}");
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(60)]
+    [InlineData(150)]
+    public void The_cursor_s_ring_stays_a_few_pixels_thick_however_small_the_board_is_drawn(int size)
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(size, size));
+
+        Press(match, "Up");
+        match.Driver.Step();
+
+        using var scope = match.Driver.Enter();
+        var outline = match.Driver.Find<Image>("Keyboard Cursor/Outline");
+        var pixelsPerUnit = 1f / (Camera.Main!.WorldPerPixel * MatchBoard.UnitsPerWorldUnit);
+        var ring = outline.BorderScale * MatchArt.RingWidth * pixelsPerUnit;
+        Assert.InRange(ring, 3.9f, 40f);
+        Assert.True(CursorRect(match).width * pixelsPerUnit >= ring * 2, "the ring still shows a hole where its tile is");
+    }
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Timing;
 using Tavlo.Engine.UI;
 
@@ -23,8 +25,14 @@ public sealed class BoardCursor : Component
         (Key.Up, new Vector2Int(0, 1)), (Key.Down, new Vector2Int(0, -1)),
     ];
 
-    /// <summary>The cursor's outline on the board's canvas, drawn over the tiles.</summary>
+    /// <summary>The cursor on the board's canvas, over the tiles: a holder the size of its tile, and the outline that rings it.</summary>
     public UiRect cursor = null!;
+    public Image outline = null!;
+
+    /// <summary>How far the outline reaches beyond its tile, and how thick it is, in canvas units; both grow on a board drawn small so the ring stays this many pixels thick.</summary>
+    public float reach = 14f;
+    public float thickness = 16f;
+    public float leastPixels = 4f;
 
     /// <summary>Canvas units per world unit of the board, to keep the cursor in the camera's view.</summary>
     public float unitsPerWorldUnit = 1f;
@@ -47,9 +55,24 @@ public sealed class BoardCursor : Component
             return;
         }
         if (Input.GetButtonDown(PointerButton.Primary)) Show(false);
-        if (covers.Exists(cover => cover.ActiveInHierarchy)) return;
-        if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) Place(controller);
-        else if (ArrowStep() is { } step) Move(controller, step);
+        if (!covers.Exists(cover => cover.ActiveInHierarchy))
+        {
+            if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) Place(controller);
+            else if (ArrowStep() is { } step) Move(controller, step);
+        }
+        if (cursor.SceneObject.ActiveSelf) FitRing();
+    }
+
+    /// <summary>Keeps the ring at least <see cref="leastPixels"/> thick on screen at the camera's zoom.</summary>
+    private void FitRing()
+    {
+        if (Camera.Main is not { } camera) return;
+        var unitsPerPixel = camera.WorldPerPixel * unitsPerWorldUnit;
+        var ring = MathF.Max(thickness, leastPixels * unitsPerPixel);
+        var size = new Vector2(2f * (reach + ring - thickness));
+        if (outline.Rect.SizeDelta == size) return;
+        outline.BorderScale = ring / MatchArt.RingWidth;
+        outline.Rect.SizeDelta = size;
     }
 
     /// <summary>The step of an arrow key that went down this frame, or repeats while held.</summary>

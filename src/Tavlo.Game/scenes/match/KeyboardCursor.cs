@@ -8,6 +8,9 @@ public static class KeyboardCursor
     /// <summary>The outline reaches a little beyond its tile, into the gaps, so it hides none of the mark.</summary>
     private const float Reach = 14f;
 
+    /// <summary>Thick enough to find at a glance on a board of a few dozen tiles; on larger ones drawn smaller it grows.</summary>
+    private const float Thickness = 16f;
+
     /// <summary>Made last on the board's canvas, so it draws over everything there.</summary>
     public static BoardCursor Create(SceneObject board, float unitsPerWorldUnit, List<SceneObject> covers)
     {
@@ -15,13 +18,13 @@ public static class KeyboardCursor
         var outline = UiFactory.Fill(holder, "Outline", new Vector4(-Reach)).AddComponent<Image>();
         outline.Sprite = MatchArt.Ring();
         outline.Type = ImageType.Sliced;
-        // Thick enough to find at a glance on a whole large board drawn small.
-        outline.BorderScale = 2f;
+        outline.BorderScale = Thickness / MatchArt.RingWidth;
         outline.Color = Palette.Accent;
         outline.RaycastTarget = false;
         holder.SetActive(false);
         var keys = new SceneObject("Board Keys").AddComponent<BoardCursor>();
-        (keys.cursor, keys.unitsPerWorldUnit, keys.covers) = (holder.GetComponent<UiRect>()!, unitsPerWorldUnit, covers);
+        (keys.cursor, keys.outline, keys.unitsPerWorldUnit, keys.covers) = (holder.GetComponent<UiRect>()!, outline, unitsPerWorldUnit, covers);
+        (keys.reach, keys.thickness) = (Reach, Thickness);
         return keys;
     }
 }
