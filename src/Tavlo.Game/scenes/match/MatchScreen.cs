@@ -6,8 +6,9 @@ using Tavlo.Engine.UI;
 /// The screen around the board of a match. Along the top, above the framed board: each side's card
 /// in its corner, the clocks beside them and the number of marks placed in the middle; below it,
 /// over the board's top rows, the result banner. At the bottom: the change-order button and the
-/// match menu. Over everything: the menu's panel and the quit panel. The match screen component is wired to the board's controller, which tells it when
-/// the match is ready.
+/// match menu. Over everything: the menu's panel and the quit panel. On the board, the keyboard's
+/// cursor, which leaves the board alone while any of those panels covers it. The match screen
+/// component is wired to the board's controller, which tells it when the match is ready.
 /// </summary>
 public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
 {
