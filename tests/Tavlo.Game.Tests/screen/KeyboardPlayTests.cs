@@ -128,4 +128,22 @@ public class KeyboardPlayTests
         Assert.InRange(ring, 3.9f, 40f);
         Assert.True(CursorRect(match).width * pixelsPerUnit >= ring * 2, "the ring still shows a hole where its tile is");
     }
+
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(60, 11)]
+    [InlineData(600, 20)]
+    public void A_held_arrow_key_repeats_after_a_moment_up_to_the_board_s_edge(int frames, int moved)
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(41, 41));
+        Press(match, "Up");
+        var cursor = match.Driver.Find<BoardCursor>("Board Keys");
+
+        match.Driver.Host.Injector.KeyDown(Key.Right);
+        match.Driver.Step(frames);
+        match.Driver.Host.Injector.KeyUp(Key.Right);
+        match.Driver.Step();
+
+        Assert.Equal(new Vector2Int(20 + moved, 20), cursor.Position);
+    }
 }
