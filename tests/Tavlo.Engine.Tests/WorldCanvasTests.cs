@@ -60,4 +60,38 @@ public class WorldCanvasTests
         game.MovePointer(game.Host.ScreenPointOf(game.Find("Board/Right"))!.Value);
         Assert.Equal("Right", game.Host.PointerHit?.Name);
     }
+
+    // 1080 pixels see 2 x 5 world units: 108 pixels a world unit, 1.08 a canvas unit, twice that at half the size;
+    // the box's left edge lies 100 canvas units right of the middle, its top edge 150 up. A screen canvas of 1920 x 1080 maps one to one.
+    [Theory]
+    [InlineData(true, 0f, 1f, 960 + 1.08f * 100, 540 - 1.08f * 150, 108f, 108f)]
+    [InlineData(true, 1f, 0.5f, 960 + 2.16f * (100 - 100), 540 - 2.16f * 150, 216f, 216f)]
+    [InlineData(false, 0f, 1f, 100f, 200f, 300f, 100f)]
+    public void An_element_s_screen_rectangle_follows_its_canvas_and_the_camera(bool inWorld, float cameraX, float size, float left, float top, float width, float height)
+    {
+        Camera camera = null!;
+        SceneObject element = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            camera = new SceneObject("Camera").AddComponent<Camera>();
+            var canvas = inWorld ? UiFactory.WorldCanvas("Board", new Vector2(1000, 1000), unitsPerWorldUnit: 100) : UiFactory.ScreenCanvas("Screen");
+            element = inWorld
+                ? UiFactory.Element(canvas, "Box", new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(150, 100))
+                : UiFactory.Element(canvas, "Box", new Vector2(0, 1), new Vector2(300, 100), new Vector2(100, -200));
+        });
+        camera.Transform.LocalPosition = new Vector3(cameraX, 0, 0);
+        camera.OrthographicSize = 5f * size;
+
+        var rect = game.Host.ScreenRectOf(element)!.Value;
+
+        Assert.Equal((left, top, width, height), (rect.x, rect.y, rect.width, rect.height), new RectTolerance());
+    }
+
+    private sealed class RectTolerance : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) < 0.5f && Math.Abs(a.Item2 - b.Item2) < 0.5f && Math.Abs(a.Item3 - b.Item3) < 0.5f && Math.Abs(a.Item4 - b.Item4) < 0.5f;
+
+        public int GetHashCode((float, float, float, float) value) => 0;
+    }
 }

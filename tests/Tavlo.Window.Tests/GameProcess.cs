@@ -91,6 +91,15 @@ internal sealed class GameProcess
         return (int.Parse(numbers[0], CultureInfo.InvariantCulture), int.Parse(numbers[1], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The rectangle (left, top, width, height) a "locate PATH" step said an interface element covers.</summary>
+    public Area LocatedArea(string path)
+    {
+        var line = Output.Split('\n').FirstOrDefault(l => l.StartsWith($"located {path} at ", StringComparison.Ordinal) && l.Contains(" rect ", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"The game did not locate the rectangle of {path}. It said:\n{Output}");
+        var numbers = line[(line.IndexOf(" rect ", StringComparison.Ordinal) + " rect ".Length)..].Trim().Split(' ').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
+        return new Area(path, numbers[0], numbers[1], numbers[2], numbers[3]);
+    }
+
     public Screenshot Shot(string name)
     {
         var path = Path.Combine(Shots, name + ".png");
@@ -111,9 +120,12 @@ internal sealed class GameProcess
     }
 
     /// <summary>The game's assembly, built beside this test project in the same configuration.</summary>
-    private static string GameAssembly()
+    private static string GameAssembly() => BuiltAssembly("src", "Tavlo");
+
+    /// <summary>The assembly of a project of the repository, built in this test project's configuration.</summary>
+    public static string BuiltAssembly(string folder, string project)
     {
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        return RepositoryFile(Path.Combine("src", "Tavlo", "bin", configuration, "net10.0", "Tavlo.dll"));
+        return RepositoryFile(Path.Combine(folder, project, "bin", configuration, "net10.0", project + ".dll"));
     }
 }

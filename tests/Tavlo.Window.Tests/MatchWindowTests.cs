@@ -1,6 +1,9 @@
 namespace Tavlo.Window.Tests;
 
-/// <summary>The real window: a short match on the classic arena, played by clicks, ends with a yellow line and a banner.</summary>
+/// <summary>
+/// The real window: a short match on the classic arena, played by clicks, ends with a yellow line;
+/// the kinds of tiles and the eraser at work. The screen around the board: <see cref="MatchScreenWindowTests"/>.
+/// </summary>
 public sealed class MatchWindowTests
 {
     /// <summary>On the classic arena: X's row of five along row 7 against O's row above it, X moving first.</summary>
@@ -29,52 +32,6 @@ public sealed class MatchWindowTests
         Assert.False(won.IsNear(ex, ey, "#F5C842", 40), "an empty tile is not part of the line");
     }
 
-    [WindowTheory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public async Task A_win_shows_the_banner_over_the_top_of_the_board_in_the_winner_s_colour_and_no_pointer(int width, int height)
-    {
-        var script = new List<string> { "wait 10", "locate Tile 4x14", "locate Tile 10x14", "locate X Card/Pointer", "shot start" };
-        foreach (var move in FiveInARow) script.AddRange([$"click Tile {move}", "wait 3"]);
-        script.AddRange(["wait 20", "locate Result Banner/Headline", "shot won", "quit"]);
-
-        var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}", [.. script], ["--arena", "Classic"]);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        var (start, won) = (run.Shot("start"), run.Shot("won"));
-        var (left, top) = run.Located("Tile 4x14");
-        var (right, _) = run.Located("Tile 10x14");
-        var (_, headline) = run.Located("Result Banner/Headline");
-        // The top row's tiles lie under the banner's dark face.
-        Assert.True(Brightness(start.At(left, top)) > 150, $"the top row shows light tiles first: {start.At(left, top)}");
-        Assert.True(Brightness(won.At(left, top)) < 80, $"the banner covers the top row: {won.At(left, top)}");
-        var red = Enumerable.Range(left, right - left).Count(x => won.IsNear(x, headline, "#E5533D", 50));
-        Assert.True(red > (right - left) / 20, $"the headline is in X's red: {red} red pixels");
-        var (px, py) = run.Located("X Card/Pointer");
-        Assert.True(Reddish(start.At(px, py)), $"X's pointer shows while X is on turn: {start.At(px, py)}");
-        Assert.False(Reddish(won.At(px, py)), $"the pointer is gone once the match is over: {won.At(px, py)}");
-    }
-
-    [WindowTheory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public async Task The_card_of_the_side_on_turn_is_lit_in_its_colour(int width, int height)
-    {
-        string[] script = ["wait 10", "locate X Card", "locate O Card", "shot x", "click Tile 7x7", "wait 5", "shot o", "quit"];
-
-        var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}", script, ["--arena", "Blitz"]);
-
-        Assert.True(run.ExitCode == 0, run.Output);
-        var (x, o) = (run.Located("X Card"), run.Located("O Card"));
-        var (xTurn, oTurn) = (run.Shot("x"), run.Shot("o"));
-        Assert.True(Tinted(xTurn.At(x.X, x.Y), red: true), $"X on turn, X's card: {xTurn.At(x.X, x.Y)}");
-        Assert.False(Tinted(xTurn.At(o.X, o.Y), red: false), $"X on turn, O's card: {xTurn.At(o.X, o.Y)}");
-        Assert.True(Tinted(oTurn.At(o.X, o.Y), red: false), $"O on turn, O's card: {oTurn.At(o.X, o.Y)}");
-        Assert.False(Tinted(oTurn.At(x.X, x.Y), red: true), $"O on turn, X's card: {oTurn.At(x.X, x.Y)}");
-    }
-
     [WindowFact]
     public async Task On_the_border_arena_the_edge_tiles_are_pale_and_not_blue_while_o_is_on_turn()
     {
@@ -95,9 +52,6 @@ public sealed class MatchWindowTests
         var last = shot.At(mx + pitch * 3 / 10, my + pitch * 3 / 10);
         Assert.True(Reddish(last), $"the last move shows X's solid colour: {last}");
     }
-
-    /// <summary>A dark card face leaning clearly to red, or to blue.</summary>
-    private static bool Tinted((byte R, byte G, byte B) color, bool red) => red ? color.R > color.B + 25 : color.B > color.R + 25;
 
     private static int Brightness((byte R, byte G, byte B) color) => (color.R + color.G + color.B) / 3;
 

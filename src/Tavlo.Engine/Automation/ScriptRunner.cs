@@ -184,11 +184,17 @@ public sealed class ScriptRunner
         yield break;
     }
 
-    /// <summary>Prints where an object shows, so a test can probe the pixels there.</summary>
+    /// <summary>
+    /// Prints where an object shows, so a test can probe the pixels there, and for an interface
+    /// element the rectangle it covers (left, top, width, height), so a test can tell what overlaps.
+    /// </summary>
     private IEnumerable<bool> Locate(ScriptStep step)
     {
         var point = ScreenPoint(step, step.Argument);
-        Console.WriteLine(FormattableString.Invariant($"located {step.Argument} at {point.X:0} {point.Y:0}"));
+        var covers = host.ScreenRectOf(Find(step, step.Argument)) is { } rect
+            ? FormattableString.Invariant($" rect {rect.x:0} {rect.y:0} {rect.width:0} {rect.height:0}")
+            : "";
+        Console.WriteLine(FormattableString.Invariant($"located {step.Argument} at {point.X:0} {point.Y:0}{covers}"));
         yield break;
     }
 

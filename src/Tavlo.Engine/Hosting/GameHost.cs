@@ -181,6 +181,19 @@ public sealed class GameHost : IDisposable
         return new Vector2(upwards.X, height - upwards.Y);
     }
 
+    /// <summary>The rectangle an interface element covers on screen, in pixels from the top-left corner; null for an object that is not on a canvas.</summary>
+    public RectF? ScreenRectOf(SceneObject sceneObject)
+    {
+        using var scope = Enter();
+        var (width, height) = ScreenSize;
+        Canvases.Layout(width, height);
+        if (sceneObject.GetComponent<UiRect>() is not { Canvas: { } canvas } rect || !canvas.TryGetContext(Backend.Renderer, width, height, out var context)) return null;
+        var area = rect.Rect;
+        var a = context.CanvasToScreen(new Vector2(area.x, area.y));
+        var b = context.CanvasToScreen(new Vector2(area.xMax, area.yMax));
+        return RectF.FromMinMax(new Vector2(MathF.Min(a.X, b.X), height - MathF.Max(a.Y, b.Y)), new Vector2(MathF.Max(a.X, b.X), height - MathF.Min(a.Y, b.Y)));
+    }
+
     public void Dispose()
     {
         if (disposed) return;

@@ -23,12 +23,13 @@ internal sealed class MatchGame : IDisposable
         }
     }
 
-    /// <summary>Starts a match on an arena given as in <see cref="TestArena.Use"/>.</summary>
+    /// <summary>Starts a match on an arena given as in <see cref="TestArena.Use"/>, in a window of 1920 x 1080 unless <paramref name="window"/> says otherwise.</summary>
     /// <remarks><paramref name="prepare"/> runs inside the new game before its first frame.</remarks>
-    public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action? prepare = null)
+    public static MatchGame Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action? prepare = null, (int Width, int Height)? window = null)
     {
+        var backend = window is var (width, height) ? new HeadlessBackend(width, height) : null;
         // The tiles made while the scene started come to life in the next frame.
-        var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name, frames: 2, prepare: () =>
+        var driver = GameDriver.Start(TavloScenes.Create(), MatchScene.Name, backend, frames: 2, prepare: () =>
         {
             (LevelTraveller.Instance.Play, LevelTraveller.Instance.AILevel) = (play, aiLevel);
             TestArena.Use(rows, toWin, time);

@@ -87,8 +87,70 @@ public class CamMovementTests
         game.Scroll(10);
         Assert.Equal(movement.minZoom, camera.OrthographicSize);
         game.Scroll(-2);
-        Assert.Equal(3f, camera.OrthographicSize);
-        game.Scroll(-10);
+        Assert.Equal(movement.minZoom * movement.zoomFactor * movement.zoomFactor, camera.OrthographicSize, 4);
+        game.Scroll(-20);
         Assert.Equal(movement.maxZoom, camera.OrthographicSize);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    [InlineData(0.5f)]
+    public void A_wheel_notch_scales_the_view_by_the_factor_and_keeps_the_point_under_the_pointer(float notches)
+    {
+        using var game = Start();
+        var pointer = new Vector2(1500, 300);
+        game.MovePointer(pointer);
+        var under = WorldUnder(game, pointer);
+
+        game.Scroll(notches);
+
+        Assert.Equal(3f / MathF.Pow(movement.zoomFactor, notches), camera.OrthographicSize, 4);
+        Assert.Equal(under.X, WorldUnder(game, pointer).X, 3);
+        Assert.Equal(under.Y, WorldUnder(game, pointer).Y, 3);
+    }
+
+    [Theory]
+    [InlineData(3f, 0.75f, 10)]
+    [InlineData(180f, 1.6f, 10)]
+    [InlineData(2f, 2f, 10)]
+    public void A_zoom_range_reaches_the_close_view_from_the_whole_one_in_its_notches_and_one_notch_beyond(float whole, float close, int notches)
+    {
+        using var game = Start();
+        movement.ZoomRange(whole, close, notches);
+        camera.OrthographicSize = whole;
+
+        game.Scroll(notches - 1);
+        Assert.True(camera.OrthographicSize > close * 1.0001f || whole <= close, $"{camera.OrthographicSize} is the close view already");
+        game.Scroll(1);
+        Assert.Equal(close, camera.OrthographicSize, 3);
+        game.Scroll(-(notches + 5));
+        Assert.Equal(whole * movement.zoomFactor, camera.OrthographicSize, 3);
+    }
+
+    [Theory]
+    [InlineData(PointerButton.Primary, true, false)]
+    [InlineData(PointerButton.Middle, true, false)]
+    [InlineData(PointerButton.Primary, false, true)]
+    [InlineData(PointerButton.Middle, false, true)]
+    public void A_drag_that_starts_on_the_interface_never_pans_and_the_wheel_over_it_never_zooms(PointerButton button, bool onInterface, bool moves)
+    {
+        using var game = Start();
+        var card = UiFactory.Element(UiFactory.ScreenCanvas("Screen"), "Card", new Vector2(0, 1), new Vector2(400, 300), new Vector2(200, -150));
+        card.AddComponent<Image>();
+        var from = onInterface ? new Vector2(400, 300) : new Vector2(900, 500);
+
+        game.MovePointer(from);
+        game.Host.Injector.Press(button);
+        game.Step();
+        game.MovePointer(from + new Vector2(500, 300));
+        game.MovePointer(from);
+        game.Scroll(1);
+        game.MovePointer(from + new Vector2(500, 300));
+        game.Host.Injector.Release(button);
+        game.Step();
+
+        Assert.Equal(moves, CameraAt != Vector2.Zero);
+        Assert.Equal(moves, camera.OrthographicSize != 3f);
     }
 }

@@ -79,6 +79,23 @@ public class ResultBannerTests
     }
 
     [Theory]
+    [InlineData("sn##n", true)]
+    [InlineData("snnnn", false)]
+    [InlineData("sn#nn", false)]
+    public void Where_start_tiles_limit_the_board_only_tiles_open_to_a_mark_keep_the_match_moving(string row, bool stuck)
+    {
+        // After the first two moves the tiles the moves reach are taken or blocked; the last one is never reached.
+        using var match = ScreenMatch.Start([row], toWin: 3);
+
+        match.Play((0, 0), (1, 0));
+
+        Assert.False(match.Controller.IsGameOver);
+        Assert.Equal(stuck, match.Ui.resultBanner!.Root.ActiveInHierarchy);
+        if (stuck) ShowsResult(match, "No moves left", "Restart or leave from Options");
+        else Assert.True(match.Ui.triangleX!.ActiveSelf, "X is on turn");
+    }
+
+    [Theory]
     [InlineData("You", "You win")]
     [InlineData("AI level 2", "AI level 2 wins")]
     public void The_person_against_the_computer_is_told_you_win(string name, string headline) =>

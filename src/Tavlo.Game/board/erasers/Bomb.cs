@@ -43,8 +43,6 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Told once the piece is gone, with whether its eraser was used, so its corner can show it spent.</summary>
     public Action<bool>? OnGone;
 
-    private bool placing;
-
     public void OnPointerDown(PointerEventData data)
     {
         if (SingletonProvider.Get<IGameController>() is not { } controller) return;
@@ -75,9 +73,17 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Drops the eraser on the chosen cell and removes the piece for good.</summary>
     public void PlaceEraser()
     {
-        // The eraser's use removes the piece from inside the click, before the right is taken here.
-        placing = true;
+        // The drop spends the piece through the controller; a drop the match no longer takes spends it all the same.
         placedTile?.OnClick();
+        if (canBomb) Spend();
+    }
+
+    /// <summary>
+    /// The eraser was used, by this device's player or by the computer, which drops it without the
+    /// piece: it sounds, and the piece goes for good with its corner saying it was used.
+    /// </summary>
+    public void Spend()
+    {
         soundEffect?.Play();
         canBomb = false;
         DestroyEraser();
@@ -93,7 +99,7 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
         if (SmallEraser is not null) Destroy(SmallEraser.SceneObject);
         Destroy(eraserImage);
         Destroy(SceneObject);
-        OnGone?.Invoke(placing);
+        OnGone?.Invoke(!canBomb);
         OnGone = null;
     }
 

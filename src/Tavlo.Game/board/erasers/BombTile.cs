@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Core;
@@ -19,6 +20,9 @@ public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHand
     /// <summary>The burst shown where an eraser lands.</summary>
     public Template<ParticleBurst>? particle;
 
+    /// <summary>The flash over the square an eraser clears.</summary>
+    public Template<EraserFlash>? flash;
+
     /// <summary>The cell's place in the eraser grid: it covers the square whose lower-left tile is Pos.</summary>
     public Vector2Int Pos { get; set; }
 
@@ -37,6 +41,7 @@ public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHand
     {
         if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false } controller) return;
         ShowBurst(controller);
+        ShowFlash(controller);
         Camera.Main?.GetComponentInParent<AnimationController>()?.SetTrigger("Shake");
         controller.ResetUsedTile();
         controller.Eraser(this);
@@ -66,6 +71,22 @@ public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHand
         burst.GetComponent<UiRect>()!.AnchoredPosition = (lowerLeft + upperRight) / 2;
         burst.Play();
         burst.StartRoutine(RemoveLater(burst.SceneObject));
+    }
+
+    /// <summary>Over the four tiles, on the board's canvas, in the colour of the side on turn: the side that erases.</summary>
+    private void ShowFlash(IGameController controller)
+    {
+        if (flash is null || GetComponentInParent<Canvas>() is not { } canvas) return;
+        var tiles = controller.Tiles;
+        var lowerLeft = tiles[Pos.x, Pos.y].GetComponent<UiRect>()!.Rect;
+        var upperRight = tiles[Pos.x + 1, Pos.y + 1].GetComponent<UiRect>()!.Rect;
+        var square = RectF.FromMinMax(
+            Vector2.Min(new Vector2(lowerLeft.x, lowerLeft.y), new Vector2(upperRight.x, upperRight.y)),
+            Vector2.Max(new Vector2(lowerLeft.xMax, lowerLeft.yMax), new Vector2(upperRight.xMax, upperRight.yMax)));
+        var shown = flash.Instantiate(canvas.SceneObject);
+        var rect = shown.GetComponent<UiRect>()!;
+        (rect.AnchoredPosition, rect.SizeDelta) = (square.Center, square.Size);
+        shown.Play(controller.OnTurn.Value == tileValue.x ? controller.RedColor : controller.BlueColor);
     }
 
     private static IEnumerator RemoveLater(SceneObject effect)

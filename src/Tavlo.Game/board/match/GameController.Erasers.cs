@@ -28,7 +28,7 @@ public sealed partial class GameController
     {
         var erasure = Rules.Erase(eraserTile.Pos);
         foreach (var cell in erasure.Cleared) ShowErased(TileAt(cell));
-        if (PieceOf(erasure.Side) is { } piece && Exists(piece)) piece.DestroyEraser();
+        if (PieceOf(erasure.Side) is { } piece && Exists(piece)) piece.Spend();
         eraserPanel.SetActive(false);
         ShowTurn(erasure.Side, eraserHappend: true);
         matchScreen?.ShowSideOnTurn();

@@ -22,7 +22,7 @@ public sealed partial class BoardRules : IBoardView
         Time = Math.Max(0, time);
         Edges = new EdgeCount(cells);
         Erasers = new EraserRights(cells);
-        freeCells = new FreeCellSearch(cells);
+        freeCells = FreeCellSearch.Playable(cells);
         OpenFirstCells();
     }
 

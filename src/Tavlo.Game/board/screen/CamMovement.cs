@@ -4,11 +4,14 @@ using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.UI;
 
 /// <summary>
 /// Pans the camera by dragging (the primary button while panning is allowed, or the middle button
-/// always) so the grabbed point of the board stays under the pointer, and zooms with the wheel.
-/// A drag that has moved the camera shows a blocking panel, so releasing it does not click a tile.
+/// always) so the grabbed point of the board stays under the pointer, and zooms with the wheel
+/// towards the pointer. A drag that starts on the screen's interface (a card, a corner, a menu)
+/// is the interface's, never a pan. A drag that has moved the camera shows a blocking panel, so
+/// releasing it does not click a tile.
 /// </summary>
 public sealed class CamMovement : Component
 {
@@ -30,9 +33,17 @@ public sealed class CamMovement : Component
     public Vector2 center = Vector2.Zero;
     public float offsetZ;
 
+    /// <summary>
+    /// The view's scale per wheel notch: each notch scales the view by the same factor, so a notch
+    /// feels alike on a small board and a huge one. The default goes from the closest to the
+    /// farthest of the default sizes in ten notches.
+    /// </summary>
+    public float zoomFactor = 1.162f;
+
     private Camera? camera;
     private Vector2 pressWorld;
     private Vector2 pressCamera;
+    private bool grabbed;
 
     protected override void OnCreate()
     {
@@ -46,25 +57,58 @@ public sealed class CamMovement : Component
         if (camera is not null) offsetZ = camera.Transform.Position.Z;
     }
 
+    /// <summary>
+    /// Lets the wheel zoom from a view of the whole board (<paramref name="whole"/>, an orthographic
+    /// size) to a close one in <paramref name="notches"/> notches, and one notch farther out than the whole board.
+    /// </summary>
+    public void ZoomRange(float whole, float close, int notches)
+    {
+        minZoom = MathF.Min(close, whole);
+        zoomFactor = MathF.Pow(whole / minZoom, 1f / Math.Max(notches, 1));
+        maxZoom = whole * zoomFactor;
+    }
+
+    /// <summary>Moves the camera the least that brings a world point into view, within the camera's bounds.</summary>
+    public void KeepInView(Vector2 point, float margin)
+    {
+        if (camera is null) return;
+        var view = camera.ViewRect;
+        var half = new Vector2(MathF.Max(view.width / 2f - margin, 0f), MathF.Max(view.height / 2f - margin, 0f));
+        var at = Position;
+        Position = Vector2.Clamp(at, point - half, point + half);
+        Position = Vector2.Clamp(Position, center - size, center + size);
+    }
+
     protected override void OnUpdate()
     {
         if (camera is null) return;
         var pointer = Input.PointerPosition;
         if (Input.GetButtonDown(PointerButton.Primary) || Input.GetButtonDown(PointerButton.Middle))
         {
+            grabbed = !OnInterface();
             pressWorld = camera.ScreenToWorld(pointer);
             pressCamera = Position;
         }
-        if ((Input.GetButton(PointerButton.Primary) && canMoving) || Input.GetButton(PointerButton.Middle))
+        if (grabbed && ((Input.GetButton(PointerButton.Primary) && canMoving) || Input.GetButton(PointerButton.Middle)))
         {
             Position += pressWorld - camera.ScreenToWorld(pointer);
             blockPanel?.SetActive(Vector2.Distance(Position, pressCamera) > minMoveVal);
         }
         if (!Input.GetButton(PointerButton.Primary) && blockPanel is { ActiveSelf: true }) blockPanel.SetActive(false);
+        if (Input.Wheel != 0f && !OnInterface()) Zoom(pointer, Input.Wheel);
         Position = Vector2.Clamp(Position, center - size, center + size);
-        if (Input.Wheel != 0f)
-            camera.OrthographicSize = Math.Clamp(camera.OrthographicSize - Input.Wheel, minZoom, maxZoom);
     }
+
+    /// <summary>Scales the view by the notch factor, keeping the world point under the pointer where it is.</summary>
+    private void Zoom(Vector2 pointer, float notches)
+    {
+        var before = camera!.ScreenToWorld(pointer);
+        camera.OrthographicSize = Math.Clamp(camera.OrthographicSize / MathF.Pow(zoomFactor, notches), minZoom, maxZoom);
+        Position += before - camera.ScreenToWorld(pointer);
+    }
+
+    /// <summary>The pointer is over an element of a screen canvas: the interface, not the board in the world.</summary>
+    private static bool OnInterface() => GameHost.Current?.PointerHit is { } hit && hit.Rect.Canvas is { Mode: CanvasMode.Screen };
 
     private Vector2 Position
     {

@@ -5,7 +5,7 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The match screen's pictures, drawn in code in white so the screen tints them: the to-win
-/// images (a row of two to five marks), the turn pointer and the eraser's icon.
+/// images (a row of two to five marks), the turn pointer, the eraser's icon and the keyboard's cursor.
 /// </summary>
 public static class MatchArt
 {
@@ -14,6 +14,7 @@ public static class MatchArt
     private static readonly ConcurrentDictionary<int, Sprite> toWin = [];
     private static Sprite? pointer;
     private static Sprite? eraser;
+    private static Sprite? ring;
 
     /// <summary>A row of <paramref name="count"/> round marks: how many in a row a side needs.</summary>
     public static Sprite ToWin(int count) => toWin.GetOrAdd(count, static count => Draw(Cell * count, Cell, (x, y) =>
@@ -40,6 +41,22 @@ public static class MatchArt
         var distance = MathF.Min(MathF.Min(inCell.X, Cell / 2f - inCell.X), MathF.Min(inCell.Y, Cell / 2f - inCell.Y));
         return Edge(distance - 3f);
     });
+
+    /// <summary>
+    /// The outline of a rounded square, sliced so it stretches over a tile of any size with edges
+    /// of <see cref="RingWidth"/> pixels: the keyboard's cursor.
+    /// </summary>
+    public static Sprite Ring() => ring ??= SpritePainter.Paint(RingSize, RingSize, p =>
+    {
+        var half = RingSize / 2f - 1f;
+        var corner = Vector2.Max(Vector2.Abs(p - new Vector2(RingSize / 2f)) - new Vector2(half - RingRadius), Vector2.Zero);
+        var outside = corner.Length() - RingRadius;
+        return (Color.White, Edge(RingWidth / 2f - MathF.Abs(outside + RingWidth / 2f)));
+    }, new Vector4(RingRadius + 2));
+
+    public const int RingWidth = 8;
+    private const int RingSize = 48;
+    private const int RingRadius = 16;
 
     /// <summary>Signed distance of p from the line a→b, positive on the inner side.</summary>
     private static float Inside(Vector2 p, Vector2 a, Vector2 b)

@@ -6,7 +6,8 @@ using Tavlo.Engine.UI;
 /// <summary>Draws the match's pictures in code, pixel by pixel, from a function of the pixel's centre.</summary>
 internal static class SpritePainter
 {
-    public static Sprite Paint(int width, int height, Func<Vector2, (Color Color, float Alpha)> pixel)
+    /// <param name="border">The slices' widths, for a picture that stretches with fixed edges.</param>
+    public static Sprite Paint(int width, int height, Func<Vector2, (Color Color, float Alpha)> pixel, Vector4 border = default)
     {
         var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
@@ -19,7 +20,7 @@ internal static class SpritePainter
                 (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (r, g, b, a);
             }
         }
-        return Sprite.Whole(Texture.FromPixels(width, height, pixels));
+        return Sprite.Whole(Texture.FromPixels(width, height, pixels), border);
     }
 
     /// <summary>Coverage of a pixel from its signed distance (in pixels) inside an edge, smooth over one pixel.</summary>

@@ -74,7 +74,7 @@ public sealed class UIManager : Component, IMatchScreen
         SetUpEraser(bombScriptX, gc.XCanPlaceEraser);
         SetUpEraser(bombScriptO, gc.OCanPlaceEraser);
         foreach (var clock in gc.TimePanel) clock.Setup(gc.Time);
-        freeCells = new FreeCellSearch(gc.Cells);
+        freeCells = FreeCellSearch.Open(gc.Cells);
         ShowSideOnTurn();
     }
 
@@ -90,8 +90,9 @@ public sealed class UIManager : Component, IMatchScreen
 
     /// <summary>
     /// Markers and pointers for the side now on turn, and the to-win numbers, which the edge rule
-    /// may have lowered. An untimed match whose board has no free playable tile goes on, but no
-    /// side can move: the banner says so instead of a pointer, until an eraser frees a tile.
+    /// may have lowered. An untimed match whose board has no tile open to a mark goes on, but no
+    /// side can move: the banner says so instead of a pointer, until an eraser frees a tile. Where
+    /// start tiles limit the board, empty tiles the moves never reached do not count.
     /// </summary>
     public void ShowSideOnTurn()
     {

@@ -5,7 +5,8 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// Each side's eraser in a bottom corner: a drop-down that opens over it while hovered and holds
-/// the piece to drag onto the board, and the shared panel that asks to confirm a drop.
+/// the piece to drag onto the board, with a caption that says what it is, and the shared panel
+/// that asks to confirm a drop.
 /// </summary>
 public static class EraserPieces
 {
@@ -13,20 +14,29 @@ public static class EraserPieces
     private static readonly Vector2 PieceSize = new(130, 130);
     private static readonly Color ConfirmBackdrop = new(0, 0, 0, 0.25f);
 
+    /// <summary>Over the board's overlay, where the dragged eraser lies, and under the match menu's layer.</summary>
+    private const int QuestionOrder = 12;
+
+    /// <summary>Below the top bar (its cards reach 104 down) and above the bottom row of buttons (up to 92).</summary>
+    private const float QuestionBelowTop = 128f;
+    private const float QuestionAboveBottom = 112f;
+
     /// <summary>X's piece and O's piece, both asking through one confirm panel that calls the controller.</summary>
     public static (Bomb X, Bomb O) Create(SceneObject overlay, GameController controller)
     {
-        var confirm = ConfirmPanel(overlay, controller);
-        return (
+        var (confirm, question) = ConfirmPanel(controller);
+        var pieces = (
             Piece(overlay, tileValue.x, "X Eraser", new Vector2(0, 0), new Vector2(40, 40), Palette.CrossRed, confirm),
             Piece(overlay, tileValue.o, "O Eraser", new Vector2(1, 0), new Vector2(-40, 40), Palette.NoughtBlue, confirm));
+        question.pieces = [pieces.Item1, pieces.Item2];
+        return pieces;
     }
 
     private static Bomb Piece(SceneObject overlay, tileValue side, string name, Vector2 corner, Vector2 offset, Color color, SceneObject confirm)
     {
         var owner = UiFactory.Element(overlay, name, corner, OwnerSize, offset);
         UiFactory.Panel(owner, Palette.Surface, 24);
-        var icon = UiFactory.Fill(owner, "Icon", new Vector4(36, 36, 36, 36)).AddComponent<Image>();
+        var icon = UiFactory.Fill(owner, "Icon", new Vector4(40, 56, 40, 24)).AddComponent<Image>();
         icon.Sprite = MatchArt.EraserIcon();
         icon.Color = color.WithAlpha(0.6f);
         icon.RaycastTarget = false;
@@ -57,34 +67,51 @@ public static class EraserPieces
         bomb.normalColor = Color.White;
         bomb.eraserImage = dragged;
         bomb.confirmPanel = confirm;
-        var usedLabel = UiFactory.Element(owner, "Used", new Vector2(0.5f, 0f), new Vector2(OwnerSize.X, 44), new Vector2(0, 8));
-        UiFactory.Label(usedLabel, "Used", 30, Palette.TextMuted).RaycastTarget = false;
+        var caption = Caption(owner, "Caption", "Eraser", Palette.Text);
+        var usedLabel = Caption(owner, "Used", "Used", Palette.TextMuted);
         usedLabel.SetActive(false);
-        bomb.OnGone = used => ShowSpent(dropdown, icon, usedLabel, used);
+        bomb.OnGone = used => ShowSpent(dropdown, icon, caption, usedLabel, used);
         return bomb;
     }
 
+    /// <summary>A line under the corner's icon, which says what the corner is, or that its eraser was used.</summary>
+    private static SceneObject Caption(SceneObject owner, string name, string content, Color color)
+    {
+        var line = UiFactory.Element(owner, name, new Vector2(0.5f, 0f), new Vector2(OwnerSize.X, 44), new Vector2(0, 10));
+        UiFactory.Label(line, content, 28, color).RaycastTarget = false;
+        return line;
+    }
+
     /// <summary>
-    /// Once its piece is gone the corner opens nothing any more and its icon fades; an eraser that
-    /// was used says so, one lost to the end of the match or never given just stays faded.
+    /// Once its piece is gone the corner opens nothing any more and its icon and caption fade; an
+    /// eraser that was used says so instead of its caption, one lost to the end of the match or
+    /// never given just stays faded.
     /// </summary>
-    private static void ShowSpent(EraserDropdown dropdown, Image icon, SceneObject usedLabel, bool used)
+    private static void ShowSpent(EraserDropdown dropdown, Image icon, SceneObject caption, SceneObject usedLabel, bool used)
     {
         Component.Destroy(dropdown);
         if (dropdown.targetPanel is { } panel) Component.Destroy(panel);
         icon.Color = Palette.TextMuted.WithAlpha(0.25f);
+        caption.GetComponent<Text>()!.Color = Palette.TextMuted.WithAlpha(0.5f);
+        caption.SetActive(!used);
         usedLabel.SetActive(used);
     }
 
-    /// <summary>A light backdrop that holds off other input, with the question near the top so the previewed square stays in view.</summary>
-    private static SceneObject ConfirmPanel(SceneObject overlay, GameController controller)
+    /// <summary>
+    /// A light backdrop that holds off other input, with the question off the previewed square and
+    /// off the top bar. It has a canvas of its own, fitted to the window as the match screen is, so
+    /// it knows where the top bar ends at any size.
+    /// </summary>
+    private static (SceneObject Root, EraserQuestion Question) ConfirmPanel(GameController controller)
     {
-        var root = UiFactory.Fill(overlay, "Confirm Eraser");
+        var layer = UiFactory.ScreenCanvas("Eraser Question", QuestionOrder);
+        layer.AddComponent<FitToWindow>();
+        var root = UiFactory.Fill(layer, "Confirm Eraser");
         root.AddComponent<Image>().Color = ConfirmBackdrop;
-        var dialog = UiFactory.Element(root, "Dialog", new Vector2(0.5f, 1f), new Vector2(760, 250), new Vector2(0, -60));
+        var dialog = UiFactory.Element(root, "Dialog", new Vector2(0.5f, 1f), new Vector2(760, 250), new Vector2(0, -QuestionBelowTop));
         UiFactory.Panel(dialog, Palette.Surface, 28);
-        var question = UiFactory.Element(dialog, "Question", new Vector2(0.5f, 1f), new Vector2(700, 100), new Vector2(0, -20));
-        UiFactory.Label(question, "Erase these four tiles?", 44, Palette.Text);
+        var text = UiFactory.Element(dialog, "Question", new Vector2(0.5f, 1f), new Vector2(700, 100), new Vector2(0, -20));
+        UiFactory.Label(text, "Erase these four tiles?", 44, Palette.Text);
         var erase = UiFactory.Button(dialog, "Erase", new ButtonOptions
         {
             Label = "Erase", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, 90), Offset = new Vector2(-150, 30),
@@ -105,7 +132,9 @@ public static class EraserPieces
             root.SetActive(false);
             controller.CancelEraser();
         });
+        var question = root.AddComponent<EraserQuestion>();
+        (question.dialog, question.belowTop, question.aboveBottom) = (dialog.GetComponent<UiRect>()!, QuestionBelowTop, QuestionAboveBottom);
         root.SetActive(false);
-        return root;
+        return (root, question);
     }
 }

@@ -19,6 +19,11 @@ public static class MatchBoard
     /// <summary>The background's margin around the tiles, in cells.</summary>
     private const float Border = 0.6f;
 
+    /// <summary>The closest view's orthographic size, in world units (about a tile each): some three tiles high.</summary>
+    private const float CloseView = 1.6f;
+
+    private const int ZoomNotches = 10;
+
     /// <summary>Makes the board part; returns the controller, which the match screen is wired to.</summary>
     public static GameController Build()
     {
@@ -70,14 +75,16 @@ public static class MatchBoard
         return movement;
     }
 
-    /// <summary>The camera may pan over the board's extent and zoom from a close look to a little beyond the framed view.</summary>
+    /// <summary>
+    /// The camera may pan over the board's extent; the wheel zooms from the framed board to a view
+    /// a few tiles high (half the framed one on the smallest boards) in ten notches, whatever the board's size.
+    /// </summary>
     private static void FitPanning(CamMovement movement, Camera camera, UiRect background)
     {
         var framed = camera.OrthographicSize;
         movement.size = background.SizeDelta / UnitsPerWorldUnit / 2f;
         movement.center = Vector2.Zero;
-        movement.maxZoom = framed * 1.25f;
-        movement.minZoom = MathF.Min(framed, MathF.Max(1.5f, framed / 8f));
+        movement.ZoomRange(framed, MathF.Min(CloseView, framed / 2f), ZoomNotches);
     }
 
     private static GridLayout Grid(SceneObject parent, string name)

@@ -6,8 +6,9 @@ using Tavlo.Engine.UI;
 /// The screen around the board of a match. Along the top, above the framed board: each side's card
 /// in its corner, the clocks beside them and the number of marks placed in the middle; below it,
 /// over the board's top rows, the result banner. At the bottom: the change-order button and the
-/// match menu. Over everything: the menu's panel and the quit panel. The match screen component is wired to the board's controller, which tells it when
-/// the match is ready.
+/// match menu. Over everything: the menu's panel and the quit panel. On the board, the keyboard's
+/// cursor, which leaves the board alone while any of those panels covers it. The match screen
+/// component is wired to the board's controller, which tells it when the match is ready.
 /// </summary>
 public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
 {
@@ -48,6 +49,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         swap.OnClick.AddListener(controller.ChangePlayerOrder);
         var menu = MatchMenu.Create(canvas, layer, sounds);
         QuitPanel.Create(layer);
+        KeyboardCursor.Create(controller.generator.grid.SceneObject.Parent!, MatchBoard.UnitsPerWorldUnit, Covers(layer, controller));
 
         if (controller.eraserScriptX is { } eraserX) (eraserX.SmallEraser, eraserX.soundEffect) = (x.EraserIcon, sounds.Eraser);
         if (controller.eraserScriptO is { } eraserO) (eraserO.SmallEraser, eraserO.soundEffect) = (o.EraserIcon, sounds.Eraser);
@@ -75,6 +77,18 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         o.Pointer.SetActive(false);
         holder.SetActive(true);
         return screen;
+    }
+
+    /// <summary>
+    /// What covers the board while shown, so the keys leave it alone: every panel of the layer over
+    /// the screen (the menu and the click-catcher beside it, the questions, the settings, the quit
+    /// panel) and the eraser's question.
+    /// </summary>
+    private static List<SceneObject> Covers(SceneObject layer, GameController controller)
+    {
+        var covers = layer.Children.Where(panel => panel.GetComponent<UiRect>() is not null).ToList();
+        if (controller.eraserScriptX?.confirmPanel is { } question) covers.Add(question);
+        return covers;
     }
 
     /// <summary>The clock moves into the top bar beside its side's card, filling its place there.</summary>
