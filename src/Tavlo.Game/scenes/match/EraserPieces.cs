@@ -14,7 +14,7 @@ public static class EraserPieces
     private static readonly Color ConfirmBackdrop = new(0, 0, 0, 0.25f);
 
     /// <summary>X's piece and O's piece, both asking through one confirm panel that calls the controller.</summary>
-    public static (Bomb X, Bomb O) Create(SceneObject overlay, GameController controller)
+    public static (Bomb X, Bomb O) Create(SceneObject overlay, IEraserChoice controller)
     {
         var confirm = ConfirmPanel(overlay, controller);
         return (
@@ -77,7 +77,7 @@ public static class EraserPieces
     }
 
     /// <summary>A light backdrop that holds off other input, with the question near the top so the previewed square stays in view.</summary>
-    private static SceneObject ConfirmPanel(SceneObject overlay, GameController controller)
+    private static SceneObject ConfirmPanel(SceneObject overlay, IEraserChoice controller)
     {
         var root = UiFactory.Fill(overlay, "Confirm Eraser");
         root.AddComponent<Image>().Color = ConfirmBackdrop;
