@@ -60,7 +60,7 @@ public static class LearnScreen
     {
         var isX = clock.sign == tileValue.x;
         var place = UiFactory.Element(canvas, isX ? "X Clock Place" : "O Clock Place", new Vector2(isX ? 0f : 1f, 1f), ClockSize,
-            new Vector2(isX ? 24 + ClockSize.X / 2 : -24 - ClockSize.X / 2, -Top - SideCard.Size.Y - 16));
+            new Vector2(isX ? 24 : -24, -Top - SideCard.Size.Y - 16));
         clock.SceneObject.SetParent(place);
         clock.GetComponent<UiRect>()!.Stretch();
     }
@@ -86,14 +86,14 @@ public static class LearnScreen
         Button(row, "Menu", left + 410, settings.Menu);
         var fullScreen = UiFactory.Toggle(row, "FullScreen", new ToggleOptions
         {
-            Label = "Full screen", Anchor = new Vector2(0f, 0.5f), Size = new Vector2(250, ButtonSize.Y), Offset = new Vector2(615 + 125, 0),
+            Label = "Full screen", Anchor = new Vector2(0f, 0.5f), Size = new Vector2(250, ButtonSize.Y), Offset = new Vector2(615, 0),
             Look = Palette.Widgets,
         });
         fullScreen.OnValueChanged.AddListener(settings.FullScreen);
         settings.fullscreen = fullScreen;
         var mute = UiFactory.Toggle(row, "MuteMusic", new ToggleOptions
         {
-            Label = "Mute", Anchor = new Vector2(0f, 0.5f), Size = new Vector2(230, ButtonSize.Y), Offset = new Vector2(885 + 115, 0),
+            Label = "Mute", Anchor = new Vector2(0f, 0.5f), Size = new Vector2(230, ButtonSize.Y), Offset = new Vector2(885, 0),
             Look = Palette.Widgets,
         });
         mute.OnValueChanged.AddListener(settings.MuteMusic);
