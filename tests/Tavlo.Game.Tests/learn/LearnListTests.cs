@@ -108,7 +108,7 @@ public class LearnListTests
                 game.Step(2);
                 game.Click("QuestionPopup/Panel/Buttons/ok");
                 game.Click("Tile 4x2");
-                Assert.True(game.Find("Learn Layer/Solved Panel").ActiveInHierarchy);
+                Assert.True(game.Find("SolvedPanel").ActiveInHierarchy);
             }
             using (var next = OnLearn(clock, tab: LearnState.Challenges, dataFolder: folder))
             {

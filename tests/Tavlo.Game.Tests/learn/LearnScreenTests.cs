@@ -31,7 +31,7 @@ public class LearnScreenTests
         Assert.Equal("Win the middle row.", learn.TextOf(Popup + "/Message"));
         learn.Driver.Click(Popup + "/Buttons/ok");
         Assert.False(learn.Shown(Popup));
-        Assert.False(learn.Shown("Learn Layer/Solved Panel") || learn.Shown("Learn Layer/Mistake Panel"));
+        Assert.False(learn.Shown("SolvedPanel") || learn.Shown("MistakePanel"));
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public class LearnScreenTests
         using var learn = LearnGame.Start(Board(""));
         learn.Play((0, 2));
         Assert.Equal(tileValue.x, learn.ValueAt(0, 2));
-        learn.Driver.Click("Learn Layer/Mistake Panel/Dialog/Try Again");
-        learn.Driver.RunUntil(() => !learn.Shown("Learn Layer/Mistake Panel") && learn.ValueAt(0, 2) == tileValue.n);
+        learn.Driver.Click("MistakePanel/Dialog/Buttons/Try Again");
+        learn.Driver.RunUntil(() => !learn.Shown("MistakePanel") && learn.ValueAt(0, 2) == tileValue.n);
         Assert.Equal(tileValue.x, learn.ValueAt(0, 1));
         Assert.Equal(1, learn.Record.mistakes);
     }

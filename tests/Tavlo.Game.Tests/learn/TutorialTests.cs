@@ -24,8 +24,8 @@ public class TutorialTests
             T 3x2
         """;
 
-    private const string SolvedPanel = "Learn Layer/Solved Panel";
-    private const string MistakePanel = "Learn Layer/Mistake Panel";
+    private const string SolvedPanel = "SolvedPanel";
+    private const string MistakePanel = "MistakePanel";
 
     [Fact]
     public void A_listed_answer_is_met_at_once_and_the_person_moves_again()
@@ -75,7 +75,7 @@ public class TutorialTests
         learn.Play((0, 3));
         Assert.True(learn.Shown(MistakePanel));
         Assert.Equal("2" + LearnUI.AttemptsRemaining, learn.TextOf(MistakePanel + "/Dialog/Text"));
-        Assert.True(learn.Shown(MistakePanel + "/Dialog/Try Again"));
+        Assert.True(learn.Shown(MistakePanel + "/Dialog/Buttons/Try Again"));
         Assert.Equal(tileValue.x, learn.ValueAt(0, 3));
         Assert.Equal(tileValue.x, learn.Controller.OnTurn.Value);
         Assert.Equal(tileValue.n, learn.ValueAt(2, 0));
@@ -117,7 +117,7 @@ public class TutorialTests
         using var learn = LearnGame.Start(Row, mistakesBefore: mistakesBefore);
         learn.Play((1, 3));
         Assert.Equal(text, learn.TextOf(MistakePanel + "/Dialog/Text"));
-        Assert.Equal(tryAgain, learn.Shown(MistakePanel + "/Dialog/Try Again"));
+        Assert.Equal(tryAgain, learn.Shown(MistakePanel + "/Dialog/Buttons/Try Again"));
         Assert.Equal(mistakesBefore + 1, learn.Record.mistakes);
     }
 
@@ -128,7 +128,7 @@ public class TutorialTests
         learn.Play((1, 3));
         Assert.True(learn.Shown(MistakePanel));
         Assert.Equal("", learn.TextOf(MistakePanel + "/Dialog/Text"));
-        Assert.True(learn.Shown(MistakePanel + "/Dialog/Try Again"));
+        Assert.True(learn.Shown(MistakePanel + "/Dialog/Buttons/Try Again"));
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public static class LearnScreen
     private static readonly Vector2 TitleSize = new(640, SideCard.Size.Y);
     private static readonly Vector2 ClockSize = new(200, 80);
     private static readonly Vector2 ButtonSize = new(190, 80);
-    private static readonly Color Backdrop = new(0, 0, 0, 0.45f);
+    private static readonly Color Backdrop = new(0, 0, 0, 0.2f);
+    private static readonly Vector2 EndSize = new(980, 260);
 
     public static LearnUI Build(TutorialController controller, LearnChallenge challenge)
     {
@@ -49,8 +50,8 @@ public static class LearnScreen
         (screen.toWin2, screen.toWin3, screen.toWin4, screen.toWin5) = (MatchArt.ToWin(2), MatchArt.ToWin(3), MatchArt.ToWin(4), MatchArt.ToWin(5));
         (screen.countdown, screen.xEraser, screen.oEraser) = (controller.timePanel, controller.eraserScriptX, controller.eraserScriptO);
         (screen.popup, screen.settings, screen.loader, screen.green) = (popup, settings, loader, Palette.Accent);
-        screen.solvedPanel = EndPanel(layer, "Solved Panel", "Solved!", Palette.Accent, screen, out _, out _);
-        screen.mistakePanel = EndPanel(layer, "Mistake Panel", "Not this time", Palette.CrossRed, screen, out screen.mistakeText, out screen.tryAgainButton);
+        screen.solvedPanel = EndPanel(layer, "SolvedPanel", "Solved!", "It stays marked as done in the list.", Palette.Accent, screen, out _, out _);
+        screen.mistakePanel = EndPanel(layer, "MistakePanel", "Not this move", "", Palette.CrossRed, screen, out screen.mistakeText, out screen.tryAgainButton);
         holder.SetActive(true);
         return screen;
     }
@@ -108,29 +109,35 @@ public static class LearnScreen
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 34,
         }).OnClick.AddListener(action);
 
-    /// <summary>A panel over a dimmed board with a heading, a line of text and two buttons: try again and the menu.</summary>
-    private static SceneObject EndPanel(SceneObject layer, string name, string heading, Color accent, LearnUI screen, out Text text, out SceneObject again)
+    /// <summary>
+    /// A card low over a lightly dimmed board, between the eraser corners, so the board's last moves
+    /// and any winning line stay in view: a heading, a line of text and a centred row of buttons,
+    /// try again and the menu, which closes up when try again is hidden.
+    /// </summary>
+    private static SceneObject EndPanel(SceneObject layer, string name, string heading, string text, Color accent, LearnUI screen, out Text line, out SceneObject again)
     {
         var root = UiFactory.Fill(layer, name);
         root.AddComponent<Image>().Color = Backdrop;
-        var dialog = UiFactory.Element(root, "Dialog", new Vector2(0.5f, 0.5f), new Vector2(900, 420));
+        var dialog = UiFactory.Element(root, "Dialog", new Vector2(0.5f, 0f), EndSize, new Vector2(0, Bottom + ButtonSize.Y + 20));
         UiFactory.Panel(dialog, Palette.Surface, 28);
-        UiFactory.Label(UiFactory.Element(dialog, "Heading", new Vector2(0.5f, 1f), new Vector2(840, 100), new Vector2(0, -30)), heading, 64, accent, bold: true);
-        text = UiFactory.Label(UiFactory.Element(dialog, "Text", new Vector2(0.5f, 0.5f), new Vector2(820, 120), new Vector2(0, 10)), "", 36, Palette.Text);
-        var tryAgain = UiFactory.Button(dialog, "Try Again", new ButtonOptions
-        {
-            Label = "Try again", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(300, 90), Offset = new Vector2(-170, 40),
-            Face = accent, LabelColor = Palette.Text, FontSize = 38,
-        });
-        tryAgain.OnClick.AddListener(screen.ReloadLevel);
-        var menu = UiFactory.Button(dialog, "Menu", new ButtonOptions
-        {
-            Label = "Menu", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(300, 90), Offset = new Vector2(170, 40),
-            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 38,
-        });
-        menu.OnClick.AddListener(screen.Menu);
-        again = tryAgain.SceneObject;
+        UiFactory.Label(UiFactory.Element(dialog, "Heading", new Vector2(0.5f, 1f), new Vector2(EndSize.X - 60, 64), new Vector2(0, -18)), heading, 52, accent, bold: true);
+        line = UiFactory.Label(UiFactory.Element(dialog, "Text", new Vector2(0.5f, 1f), new Vector2(EndSize.X - 60, 56), new Vector2(0, -84)), text, 32, Palette.Text);
+        var row = UiFactory.Element(dialog, "Buttons", new Vector2(0.5f, 0f), new Vector2(EndSize.X - 60, 80), new Vector2(0, 22));
+        var layout = row.AddComponent<HorizontalLayout>();
+        (layout.Spacing, layout.ChildAlignment) = (40f, Alignment.MiddleCenter);
+        again = EndButton(row, "Try Again", "Try again", accent, screen.ReloadLevel);
+        EndButton(row, "Menu", "Menu", Palette.SurfaceRaised, screen.Menu);
         root.SetActive(false);
         return root;
+    }
+
+    private static SceneObject EndButton(SceneObject row, string name, string label, Color face, Action action)
+    {
+        var button = UiFactory.Button(row, name, new ButtonOptions
+        {
+            Label = label, Size = new Vector2(280, 80), Face = face, LabelColor = Palette.Text, FontSize = 36,
+        });
+        button.OnClick.AddListener(action);
+        return button.SceneObject;
     }
 }
