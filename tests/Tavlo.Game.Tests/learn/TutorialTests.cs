@@ -305,4 +305,39 @@ public class TutorialTests
         learn.Play((3, 0));
         Assert.True(learn.Shown(SolvedPanel));
     }
+
+    [Fact]
+    public void The_opponent_answers_with_its_eraser_through_the_eraser_cells()
+    {
+        const string answer = """
+            title: Answer
+            to win: 4
+            arena:
+            n n n n
+            n n n n
+            n n n n
+            n n n n
+            marks:
+            . . . .
+            . . . .
+            x x . .
+            x o o o
+            moves:
+            T 0x2
+              E 0x1
+                T 3x3
+            """;
+        using var learn = LearnGame.Start(answer);
+        var turns = new List<Tile?>();
+        learn.Controller.SubscribeToOnChangeTurn(turns.Add);
+        learn.Play((0, 2));
+        Assert.Equal([learn.Tile(0, 2), null], turns);
+        Assert.All([(0, 1), (1, 1), (0, 2), (1, 2)], cell => Assert.Equal(tileValue.n, learn.ValueAt(cell.Item1, cell.Item2)));
+        Assert.Equal(tileValue.x, learn.ValueAt(0, 0));
+        Assert.False(learn.Controller.OCanPlaceEraser);
+        Assert.True(learn.Controller.XCanPlaceEraser);
+        Assert.Equal(tileValue.x, learn.Controller.OnTurn.Value);
+        learn.Play((3, 3));
+        Assert.True(learn.Shown(SolvedPanel));
+    }
 }

@@ -19,10 +19,10 @@ public static class LearnScreen
     private const int LayerOrder = 30;
 
     private const float Top = 16f;
-    private const float Bottom = 40f;
+    private const float Bottom = 20f;
     private static readonly Vector2 TitleSize = new(640, SideCard.Size.Y);
     private static readonly Vector2 ClockSize = new(200, 80);
-    private static readonly Vector2 ButtonSize = new(190, 80);
+    private static readonly Vector2 ButtonSize = new(190, 72);
     private static readonly Color Backdrop = new(0, 0, 0, 0.2f);
     private static readonly Vector2 EndSize = new(980, 260);
 
