@@ -17,7 +17,6 @@ public enum NrbfPrimitive : byte
     None = 0,
     Boolean = 1,
     Int32 = 8,
-    Int64 = 9,
     DateTime = 13,
 }
 

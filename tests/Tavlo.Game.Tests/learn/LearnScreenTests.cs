@@ -89,4 +89,18 @@ public class LearnScreenTests
         var image = learn.Driver.Find<Tavlo.Engine.UI.Image>("Learn Screen/X Card/To Win");
         Assert.Equal(shown, image.Enabled && image.Sprite is not null);
     }
+
+    [Theory]
+    [InlineData("block", true)]
+    [InlineData("marks", false)]
+    public void A_challenge_opened_without_the_list_keeps_its_outcome(string name, bool limited)
+    {
+        using var game = Tavlo.Engine.Testing.GameDriver.Start(TavloScenes.Create(), SceneNames.Learning, frames: 2, prepare: () => LevelTraveller.Instance.Challenge = LearnCourse.Shipped.Find(name));
+        game.Click(Popup + "/Buttons/ok");
+        game.Click("Tile 0x4");
+        Assert.True(game.Find("MistakePanel").ActiveInHierarchy);
+        using var scope = game.Enter();
+        var record = ChallengesData.LoadOrEmpty().GetChallengeData(LearnCourse.Shipped.Find(name)!)!;
+        Assert.Equal((1, limited), (record.mistakes, record.limitedAttempts));
+    }
 }

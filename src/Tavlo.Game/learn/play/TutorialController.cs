@@ -87,9 +87,6 @@ public sealed partial class TutorialController : Component, IGameController, IEr
 
     public BombTile[,] EraserTiles { get; private set; } = new BombTile[0, 0];
 
-    /// <summary>The challenge being played, from the navigation record.</summary>
-    public LearnChallenge? Challenge => challenge;
-
     public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
 
     public List<ITileContainer> NeighbourTileContainers(ITileContainer? tile) => TileNeighbours.Around<ITileContainer>(Tiles, tile);

@@ -12,7 +12,9 @@ public sealed class LearnScene : SceneBuilder
     public override void Build(Scene scene)
     {
         var traveller = LevelTraveller.Instance;
-        LearnLoader.Prepare(traveller.Challenge ?? LearnCourse.Shipped.Challenges[0]);
+        var challenge = traveller.Challenge ?? LearnCourse.Shipped.Challenges[0];
+        LearnLoader.Prepare(challenge);
+        KeepRecordOf(challenge);
         var controller = MatchBoard.Build<TutorialController>((learn, parts) =>
         {
             learn.eraserTilesPanel = parts.EraserPanel;
@@ -20,7 +22,19 @@ public sealed class LearnScene : SceneBuilder
             (learn.eraserScriptX, learn.eraserScriptO) = (parts.XEraser, parts.OEraser);
             learn.generator = parts.Generator;
         });
-        LearnScreen.Build(controller, traveller.Challenge!);
+        LearnScreen.Build(controller, challenge);
         SceneMusic.Match();
+    }
+
+    /// <summary>
+    /// The learn list makes a challenge's record before it starts one; a challenge opened from the
+    /// command line gets its record here, limited unless it is a rule page, so its outcome is kept too.
+    /// </summary>
+    private static void KeepRecordOf(LearnChallenge challenge)
+    {
+        var progress = ChallengesData.LoadOrEmpty();
+        if (progress.GetChallengeData(challenge) is not null) return;
+        progress.AddChallenge(challenge, !Array.Exists(LearnCourse.Shipped.Rules, page => page.Name == challenge.Name));
+        progress.Save();
     }
 }
