@@ -1,10 +1,12 @@
 /// <summary>
-/// The shipped course: the rule pages and the challenges, each a source file under the learn
-/// assets, in the order their file names give. A file's name without its order prefix is the
-/// challenge's name, which keys its progress.
+/// The shipped course: the rule pages and the challenges, each an asset made from its text source
+/// (under the learn assets' source folders) by the asset tool, in the order their file names give.
+/// A file's name without its order prefix is the challenge's name, which keys its progress.
 /// </summary>
 public sealed class LearnCourse
 {
+    public const string AssetExtension = ".json";
+
     private static readonly Lazy<LearnCourse> shipped = new(static () => Open(GameAssets.Folder, ArenaAssets.SaveManager));
 
     private LearnCourse(LearnChallenge[] rules, LearnChallenge[] challenges) => (Rules, Challenges) = (rules, challenges);
@@ -16,12 +18,22 @@ public sealed class LearnCourse
 
     public LearnChallenge[] Challenges { get; }
 
-    public static string RulesFolder(string assetsFolder) => Path.Combine(assetsFolder, "learn", "rules");
+    /// <summary>The rule pages' folder, then the challenges'.</summary>
+    public static string[] Folders(string assetsFolder) => [Path.Combine(assetsFolder, "learn", "rules"), Path.Combine(assetsFolder, "learn", "challenges")];
 
-    public static string ChallengesFolder(string assetsFolder) => Path.Combine(assetsFolder, "learn", "challenges");
+    public static IEnumerable<string> AssetFiles(string folder) => Directory.EnumerateFiles(folder, "*" + AssetExtension).Order(StringComparer.Ordinal);
 
-    public static LearnCourse Open(string assetsFolder, ArenaSaveManager saveManager) =>
-        new(Read(RulesFolder(assetsFolder), saveManager), Read(ChallengesFolder(assetsFolder), saveManager));
+    public static IEnumerable<string> SourceFiles(string folder) => Directory.EnumerateFiles(Path.Combine(folder, "source"), "*.txt").Order(StringComparer.Ordinal);
+
+    /// <summary>The asset made from a source: the same name with the asset extension, one folder up.</summary>
+    public static string AssetFileOf(string sourceFile) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(sourceFile))!, Path.GetFileNameWithoutExtension(sourceFile) + AssetExtension);
+
+    public static LearnCourse Open(string assetsFolder, ArenaSaveManager saveManager)
+    {
+        var folders = Folders(assetsFolder);
+        return new(Read(folders[0], saveManager), Read(folders[1], saveManager));
+    }
 
     /// <summary>The rule page or challenge of that name; null when there is none.</summary>
     public LearnChallenge? Find(string name) =>
@@ -36,11 +48,11 @@ public sealed class LearnCourse
     }
 
     private static LearnChallenge[] Read(string folder, ArenaSaveManager saveManager) =>
-        [.. Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal).Select(file =>
+        [.. AssetFiles(folder).Select(file =>
         {
             try
             {
-                return LearnText.Parse(NameOf(file), File.ReadAllText(file), saveManager);
+                return LearnAsset.Read(NameOf(file), File.ReadAllText(file), saveManager);
             }
             catch (InvalidDataException error)
             {
