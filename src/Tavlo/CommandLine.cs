@@ -28,12 +28,16 @@ internal static class CommandLine
     {
         var scene = new Option<string>("--scene")
         {
-            Description = "The scene to open first (\"Menu\", \"MenuNext\", \"Game Arena\", \"Gallery\", \"CreateArena\").",
+            Description = "The scene to open first (\"Menu\", \"MenuNext\", \"Game Arena\", \"Gallery\", \"CreateArena\", \"Learning\").",
             DefaultValueFactory = _ => TitleScene.Name,
         };
         var arena = new Option<string?>("--arena")
         {
             Description = "The arena of the match: a built-in arena's name (\"Classic\") or the path of a .tavlo file.",
+        };
+        var challenge = new Option<string?>("--challenge")
+        {
+            Description = "The rule page or challenge the \"Learning\" scene plays, by name (\"open-four\"; default: the first challenge).",
         };
         var mode = new Option<string>("--mode")
         {
@@ -66,7 +70,7 @@ internal static class CommandLine
             Description = "The folder where the script's screenshots go.",
         };
 
-        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, mode, aiLevel, dataDir, size, script, shots };
+        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, challenge, mode, aiLevel, dataDir, size, script, shots };
         root.SetAction(result => launch(new LaunchOptions(
             result.GetValue(scene)!,
             result.GetValue(arena),
@@ -75,7 +79,8 @@ internal static class CommandLine
             result.GetValue(dataDir),
             result.GetValue(size),
             result.GetValue(script),
-            result.GetValue(shots))));
+            result.GetValue(shots),
+            result.GetValue(challenge))));
         return root;
     }
 

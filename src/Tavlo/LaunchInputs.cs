@@ -9,7 +9,7 @@ namespace Tavlo;
 /// arena, script, screenshot folder or data folder ends the launch with one line, not with a stack
 /// trace from inside a running game.
 /// </summary>
-internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<ScriptStep>? Script, string DataPath)
+internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<ScriptStep>? Script, string DataPath, LearnChallenge? Challenge = null)
 {
     /// <exception cref="LaunchRefusal">An input cannot be used.</exception>
     public static LaunchInputs Read(LaunchOptions options)
@@ -20,8 +20,13 @@ internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<
         var arena = options.Arena is null ? null : FindArena(options.Arena);
         var script = options.Script is null ? null : ReadScript(options.Script);
         if (script is not null && options.Shots is not null) MakeShotsFolder(options.Shots);
-        return new LaunchInputs(scenes, arena, script, PrepareDataFolder(options.DataFolder));
+        var challenge = options.Challenge is null ? null : FindChallenge(options.Challenge);
+        return new LaunchInputs(scenes, arena, script, PrepareDataFolder(options.DataFolder), challenge);
     }
+
+    private static LearnChallenge FindChallenge(string name) =>
+        LearnCourse.Shipped.Find(name)
+        ?? throw new LaunchRefusal($"There is no rule page or challenge \"{name}\". Names: {string.Join(", ", LearnCourse.Shipped.Rules.Concat(LearnCourse.Shipped.Challenges).Select(entry => entry.Name))}");
 
     private static GameType FindArena(string nameOrFile)
     {

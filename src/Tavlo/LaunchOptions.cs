@@ -11,4 +11,5 @@ internal sealed record LaunchOptions(
     string? DataFolder,
     Resolution? Size,
     FileInfo? Script,
-    DirectoryInfo? Shots);
+    DirectoryInfo? Shots,
+    string? Challenge = null);

@@ -33,6 +33,7 @@ internal static class Launcher
         EnviromentSettings.ApplyScreen();
         var traveller = LevelTraveller.Instance;
         (traveller.Play, traveller.AILevel, traveller.ArenaData) = (options.Mode, options.AILevel, inputs.Arena);
+        traveller.Challenge = inputs.Challenge;
         var runner = inputs.Script is null ? null : new ScriptRunner(host, inputs.Script, options.Shots?.FullName);
         host.Start(options.Scene);
         host.Run();

@@ -74,7 +74,7 @@ public sealed class MenuWindowTests
             "click QuestionPopup/Panel/Buttons/yes", "wait 30",
             "click Options/Back", "wait 5",
             "click Branches/Learn", "wait 10", "shot learn",
-            "expect-text Learn/Pages/Rules/Note Learn mode is not available yet.",
+            "expect-text Learn/Pages/Rules/Completed Completed 0/8",
             "click Options/Back", "wait 5",
             "click Branches/Play", "wait 5", "click Play/Modes/Online", "wait 5", "shot online",
             "expect-text Play/Online/Note Online play is not available yet.",

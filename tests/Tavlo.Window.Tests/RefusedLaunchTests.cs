@@ -39,7 +39,8 @@ public sealed class RefusedLaunchTests : IDisposable
     [InlineData("--ai-level 4", "--ai-level takes 1 to 3, not \"4\"")]
     [InlineData("--mode online", "Argument 'online' not recognized. Must be one of: 'offline' 'ai'")]
     [InlineData("--size 10x10", "--size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not \"10x10\"")]
-    [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Menu, MenuNext, Game Arena, Gallery, CreateArena")]
+    [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Menu, MenuNext, Game Arena, Gallery, CreateArena, Learning")]
+    [InlineData("--challenge Nowhere", "There is no rule page or challenge \"Nowhere\". Names: marks, edge-rule, start-tiles, close-tiles, chains, dual-tiles, eraser, clocks, win-in-one, win-in-a-column, win-on-the-diagonal, fill-the-gap, block, block-the-gap, open-three, open-three-in-a-column, open-three-on-the-slant, from-the-start-tiles, follow-the-chain, closed-path, edge-of-the-board, against-the-clock, open-four, long-diagonal, double-threat, fork-on-the-slant, block-and-strike, double-four, edge-fork, erase-the-fork, erase-and-win, win-in-three")]
     public async Task A_bad_option_is_refused_in_one_line_without_the_help(string options, string line)
     {
         var run = await Launch([.. options.Split(' '), "--script", QuitScript, "--data-dir", DataFolder]);

@@ -10,7 +10,7 @@ using Tavlo.Engine.Mathematics;
 /// and raises the match's events. Everything else reaches it through the registry, as
 /// <see cref="IGameController"/> and <see cref="ITileManager"/>.
 /// </summary>
-public sealed partial class GameController : Component, IGameController
+public sealed partial class GameController : Component, IGameController, IEraserChoice
 {
     /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
     public SceneObject eraserPanel = null!;

@@ -19,6 +19,9 @@ public sealed class LevelTraveller
     /// <summary>The arena the next match, editor or learn scene works on; null in the editor means a new arena.</summary>
     public GameType? ArenaData { get; set; }
 
+    /// <summary>The rule page or challenge the learn scene plays.</summary>
+    public LearnChallenge? Challenge { get; set; }
+
     /// <summary>The computer opponent's level, counted from 0.</summary>
     public int AILevel { get; set; }
 

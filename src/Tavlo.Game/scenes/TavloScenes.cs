@@ -8,5 +8,6 @@ public static class TavloScenes
         .Add(MainMenuScene.Name, () => new MainMenuScene())
         .Add(MatchScene.Name, () => new MatchScene())
         .Add(GalleryScene.Name, () => new GalleryScene())
-        .Add(EditorScene.Name, () => new EditorScene());
+        .Add(EditorScene.Name, () => new EditorScene())
+        .Add(LearnScene.Name, () => new LearnScene());
 }

@@ -54,7 +54,4 @@ public sealed partial class GameController
             if (SpacingLimited && tile.Cell.Open) tile.tileLight.TurnOn(Tile.RedLight, TileLook.KindLightIntensity);
         }
     }
-
-    /// <summary>The four tiles under an eraser cell, lower-left first and then anticlockwise.</summary>
-    private Tile[] CoveredBy(BombTile cell) => Array.ConvertAll(EraserRights.Square(cell.Pos), pos => Tiles[pos.x, pos.y]);
 }

@@ -12,7 +12,7 @@ public sealed partial class GameController
             foreach (var clock in timePanel) clock.AddTime(placement.ClockSeconds);
             usedT.RemoveNumber();
         }
-        foreach (var run in placement.Win.Runs) ShowWinningRun(run);
+        foreach (var run in placement.Win.Runs) TileShow.WinningRun(run.Select(TileAt));
         if (placement.MatchOver)
         {
             ShowGameOver();
@@ -30,10 +30,7 @@ public sealed partial class GameController
     /// <summary>The last move loses its strong highlight; a taken edge or clock-time tile then shows its taker's tint, set as the move passed the turn.</summary>
     public void ResetUsedTile()
     {
-        if (UsedTile is not { } used) return;
-        used.button.TotalChangeColor(used.button.startColor);
-        used.tileLight.Enabled = false;
-        used.Image.SetMaterialFloat("_Interactible", 1f);
+        if (UsedTile is { } used) TileShow.EndHighlight(used);
     }
 
     /// <summary>

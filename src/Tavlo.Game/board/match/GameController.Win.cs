@@ -3,9 +3,7 @@ using Tavlo.Engine.Mathematics;
 public sealed partial class GameController
 {
     /// <summary>The base colour and light of a winning line.</summary>
-    public static readonly Color WinnColor = new(1f, 235f / 255f, 4f / 255f, 1f);
-
-    private const float WinnLightIntensity = 0.2f;
+    public static readonly Color WinnColor = TileShow.WinnColor;
 
     /// <summary>Ends the match with a winner, unless it is over already.</summary>
     public void GameOver(tileValue playerSign)
@@ -21,15 +19,5 @@ public sealed partial class GameController
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
         foreach (var tile in Tiles) tile?.ShowOpen();
-    }
-
-    private void ShowWinningRun(IReadOnlyList<BoardCell> run)
-    {
-        foreach (var cell in run)
-        {
-            var tile = TileAt(cell);
-            tile.button.ChangeColor(WinnColor);
-            tile.tileLight.TurnOn(WinnColor, WinnLightIntensity);
-        }
     }
 }

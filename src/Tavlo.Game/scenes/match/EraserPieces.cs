@@ -22,7 +22,7 @@ public static class EraserPieces
     private const float QuestionAboveBottom = 112f;
 
     /// <summary>X's piece and O's piece, both asking through one confirm panel that calls the controller.</summary>
-    public static (Bomb X, Bomb O) Create(SceneObject overlay, GameController controller)
+    public static (Bomb X, Bomb O) Create(SceneObject overlay, IEraserChoice controller)
     {
         var (confirm, question) = ConfirmPanel(controller);
         var pieces = (
@@ -102,7 +102,7 @@ public static class EraserPieces
     /// off the top bar. It has a canvas of its own, fitted to the window as the match screen is, so
     /// it knows where the top bar ends at any size.
     /// </summary>
-    private static (SceneObject Root, EraserQuestion Question) ConfirmPanel(GameController controller)
+    private static (SceneObject Root, EraserQuestion Question) ConfirmPanel(IEraserChoice controller)
     {
         var layer = UiFactory.ScreenCanvas("Eraser Question", QuestionOrder);
         layer.AddComponent<FitToWindow>();

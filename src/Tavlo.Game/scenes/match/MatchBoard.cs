@@ -25,7 +25,19 @@ public static class MatchBoard
     private const int ZoomNotches = 10;
 
     /// <summary>Makes the board part; returns the controller, which the match screen is wired to.</summary>
-    public static GameController Build()
+    public static GameController Build() => Build<GameController>((controller, parts) =>
+    {
+        controller.eraserPanel = parts.EraserPanel;
+        controller.timePanel = parts.Clocks;
+        (controller.eraserScriptX, controller.eraserScriptO) = (parts.XEraser, parts.OEraser);
+        controller.generator = parts.Generator;
+    });
+
+    /// <summary>The pieces of the board a controller is wired to.</summary>
+    public sealed record Parts(SceneObject EraserPanel, Countdown[] Clocks, Bomb XEraser, Bomb OEraser, ArenaGenerator Generator);
+
+    /// <summary>Makes the board part around a controller of the given kind, which <paramref name="wire"/> connects to the board's pieces.</summary>
+    public static T Build<T>(Action<T, Parts> wire) where T : Component, IEraserChoice, new()
     {
         var camera = BoardCamera.Create();
         var board = UiFactory.WorldCanvas("Board", new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
@@ -40,10 +52,9 @@ public static class MatchBoard
 
         var overlay = UiFactory.ScreenCanvas("Board Overlay", sortOrder: 10);
         var movement = Panning(camera, overlay);
-        var controller = new SceneObject("Game Controller").AddComponent<GameController>();
-        controller.eraserPanel = eraserPanel;
-        controller.timePanel = MatchClocks.Create(overlay);
-        (controller.eraserScriptX, controller.eraserScriptO) = EraserPieces.Create(overlay, controller);
+        var controller = new SceneObject("Game Controller").AddComponent<T>();
+        var clocks = MatchClocks.Create(overlay);
+        var (xEraser, oEraser) = EraserPieces.Create(overlay, controller);
 
         var generator = new SceneObject("Arena Generator").AddComponent<ArenaGenerator>();
         generator.tile = TileTemplate.Create(lights);
@@ -52,7 +63,7 @@ public static class MatchBoard
         generator.bombGrid = eraserCells;
         generator.background = background.GetComponent<UiRect>()!;
         generator.border = Border;
-        controller.generator = generator;
+        wire(controller, new Parts(eraserPanel, clocks, xEraser, oEraser, generator));
 
         // Made after the generator, so it starts after the board was built (components start in the order
         // they were switched on) and the camera frames the whole board.

@@ -5,62 +5,78 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The Learn branch until learn mode arrives: an animated carousel of its two tabs, rules and
-/// challenges, each saying what it will hold and that it is not available yet, over two drifting
-/// layers of marks; the settings wheel opens the learn options, which the navigation record keeps.
+/// The Learn branch: an animated carousel of its two tabs, the rule pages and the challenges, each
+/// a list of entries with a "Completed" count, over two drifting layers of marks; the settings
+/// wheel opens the learn options with the filter that hides completed entries. The learn list
+/// fills both pages from the course and the stored progress.
 /// </summary>
 public static class LearnBranch
 {
-    public const string NotAvailable = "Learn mode is not available yet.";
-
-    private static readonly Vector2 PageSize = new(1100, 440);
+    private static readonly Vector2 PageSize = new(1240, 620);
+    private static readonly Vector2 ListSize = new(1180, 430);
     private const float Out = 0.25f;
     private const float In = 0.35f;
 
-    private static readonly (string Title, string Text)[] Tabs =
-    [
-        ("Rules", "Every tile kind and rule of the game, a page at a time."),
-        ("Challenges", "Puzzles on real arenas: find the moves that win."),
-    ];
+    private static readonly string[] Tabs = ["Rules", "Challenges"];
 
-    public static SceneObject Create(SceneObject canvas)
+    public static SceneObject Create(SceneObject canvas, LoadScenes? loader = null)
     {
         var panel = UiFactory.Fill(canvas, "Learn");
         var carousel = panel.AddComponent<LevelPanel>();
         carousel.particleBGX = MarkLayer(panel, "X Layer", "X", Palette.CrossRed, 60f, 150f);
         carousel.particleBGO = MarkLayer(panel, "O Layer", "O", Palette.NoughtBlue, 110f, -150f);
-        var pages = UiFactory.Element(panel, "Pages", new Vector2(0.5f, 0.5f), PageSize, new Vector2(0, -40));
-        var dots = UiFactory.Element(panel, "Dots", new Vector2(0.5f, 0.5f), new Vector2(200, 30), new Vector2(0, -310));
+        var pages = UiFactory.Element(panel, "Pages", new Vector2(0.5f, 0.5f), PageSize, new Vector2(0, -30));
+        var dots = UiFactory.Element(panel, "Dots", new Vector2(0.5f, 0.5f), new Vector2(200, 30), new Vector2(0, -30 - PageSize.Y / 2 - 34));
         var circles = new List<Image>();
+        var lists = new List<SceneObject>();
+        var counts = new List<Text>();
         for (var i = 0; i < Tabs.Length; i++)
         {
-            carousel.levels.Add(Page(pages, Tabs[i].Title, Tabs[i].Text));
+            var (page, list, count) = Page(pages, Tabs[i]);
+            carousel.levels.Add(page);
+            lists.Add(list);
+            counts.Add(count);
             var dot = UiFactory.Element(dots, "Dot " + i, new Vector2(0.5f, 0.5f), new Vector2(28, 28), new Vector2((i - (Tabs.Length - 1) / 2f) * 46, 0));
-            var page = i;
+            var index = i;
             var button = dot.AddComponent<Button>();
             button.TargetGraphic = UiFactory.Panel(dot, Palette.Text, 14);
-            button.OnClick.AddListener(() => carousel.MoveToLevel(page));
+            button.OnClick.AddListener(() => carousel.MoveToLevel(index));
             circles.Add((Image)button.TargetGraphic);
         }
         carousel.circles = [.. circles];
         (carousel.disabledCol, carousel.highlitedCol, carousel.selectedCol) = (Palette.SurfaceRaised, Palette.TextMuted, Palette.Accent);
         (carousel.speed, carousel.minInputValue) = (700f, 60f);
-        carousel.settingsAnim = Options(panel);
+        var (options, filter) = Options(panel);
+        carousel.settingsAnim = options;
         var (wheel, wheelAnim) = Wheel(panel);
         carousel.settingsImageAnim = wheelAnim;
         wheel.OnClick.AddListener(carousel.Settings);
         (carousel.wheelOn, carousel.wheelOff) = (Sound(panel, "Wheel On", SoundSynth.Pop()), Sound(panel, "Wheel Off", SoundSynth.Click()));
+
+        // Made after the carousel, so the carousel has set up its pages when the list moves to the stored tab.
+        var learn = new SceneObject("Learn List", panel);
+        learn.SetActive(false);
+        var learnList = learn.AddComponent<LearnPanel>();
+        (learnList.rules, learnList.challenges) = (LearnCourse.Shipped.Rules, LearnCourse.Shipped.Challenges);
+        (learnList.entry, learnList.itemsPanels, learnList.completedTexts) = (LearnEntry.Template(), [.. lists], [.. counts]);
+        (learnList.modeSelection, learnList.filterToggle, learnList.levelLoader) = (carousel, filter, loader);
+        learn.SetActive(true);
         return panel;
     }
 
-    /// <summary>A tab's page: it shrinks away when it leaves and swells in when it arrives, while its body takes the push.</summary>
-    private static SceneObject Page(SceneObject pages, string title, string text)
+    /// <summary>A tab's page: its heading, its list and its count. It shrinks away when it leaves and swells in when it arrives, while its body takes the push.</summary>
+    private static (SceneObject Page, SceneObject List, Text Count) Page(SceneObject pages, string title)
     {
         var page = UiFactory.Element(pages, title, new Vector2(0.5f, 0.5f), PageSize);
         UiFactory.Panel(page, Palette.Surface, 28);
-        UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, -50)), title, 64, Palette.Text, bold: true);
-        UiFactory.Label(UiFactory.Element(page, "Text", new Vector2(0.5f, 0.5f), new Vector2(960, 120), new Vector2(0, 10)), text, 38, Palette.TextMuted);
-        UiFactory.Label(UiFactory.Element(page, "Note", new Vector2(0.5f, 0), new Vector2(960, 70), new Vector2(0, 50)), NotAvailable, 36, Palette.Accent, bold: true);
+        UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -24)), title, 56, Palette.Text, bold: true);
+        var scroll = UiFactory.ScrollView(page, "List", new ScrollViewOptions
+        {
+            Anchor = new Vector2(0.5f, 0.5f), Size = ListSize, Offset = new Vector2(0, -10), Look = Palette.Widgets,
+        });
+        var rows = scroll.Content!.SceneObject.GetComponent<VerticalLayout>()!;
+        (rows.Spacing, rows.Padding) = (10f, new Vector4(10, 10, 10, 10));
+        var count = UiFactory.Label(UiFactory.Element(page, "Completed", new Vector2(0.5f, 0), new Vector2(900, 50), new Vector2(0, 22)), "", 32, Palette.TextMuted);
         page.AddComponent<PageSpring>();
         var small = new Vector2(0.85f);
         var leave = new AnimationClipBuilder("Leave")
@@ -78,7 +94,7 @@ public static class LearnBranch
             graph.TransitionFromAny("Arrive", [Condition.Trigger("mitle" + step)]);
         }
         page.AddComponent<AnimationController>().Graph = graph;
-        return page;
+        return (page, scroll.Content.SceneObject, count);
     }
 
     /// <summary>
@@ -116,7 +132,7 @@ public static class LearnBranch
     }
 
     /// <summary>The learn options over the pages, shown while the wheel is on: the filter the learn list will read.</summary>
-    private static AnimationController Options(SceneObject panel)
+    private static (AnimationController Look, Toggle Filter) Options(SceneObject panel)
     {
         var holder = UiFactory.Element(panel, "Learn Options", new Vector2(0.5f, 0.5f), new Vector2(760, 240), new Vector2(0, -40));
         var options = UiFactory.Fill(holder, "Panel");
@@ -126,10 +142,9 @@ public static class LearnBranch
         UiFactory.Label(UiFactory.Element(options, "Heading", new Vector2(0.5f, 1), new Vector2(700, 70), new Vector2(0, -30)), "Learn options", 44, Palette.Text, bold: true);
         var filter = UiFactory.Toggle(options, "Hide Completed", new ToggleOptions
         {
-            Label = "Hide completed challenges", Anchor = new Vector2(0.5f, 0), Size = new Vector2(600, 60), Offset = new Vector2(0, 50),
+            Label = "Hide completed", Anchor = new Vector2(0.5f, 0), Size = new Vector2(600, 60), Offset = new Vector2(0, 50),
             Look = Palette.Widgets, IsOn = LevelTraveller.Instance.FilterCompleted,
         });
-        filter.OnValueChanged.AddListener(isOn => LevelTraveller.Instance.FilterCompleted = isOn);
         options.SetActive(false);
         var controller = holder.AddComponent<AnimationController>();
         controller.Graph = new AnimationGraph()
@@ -139,7 +154,7 @@ public static class LearnBranch
                 .Tween("Panel", AnimatedProperty.LocalScale, new Vector2(0.9f), Vector2.One, 0.25f, Ease.OutBack).Build())
             .TransitionFromAny("Settings", [Condition.Trigger("Settings")])
             .TransitionFromAny("Levels", [Condition.Trigger("Levels")]);
-        return controller;
+        return (controller, filter);
     }
 
     /// <summary>The wheel: a gear that lights in the branch's colour while the options are open.</summary>

@@ -32,7 +32,7 @@ public sealed class MainMenuScene : SceneBuilder
         var options = OptionsBar.Create(canvas);
         var play = PlayPanel.Create(canvas, arenas, prompt);
         var build = BuildBranch.Create(canvas, arenas, question);
-        var learn = LearnBranch.Create(canvas);
+        var learn = LearnBranch.Create(canvas, loader);
         var nickname = NicknameScreen.Create(loader);
         branches.Nickname.OnClick.AddListener(() => nickname.SetActive(true));
         // Made after the menu's canvases, so it lies over them.

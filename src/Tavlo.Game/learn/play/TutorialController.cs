@@ -1,0 +1,146 @@
+using System.Numerics;
+using Quorvel.Helper;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
+
+/// <summary>
+/// Runs a learn challenge on the ordinary board: the board starts from the challenge's position,
+/// every move is checked against the challenge's graph, the opponent answers at once with the
+/// graph's next move, and the end of the graph or a win solves the challenge. The rules of the
+/// board are the match's own <see cref="BoardRules"/>; this controller decides what a move means.
+/// </summary>
+public sealed partial class TutorialController : Component, IGameController, IEraserChoice
+{
+    /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
+    public SceneObject eraserTilesPanel = null!;
+
+    public Countdown[] timePanel = [];
+
+    public Color redColor = Palette.CrossRed;
+    public Color blueColor = Palette.NoughtBlue;
+    public Color subtleRed = Color.Lerp(Palette.CrossRed, Color.White, 0.7f);
+    public Color subtleBlue = Color.Lerp(Palette.NoughtBlue, Color.White, 0.7f);
+
+    public Bomb? eraserScriptX;
+    public Bomb? eraserScriptO;
+
+    /// <summary>The generator whose tiles and eraser cells the challenge takes over in <see cref="Ready"/>.</summary>
+    public ArenaGenerator generator = null!;
+
+    /// <summary>The node of the last move made; the root at the start.</summary>
+    public ChallengeNode? currentMove;
+
+    /// <summary>The side the person plays: the side to move in the starting position.</summary>
+    public tileValue playerValue;
+
+    private readonly EventWrapper<Tile?> OnChangeTurn = new();
+    private LearnChallenge? challenge;
+    private bool isGameOver;
+
+    // Erasers count as moves of the challenge, though not as placements of the board.
+    private int erasersPlayed;
+
+    public BoardRules Rules { get; private set; } = new(new BoardCell[0, 0], 1, 0);
+
+    public BoardCell[,] Cells => Rules.Cells;
+
+    public TileValue OnTurn => Rules.OnTurn;
+
+    public int Width => Rules.Width;
+
+    public int Height => Rules.Height;
+
+    public int ToWinn => Rules.ToWinn;
+
+    public int XToWinn => Rules.XToWinn;
+
+    public int OToWinn => Rules.OToWinn;
+
+    public bool XCanPlaceEraser => Rules.Erasers.XCanPlaceEraser;
+
+    public bool OCanPlaceEraser => Rules.Erasers.OCanPlaceEraser;
+
+    public bool SpacingLimited => Rules.SpacingLimited;
+
+    /// <summary>Seconds of the person's clock; the board's rules get none, as a full board ends no challenge.</summary>
+    public int Time { get; set; }
+
+    public int TurnCnt => Rules.TurnCnt + erasersPlayed;
+
+    public bool Multiplayer => false;
+
+    public bool IsGameOver => isGameOver;
+
+    public Color RedColor => redColor;
+
+    public Color BlueColor => blueColor;
+
+    public Countdown[] TimePanel => timePanel;
+
+    public SceneObject EraserPanel => eraserTilesPanel;
+
+    public Tile? UsedTile { get; private set; }
+
+    public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
+
+    ITileContainer[,] ITileManager.Tiles => Tiles;
+
+    public BombTile[,] EraserTiles { get; private set; } = new BombTile[0, 0];
+
+    public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
+
+    public List<ITileContainer> NeighbourTileContainers(ITileContainer? tile) => TileNeighbours.Around<ITileContainer>(Tiles, tile);
+
+    public bool IsInArena(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Width && point.Y < Height;
+
+    public bool IsInArena(int x, int y) => Rules.IsInArena(new Vector2Int(x, y));
+
+    public bool IsInEraserTiles(Vector2 pos) => pos.X >= 0 && pos.Y >= 0 && pos.X < Width - 1 && pos.Y < Height - 1;
+
+    public void SubscribeToOnChangeTurn(Action<Tile> action) => OnChangeTurn.Subscribe(tile => action(tile!));
+
+    public void SubscribeToOnChangePlayerOrder(Action action) => throw new NotImplementedException();
+
+    public void SubscribeToOnGameEnded(Action<tileValue> action) => throw new NotImplementedException();
+
+    public void ResetUsedTile()
+    {
+        if (UsedTile is { } used) TileShow.EndHighlight(used);
+    }
+
+    public void EraserHighlited(BombTile eraserTile) => TileShow.PreviewErase(TileShow.CoveredBy(Tiles, eraserTile));
+
+    public void EraserUnHighlited(BombTile eraserTile) => TileShow.EndPreview(TileShow.CoveredBy(Tiles, eraserTile));
+
+    public void PlaceEraser()
+    {
+        if (PieceOf(OnTurn.Value) is not { } piece || !Exists(piece)) return;
+        piece.PlaceEraser();
+        piece.placedTile = null;
+    }
+
+    public void CancelEraser()
+    {
+        if (PieceOf(OnTurn.Value) is not { placedTile: { } chosen } piece) return;
+        EraserUnHighlited(chosen);
+        piece.placedTile = null;
+    }
+
+    protected override void OnCreate()
+    {
+        SingletonProvider.Add<IGameController>(this);
+        SingletonProvider.Add<ITileManager>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        SingletonProvider.Remove<IGameController>(this);
+        SingletonProvider.Remove<ITileManager>(this);
+    }
+
+    private Bomb? PieceOf(tileValue side) => side == tileValue.x ? eraserScriptX : eraserScriptO;
+
+    private Tile TileAt(BoardCell cell) => Tiles[cell.Pos.x, cell.Pos.y];
+
+    private static ILearnScreen? Screen => SingletonProvider.Get<ILearnScreen>();
+}

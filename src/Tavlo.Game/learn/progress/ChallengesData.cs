@@ -1,0 +1,20 @@
+/// <summary>
+/// The learn progress, one record per rule page and challenge in the order they were first met,
+/// kept in "challenges.bin". Challenges, unlike rule pages, take at most three mistakes an hour.
+/// </summary>
+public sealed partial class ChallengesData
+{
+    public List<Data> challenges = [];
+
+    public static string FileName => "challenges.bin";
+
+    /// <summary>The first record kept under the challenge's name; null when it has none.</summary>
+    public Data? GetChallengeData(LearnChallenge challenge) => challenges.Find(data => data.BellongsTo(challenge));
+
+    public void AddChallenge(LearnChallenge challenge, bool limitedAttempts) => challenges.Add(new Data(challenge, limitedAttempts));
+
+    /// <summary>The stored progress, or an empty record when there is none or it cannot be read.</summary>
+    public static ChallengesData LoadOrEmpty() => SaveSerialization.Load<ChallengesData>(FileName) ?? new ChallengesData();
+
+    public void Save() => SaveSerialization.Save(FileName, this);
+}
