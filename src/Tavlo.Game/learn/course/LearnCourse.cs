@@ -23,7 +23,12 @@ public sealed class LearnCourse
 
     public static IEnumerable<string> AssetFiles(string folder) => Directory.EnumerateFiles(folder, "*" + AssetExtension).Order(StringComparer.Ordinal);
 
-    public static IEnumerable<string> SourceFiles(string folder) => Directory.EnumerateFiles(Path.Combine(folder, "source"), "*.txt").Order(StringComparer.Ordinal);
+    /// <summary>The text sources under the folder, none when it has no source folder (an assets folder holding arenas only).</summary>
+    public static IEnumerable<string> SourceFiles(string folder)
+    {
+        var sources = Path.Combine(folder, "source");
+        return Directory.Exists(sources) ? Directory.EnumerateFiles(sources, "*.txt").Order(StringComparer.Ordinal) : [];
+    }
 
     /// <summary>The asset made from a source: the same name with the asset extension, one folder up.</summary>
     public static string AssetFileOf(string sourceFile) =>
