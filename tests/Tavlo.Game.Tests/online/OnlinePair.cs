@@ -1,0 +1,143 @@
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Testing;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.Tests.Online;
+
+/// <summary>
+/// Two games in one process on the Play branch with online play chosen, each with its own session
+/// on one service and its own nickname, stepped frame by frame together.
+/// </summary>
+internal sealed class OnlinePair : IDisposable
+{
+    private OnlinePair(OnlineDevice a, OnlineDevice b) => (A, B) = (a, b);
+
+    public OnlineDevice A { get; }
+
+    public OnlineDevice B { get; }
+
+    public static OnlinePair Start(Func<INetworkLink> link, string nameA = "Ann", string nameB = "Bob")
+    {
+        var a = OnlineDevice.Start(link(), nameA);
+        try
+        {
+            return new OnlinePair(a, OnlineDevice.Start(link(), nameB));
+        }
+        catch
+        {
+            a.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Steps both games, a frame each in turn.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            A.Driver.Step();
+            B.Driver.Step();
+        }
+    }
+
+    /// <summary>Steps both games until the condition holds, for at most the frames given.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 300)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++) Step();
+        if (!condition()) throw new TimeoutException($"Not met after {maxFrames} frames.\nA:\n{A.Driver.DumpScene()}\nB:\n{B.Driver.DumpScene()}");
+    }
+
+    /// <summary>A creates a custom match, B joins it by the identifier A shows; both end in the match.</summary>
+    public string PlayCustomMatch(int arena = 0)
+    {
+        A.ChooseArena(arena);
+        RunUntil(() => A.Asked(LoadLevels.MatchTypeQuestion));
+        A.Answer("Create custom");
+        RunUntil(() => A.Status.StartsWith(LoadLevels.WaitingText, StringComparison.Ordinal));
+        var id = A.Status[LoadLevels.WaitingText.Length..];
+        B.ChooseArena(arena);
+        RunUntil(() => B.Asked(LoadLevels.MatchTypeQuestion));
+        B.Answer("Join custom");
+        B.TypeMatchId(id);
+        RunUntil(() => A.InMatch && B.InMatch);
+        return id;
+    }
+
+    public void Dispose()
+    {
+        A.Dispose();
+        B.Dispose();
+    }
+}
+
+/// <summary>One of the two games.</summary>
+internal sealed class OnlineDevice : IDisposable
+{
+    private OnlineDevice(GameDriver driver) => Driver = driver;
+
+    public GameDriver Driver { get; }
+
+    public INetworkService Service
+    {
+        get
+        {
+            using var scope = Driver.Enter();
+            return Network.Service!;
+        }
+    }
+
+    public static OnlineDevice Start(INetworkLink link, string nickname)
+    {
+        var driver = GameDriver.Start(TavloScenes.Create(), SceneNames.MainMenu, frames: 2, prepare: () =>
+        {
+            Network.Use(new NetworkSession(link));
+            App.Store.SetString(PlayerName.StorageKey, nickname);
+            (LevelTraveller.Instance.Menu, LevelTraveller.Instance.Play) = (MenuState.Play, PlayState.Online);
+        });
+        return new OnlineDevice(driver);
+    }
+
+    public string Scene => Driver.Host.ActiveScene.Name;
+
+    public LevelTraveller Traveller
+    {
+        get
+        {
+            using var scope = Driver.Enter();
+            return LevelTraveller.Instance;
+        }
+    }
+
+    /// <summary>The match scene is shown and its board built.</summary>
+    public bool InMatch => Scene == SceneNames.Match && Controller is { Width: > 0 };
+
+    public GameController? Controller => Scene == SceneNames.Match ? Driver.Find<GameController>("Game Controller") : null;
+
+    public string Status => Driver.Find<Text>("Waiting Panel/Panel/Status").Content;
+
+    public bool Shows(string path) => Driver.Find(path).ActiveInHierarchy;
+
+    public bool Asked(string question, string popup = "QuestionPopup") =>
+        Driver.Find(popup).ActiveInHierarchy && Driver.Find<Text>(popup + "/Panel/Message").Content == question;
+
+    /// <summary>Shows the carousel's card of a built-in arena and presses its Play.</summary>
+    public void ChooseArena(int index)
+    {
+        var carousel = Driver.Find<LevelSelection>("Play/Carousel");
+        carousel.MoveToLevel(index);
+        Driver.RunSeconds(0.5f);
+        using var scope = Driver.Enter();
+        carousel.ActiveAndHidenLevelPanels.Shown.Play();
+    }
+
+    public void Answer(string option, string popup = "QuestionPopup") => Driver.Click($"{popup}/Panel/Buttons/{option}");
+
+    public void TypeMatchId(string id)
+    {
+        Driver.Click("TextPopup/Panel/Input");
+        Driver.Type(id);
+        Driver.Click("TextPopup/Panel/Confirm");
+    }
+
+    public void Dispose() => Driver.Dispose();
+}
