@@ -73,9 +73,11 @@ internal sealed class OnlinePair : IDisposable
 /// <summary>One of the two games.</summary>
 internal sealed class OnlineDevice : IDisposable
 {
-    private OnlineDevice(GameDriver driver) => Driver = driver;
+    private OnlineDevice(GameDriver driver, INetworkLink link) => (Driver, Link) = (driver, link);
 
     public GameDriver Driver { get; }
+
+    public INetworkLink Link { get; }
 
     public INetworkService Service
     {
@@ -94,7 +96,7 @@ internal sealed class OnlineDevice : IDisposable
             App.Store.SetString(PlayerName.StorageKey, nickname);
             (LevelTraveller.Instance.Menu, LevelTraveller.Instance.Play) = (MenuState.Play, PlayState.Online);
         });
-        return new OnlineDevice(driver);
+        return new OnlineDevice(driver, link);
     }
 
     public string Scene => Driver.Host.ActiveScene.Name;
@@ -112,6 +114,28 @@ internal sealed class OnlineDevice : IDisposable
     public bool InMatch => Scene == SceneNames.Match && Controller is { Width: > 0 };
 
     public GameController? Controller => Scene == SceneNames.Match ? Driver.Find<GameController>("Game Controller") : null;
+
+    public PlayerScript Player => Driver.Find<PlayerScript>("Player");
+
+    public tileValue At(int x, int y) => Controller!.Tiles[x, y].Value.Value;
+
+    public string Label(string tag)
+    {
+        using var scope = Driver.Enter();
+        return Tavlo.Engine.Scenes.SceneControl.FindWithTag(tag)!.GetComponent<Text>()!.Content;
+    }
+
+    /// <summary>The overlay of the other side's turn shows.</summary>
+    public bool Waits => Player.panel!.ActiveSelf;
+
+    public int IdOf(string path) => Driver.Find<NetworkedObject>(path).NetworkId;
+
+    /// <summary>Sends a call as this device's code would, bypassing its controls.</summary>
+    public void Send(string path, string method, RemoteTarget target, params object[] arguments)
+    {
+        using var scope = Driver.Enter();
+        Network.Service!.Send(IdOf(path), method, target, arguments);
+    }
 
     public string Status => Driver.Find<Text>("Waiting Panel/Panel/Status").Content;
 
