@@ -1,0 +1,30 @@
+using Microsoft.AspNetCore.Builder;
+using Tavlo.Protocol.Hub;
+
+namespace Tavlo.Server.Hosting;
+
+/// <summary>A started service; disposing it stops it, telling its players.</summary>
+public sealed class RunningServer : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    internal RunningServer(WebApplication app, Uri address)
+    {
+        this.app = app;
+        Address = address;
+    }
+
+    /// <summary>The base address the service listens at, with the port it took.</summary>
+    public Uri Address { get; }
+
+    /// <summary>The hub's address.</summary>
+    public Uri HubUri => HubAddress.HubUri(Address);
+
+    internal IServiceProvider Services => app.Services;
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Net;
+using Tavlo.Protocol.Hub;
+
+namespace Tavlo.Server.Hosting;
+
+/// <summary>How a service is started: where it listens, its limits, and whether it joins a cluster.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Loopback unless the service is meant for other machines.</summary>
+    public IPAddress Address { get; init; } = IPAddress.Loopback;
+
+    /// <summary>0 takes any free port; the handle tells which.</summary>
+    public int Port { get; init; } = HubAddress.DefaultPort;
+
+    /// <summary>The name clients are told as their region.</summary>
+    public string Region { get; init; } = "local";
+
+    public ServerLimits Limits { get; init; } = new();
+
+    /// <summary>Null runs a single process on its own; set, the process joins the cluster it names.</summary>
+    public ClusterSettings? Cluster { get; init; }
+
+    /// <summary>The least level the service logs at.</summary>
+    public Microsoft.Extensions.Logging.LogLevel LogLevel { get; init; } = Microsoft.Extensions.Logging.LogLevel.Warning;
+}

@@ -1,0 +1,144 @@
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Options;
+using Tavlo.Protocol.Hub;
+using Tavlo.Protocol.Messages;
+using Tavlo.Server.Hosting;
+using Tavlo.Server.Rooms;
+
+namespace Tavlo.Server.Hub;
+
+/// <summary>
+/// The front door: checks each request, finds the caller's session by its connection and passes the
+/// request to the room. Everything the rooms tell a member goes back through its observer.
+/// </summary>
+public sealed class TavloHub(
+    SessionRegistry sessions,
+    IGrainFactory grains,
+    IHubContext<TavloHub, ITavloClient> hubContext,
+    IOptions<ServerOptions> options) : Hub<ITavloClient>, ITavloHub
+{
+    /// <summary>Rooms a random join tries before it says there is no match.</summary>
+    private const int RandomCandidates = 8;
+
+    public override Task OnConnectedAsync()
+    {
+        var observer = grains.CreateObjectReference<IRoomObserver>(new RoomObserver(hubContext, Context.ConnectionId));
+        sessions.Add(new ConnectionSession(Context.ConnectionId, observer, Context.Abort));
+        return Task.CompletedTask;
+    }
+
+    public override async Task OnDisconnectedAsync(Exception? exception)
+    {
+        if (sessions.Remove(Context.ConnectionId) is not { } session) return;
+        if (session.RoomKey is { } key) await Room(key).Leave(session.ConnectionId);
+        grains.DeleteObjectReference<IRoomObserver>(session.Observer);
+    }
+
+    public Task<ConnectReply> Connect(ConnectRequest request)
+    {
+        var session = Session();
+        if (RequestRules.CheckConnect(request) is { } bad)
+            return Task.FromResult(new ConnectReply(Status.Invalid, bad, session.Nickname, options.Value.Region));
+        if (session.GameVersion is not null)
+            return Task.FromResult(new ConnectReply(Status.AlreadyConnected, "already connected", session.Nickname, options.Value.Region));
+        session.GameVersion = request.GameVersion;
+        session.Nickname = request.Nickname;
+        return Task.FromResult(new ConnectReply(Status.Ok, "", session.Nickname, options.Value.Region));
+    }
+
+    public Task<Reply> SetNickname(string nickname)
+    {
+        if (Introduced() is not { } session) return Task.FromResult(NotConnected);
+        if (RequestRules.CheckNickname(nickname) is { } bad) return Task.FromResult(Invalid(bad));
+        session.Nickname = nickname;
+        return Task.FromResult(Reply.Ok);
+    }
+
+    public async Task<Reply> CreateRoom(CreateRoomRequest request)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckCreate(request) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not null) return new Reply(Status.AlreadyInRoom);
+        if (session.RoomsCreated >= options.Value.Limits.MaxRoomsPerConnection) return new Reply(Status.TooManyRooms);
+
+        var key = RoomKey.Of(session.GameVersion!, request.Name ?? Guid.NewGuid().ToString("N"));
+        var status = await Room(key).Create(request.Options, session.AsMember());
+        if (status != Status.Ok) return new Reply(status, "a room of that name exists");
+        session.RoomsCreated++;
+        session.RoomKey = key;
+        return Reply.Ok;
+    }
+
+    public async Task<Reply> JoinRoom(string name)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckRoomName(name) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not null) return new Reply(Status.AlreadyInRoom);
+        return await TryJoin(session, RoomKey.Of(session.GameVersion!, name))
+            ? Reply.Ok
+            : new Reply(Status.RoomNotFound, "no open room of that name");
+    }
+
+    public async Task<Reply> JoinRandomRoom(JoinRandomRequest request)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckJoinRandom(request) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not null) return new Reply(Status.AlreadyInRoom);
+        var candidates = await grains.GetGrain<ILobbyGrain>(session.GameVersion!).Candidates(request.Properties, request.MaxPlayers, RandomCandidates);
+        foreach (var name in candidates)
+        {
+            if (await TryJoin(session, RoomKey.Of(session.GameVersion!, name))) return Reply.Ok;
+        }
+        return new Reply(Status.NoMatch, "no open room matches");
+    }
+
+    public async Task<Reply> LeaveRoom()
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
+        session.RoomKey = null;
+        await Room(key).Leave(session.ConnectionId);
+        return Reply.Ok;
+    }
+
+    public async Task<Reply> SetRoomOpen(bool open)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
+        return new Reply(await Room(key).SetOpen(session.ConnectionId, open));
+    }
+
+    public async Task<Reply> LoadScene(string scene)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckScene(scene) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
+        return new Reply(await Room(key).LoadScene(session.ConnectionId, scene));
+    }
+
+    public async Task<Reply> SendRemoteCall(RemoteCallRequest call)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckCall(call) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
+        return new Reply(await Room(key).Relay(session.ConnectionId, call));
+    }
+
+    private static Reply NotConnected { get; } = new(Status.NotConnected, "call Connect first");
+
+    private static Reply Invalid(string reason) => new(Status.Invalid, reason);
+
+    private async Task<bool> TryJoin(ConnectionSession session, string key)
+    {
+        if (await Room(key).Join(session.AsMember()) != Status.Ok) return false;
+        session.RoomKey = key;
+        return true;
+    }
+
+    private IRoomGrain Room(string key) => grains.GetGrain<IRoomGrain>(key);
+
+    private ConnectionSession Session() =>
+        sessions.Find(Context.ConnectionId) ?? throw new HubException("The connection has no session");
+
+    private ConnectionSession? Introduced() => Session() is { GameVersion: not null } session ? session : null;
+}

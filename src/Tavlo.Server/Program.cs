@@ -1,0 +1,3 @@
+using Tavlo.Server;
+
+return await StandaloneServer.RunAsync(args);

@@ -1,0 +1,28 @@
+using Tavlo.Protocol.Messages;
+
+namespace Tavlo.Server.Rooms;
+
+/// <summary>
+/// One room, keyed by <see cref="RoomKey"/>. It handles one request at a time, so it alone decides
+/// seats, the open flag, the order of calls and the buffered log.
+/// </summary>
+public interface IRoomGrain : IGrainWithStringKey
+{
+    /// <summary>Makes the room with its creator as actor 1; <see cref="Status.NameTaken"/> if it exists.</summary>
+    Task<Status> Create(RoomOptions options, RoomMember creator);
+
+    /// <summary>Seats a member; a room that does not exist, is closed or full answers <see cref="Status.RoomNotFound"/>.</summary>
+    Task<Status> Join(RoomMember member);
+
+    Task Leave(string connectionId);
+
+    Task<Status> SetOpen(string connectionId, bool open);
+
+    Task<Status> LoadScene(string connectionId, string scene);
+
+    /// <summary>Stamps and relays a call of the catalogue the hub has already checked for shape.</summary>
+    Task<Status> Relay(string connectionId, RemoteCallRequest call);
+
+    /// <summary>Whether the connection still sits in this room (a room lost with its process has nobody).</summary>
+    Task<bool> Has(string connectionId);
+}

@@ -1,0 +1,168 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.Server.Rooms;
+
+/// <summary>
+/// A room in memory. Requests run one at a time; deliveries to members run beside them, one batch in
+/// flight per member. A room that empties deactivates; until then it is kept alive.
+/// </summary>
+[KeepAlive]
+public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> log) : Grain, IRoomGrain
+{
+    private readonly SortedDictionary<int, Seat> seats = [];
+    private readonly TurnJudge turns = new();
+    private readonly CallBuffer buffer = new(limits.Value.MaxBufferedCallsPerRoom, limits.Value.MaxBufferedBytesPerRoom);
+    private RoomOptions? options;
+    private bool isOpen;
+    private string? scene;
+    private long sequence;
+
+    private string Name => RoomKey.NameOf(this.GetPrimaryKeyString());
+
+    private ILobbyGrain Lobby => GrainFactory.GetGrain<ILobbyGrain>(RoomKey.VersionOf(this.GetPrimaryKeyString()));
+
+    public async Task<Status> Create(RoomOptions roomOptions, RoomMember creator)
+    {
+        if (options is not null) return Status.NameTaken;
+        options = roomOptions;
+        isOpen = roomOptions.IsOpen;
+        await Sit(creator);
+        return Status.Ok;
+    }
+
+    public async Task<Status> Join(RoomMember member)
+    {
+        if (options is null || !isOpen || seats.Count >= options.MaxPlayers) return Status.RoomNotFound;
+        if (FindSeat(member.ConnectionId) is not null) return Status.AlreadyInRoom;
+        await Sit(member);
+        return Status.Ok;
+    }
+
+    public async Task Leave(string connectionId)
+    {
+        if (FindSeat(connectionId) is { } seat) await Unseat(seat);
+    }
+
+    public async Task<Status> SetOpen(string connectionId, bool open)
+    {
+        if (FindSeat(connectionId) is null) return Status.NotInRoom;
+        isOpen = open && seats.Count < options!.MaxPlayers;
+        await List();
+        return Status.Ok;
+    }
+
+    public Task<Status> LoadScene(string connectionId, string sceneName)
+    {
+        if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
+        scene = sceneName;
+        buffer.Clear();
+        turns.NewMatch();
+        var load = new SceneEvent(new SceneLoadEnvelope(++sequence, seat.Player.ActorNumber, sceneName));
+        foreach (var each in seats.Values) Send(each, load);
+        return Task.FromResult(Status.Ok);
+    }
+
+    public Task<Status> Relay(string connectionId, RemoteCallRequest call)
+    {
+        if (FindSeat(connectionId) is not { } sender) return Task.FromResult(Status.NotInRoom);
+        var buffered = call.Target != RpcTarget.All;
+        if (buffered && !buffer.HasRoomFor(call)) return Task.FromResult(Status.BufferFull);
+        if (!Judge(call, sender.Player.ActorNumber)) return Task.FromResult(Status.OutOfTurn);
+
+        var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, call.ViewId, call.Method, call.Target, call.Argument);
+        if (buffered) buffer.Add(envelope);
+        var relayed = new CallEvent(envelope);
+        foreach (var seat in seats.Values)
+        {
+            if (seat != sender || call.Target == RpcTarget.AllBufferedViaServer) Send(seat, relayed);
+        }
+        return Task.FromResult(Status.Ok);
+    }
+
+    public Task<bool> Has(string connectionId) => Task.FromResult(FindSeat(connectionId) is not null);
+
+    /// <summary>Moves go through on turn only; a swap or a new match changes whose turn it is.</summary>
+    private bool Judge(RemoteCallRequest call, int actor)
+    {
+        switch (call.Method)
+        {
+            case RemoteCalls.OnlineClick:
+                return turns.TryMove(actor);
+            case RemoteCalls.ChangeOnlineOrder:
+                turns.SwapSides();
+                return true;
+            case RemoteCalls.Reset or RemoteCalls.StartLevel:
+                turns.NewMatch();
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private async Task Sit(RoomMember member)
+    {
+        var actor = Enumerable.Range(1, seats.Count + 1).First(number => !seats.ContainsKey(number));
+        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(member.Observer));
+        var entered = new EnteredEvent(seat.Player);
+        foreach (var other in seats.Values) Send(other, entered);
+        seats.Add(actor, seat);
+        if (seats.Count >= options!.MaxPlayers) isOpen = false;
+
+        Send(seat, new JoinedEvent(Snapshot(actor)));
+        foreach (var call in buffer.Calls)
+        {
+            if (call.Sender != actor || call.Target == RpcTarget.AllBufferedViaServer) Send(seat, new CallEvent(call));
+        }
+        await List();
+    }
+
+    private async Task Unseat(Seat seat)
+    {
+        if (!seats.Remove(seat.Player.ActorNumber)) return;
+        var left = new LeftEvent(seat.Player);
+        foreach (var other in seats.Values) Send(other, left);
+        if (seats.Count > 0)
+        {
+            await List();
+            return;
+        }
+        if (options!.IsVisible) await Lobby.Remove(Name);
+        DeactivateOnIdle();
+    }
+
+    private void Send(Seat seat, RoomEvent roomEvent)
+    {
+        if (seat.Queue.Add(roomEvent)) _ = Deliver(seat);
+    }
+
+    /// <summary>A member whose connection cannot be reached has gone: the others hear it left.</summary>
+    private async Task Deliver(Seat seat)
+    {
+        try
+        {
+            await seat.Queue.Pump();
+        }
+        catch (Exception failure)
+        {
+            log.LogInformation(failure, "Room {Room} lost actor {Actor}", Name, seat.Player.ActorNumber);
+            await Unseat(seat);
+        }
+    }
+
+    /// <summary>Tells the lobby of a room random joins may find; rooms for friends stay out of it.</summary>
+    private Task List() => !options!.IsVisible ? Task.CompletedTask : Lobby.Update(new RoomListing(
+        Name, options!.MaxPlayers, seats.Count, isOpen, options.IsVisible,
+        options.LobbyProperties.Where(options.Properties.ContainsKey).ToDictionary(key => key, key => options.Properties[key])));
+
+    private RoomSnapshot Snapshot(int localActor) => new(
+        Name, options!.MaxPlayers, isOpen, options.IsVisible, options.Properties, options.LobbyProperties,
+        [.. seats.Values.Select(seat => seat.Player)], localActor, seats.Keys.First(), scene);
+
+    private Seat? FindSeat(string connectionId) => seats.Values.FirstOrDefault(seat => seat.ConnectionId == connectionId);
+
+    private sealed record Seat(string ConnectionId, RoomPlayer Player, MemberQueue Queue);
+}

@@ -1,0 +1,8 @@
+namespace Tavlo.Server.Rooms;
+
+/// <summary>A connection asking to be in a room: its server-given id, its nickname and how to reach it.</summary>
+[GenerateSerializer, Immutable]
+public sealed record RoomMember(
+    [property: Id(0)] string ConnectionId,
+    [property: Id(1)] string Nickname,
+    [property: Id(2)] IRoomObserver Observer);

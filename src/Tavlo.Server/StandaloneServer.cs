@@ -1,0 +1,75 @@
+using System.Net;
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.Server;
+
+/// <summary>
+/// The service as its own program: <c>--address IP</c> (loopback by default), <c>--port N</c>,
+/// <c>--region NAME</c>, and for a cluster <c>--redis CONNECTION --cluster ID</c> with
+/// <c>--advertise IP</c>, the address other processes reach this one at.
+/// </summary>
+internal static class StandaloneServer
+{
+    public static async Task<int> RunAsync(string[] args)
+    {
+        ServerOptions options;
+        try
+        {
+            options = Parse(args);
+        }
+        catch (FormatException bad)
+        {
+            await Console.Error.WriteLineAsync(bad.Message).ConfigureAwait(false);
+            return 2;
+        }
+
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, press) =>
+        {
+            press.Cancel = true;
+            stop.Cancel();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+
+        await using var server = await TavloServer.StartAsync(options, stop.Token).ConfigureAwait(false);
+        Console.WriteLine($"Tavlo server listening at {server.HubUri}");
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        return 0;
+    }
+
+    private static ServerOptions Parse(string[] args)
+    {
+        var options = new ServerOptions();
+        string? redis = null, cluster = null;
+        var advertise = IPAddress.Loopback;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new FormatException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--address": options = options with { Address = ParseAddress(value) }; break;
+                case "--port": options = options with { Port = ParsePort(value) }; break;
+                case "--region": options = options with { Region = value }; break;
+                case "--redis": redis = value; break;
+                case "--cluster": cluster = value; break;
+                case "--advertise": advertise = ParseAddress(value); break;
+                default: throw new FormatException($"unknown option {args[i]}; options: --address IP --port N --region NAME --redis CONNECTION --cluster ID --advertise IP");
+            }
+            i++;
+        }
+        if ((redis is null) != (cluster is null)) throw new FormatException("--redis and --cluster go together");
+        return redis is null ? options : options with { Cluster = new ClusterSettings(redis, cluster!) { AdvertisedAddress = advertise } };
+    }
+
+    private static IPAddress ParseAddress(string text) =>
+        IPAddress.TryParse(text, out var address) ? address : throw new FormatException($"not an IP address: {text}");
+
+    private static int ParsePort(string text) =>
+        int.TryParse(text, out var port) && port is >= 0 and <= IPEndPoint.MaxPort ? port : throw new FormatException($"not a port: {text}");
+}
