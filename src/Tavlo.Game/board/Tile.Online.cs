@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Calls;
 using Quorvel.Helper;
 using Tavlo.Engine.Logging;
 

@@ -1,3 +1,5 @@
+using Tavlo.Protocol.Messages;
+using Tavlo.Protocol.Calls;
 using Quorvel.Helper;
 using Quorvel.Popup;
 using Tavlo.Engine.Audio;
@@ -32,18 +34,18 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
     /// <summary>The menu control of an online match: the connection ends, which leads back to the menu.</summary>
     public void OnlineMenu() => Network.Service?.Disconnect();
 
-    public void OnlineReset() => Call(RemoteCalls.OpenReset, RemoteTarget.OthersBuffered);
+    public void OnlineReset() => Call(RemoteCalls.OpenReset, RpcTarget.OthersBuffered);
 
-    public void SentOtherLevel() => Call(RemoteCalls.OpenOtherlevel, RemoteTarget.OthersBuffered);
+    public void SentOtherLevel() => Call(RemoteCalls.OpenOtherlevel, RpcTarget.OthersBuffered);
 
-    public void NewOnlineLevel() => Call(RemoteCalls.Reset, RemoteTarget.AllBuffered);
+    public void NewOnlineLevel() => Call(RemoteCalls.Reset, RpcTarget.AllBuffered);
 
-    public void RejectNewLevel() => Call(RemoteCalls.NoNewLevel, RemoteTarget.OthersBuffered);
+    public void RejectNewLevel() => Call(RemoteCalls.NoNewLevel, RpcTarget.OthersBuffered);
 
     public void StartOtherLevel(GameType gameType)
     {
         LevelTraveller.Instance.ArenaData = gameType;
-        Call(RemoteCalls.StartLevel, RemoteTarget.AllBuffered, saveManager!.GetGameData(gameType));
+        Call(RemoteCalls.StartLevel, RpcTarget.AllBuffered, RpcArgument.Of(saveManager!.GetGameData(gameType)));
     }
 
     /// <summary>From the chat input; an empty text still shows the send control.</summary>
@@ -57,7 +59,7 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
     {
         if (sendedText is null) return;
         infoSound?.Play();
-        Call(RemoteCalls.RecieveMessage, RemoteTarget.OthersBuffered, sendedText);
+        Call(RemoteCalls.RecieveMessage, RpcTarget.OthersBuffered, RpcArgument.Of(sendedText));
         // Emptying the input tells this menu of the change, so it goes first.
         if (chat is not null && chatInput is not null) chatInput.Text = "";
         sendedText = null;
@@ -80,10 +82,10 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
             case RemoteCalls.OpenOtherlevel:
                 OpenOtherlevel();
                 break;
-            case RemoteCalls.StartLevel when call.Bytes(0) is { } arena:
+            case RemoteCalls.StartLevel when call.Bytes is { } arena:
                 StartLevel(arena);
                 break;
-            case RemoteCalls.RecieveMessage when call.Text(0) is { } message:
+            case RemoteCalls.RecieveMessage when call.Text is { } message:
                 RecieveMessage(message);
                 break;
         }
@@ -139,7 +141,7 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
     void INetworkCallbacks.OnDisconnected(string cause) => loader?.LoadScene(SceneNames.MainMenu);
 
     /// <summary>The match ends in this device's favour; the device stays in the room until "Back to Menu".</summary>
-    void INetworkCallbacks.OnPlayerLeftRoom(NetworkPlayer player)
+    void INetworkCallbacks.OnPlayerLeftRoom(RoomPlayer player)
     {
         var controller = SingletonProvider.Get<IGameController>();
         if (controller is { IsGameOver: true }) infoSound?.Play();
@@ -148,6 +150,6 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
         InfoPanel?.Use(LeftNotice, new PopupButtonOption("Back to Menu", OnlineMenu, red));
     }
 
-    private void Call(string method, RemoteTarget target, params object[] arguments) =>
-        GetComponent<NetworkedObject>()?.Send(method, target, arguments);
+    private void Call(string method, RpcTarget target, RpcArgument? argument = null) =>
+        GetComponent<NetworkedObject>()?.Send(method, target, argument);
 }

@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Messages;
 using System.Globalization;
 using Quorvel.Helper;
 using Tavlo.Engine.Logging;
@@ -49,7 +50,13 @@ public sealed partial class LoadLevels
             clipboardButton.OnClick.AddListener(() => room.Name.CopyToClipboard());
             clipboardButton.SceneObject.SetActive(true);
         }
-        LevelTraveller.Instance.ArenaData = GetGameTypeFromProperties(room.CustomProperties);
+        if (GetGameTypeFromProperties(room.CustomProperties) is not { } arena)
+        {
+            Network.Service.LeaveRoom();
+            Show(NotFoundText);
+            return;
+        }
+        LevelTraveller.Instance.ArenaData = arena;
         canConect = true;
         if (room.PlayerCount > 1)
         {
@@ -65,10 +72,10 @@ public sealed partial class LoadLevels
     }
 
     /// <summary>The player who waited closes the room and starts the match; the other device follows.</summary>
-    void INetworkCallbacks.OnPlayerEnteredRoom(NetworkPlayer player)
+    void INetworkCallbacks.OnPlayerEnteredRoom(RoomPlayer player)
     {
         if (Network.Service is not { CurrentRoom: { } room } service) return;
-        Log.Debug(player.NickName + " entered room, room has " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + " players");
+        Log.Debug(player.Nickname + " entered room, room has " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + " players");
         if (room.PlayerCount != maxPlayersForRoom || !canConect) return;
         service.SetRoomOpen(false);
         Log.Debug("Match is ready to begin");

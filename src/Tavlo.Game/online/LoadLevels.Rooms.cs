@@ -1,3 +1,5 @@
+using Tavlo.Protocol.Arena;
+using Tavlo.Protocol.Messages;
 using Tavlo.Engine.Logging;
 
 public sealed partial class LoadLevels
@@ -58,17 +60,23 @@ public sealed partial class LoadLevels
     }
 
     public Dictionary<string, string> CustomProperities(GameType gameType) =>
-        new() { [gameTypeKey] = encoding.GetString(saveManager!.GetGameData(gameType)) };
+        new() { [gameTypeKey] = ArenaPayload.ToText(saveManager!.GetGameData(gameType)) };
 
-    public RoomOptions GetRoomProperties(GameType gameType, bool canRandomlyJoin) => new()
+    public RoomOptions GetRoomProperties(GameType gameType, bool canRandomlyJoin) =>
+        new(maxPlayersForRoom, CustomProperities(gameType), [gameTypeKey], IsOpen: true, IsVisible: canRandomlyJoin);
+
+    /// <summary>The arena a room carries; none when its property is no arena the reader takes.</summary>
+    public GameType? GetGameTypeFromProperties(IReadOnlyDictionary<string, string> properties)
     {
-        MaxPlayers = maxPlayersForRoom,
-        CustomRoomProperties = CustomProperities(gameType),
-        CustomRoomPropertiesForLobby = [gameTypeKey],
-        IsOpen = true,
-        IsVisible = canRandomlyJoin,
-    };
-
-    public GameType GetGameTypeFromProperties(IReadOnlyDictionary<string, string> properties) =>
-        saveManager!.Load(encoding.GetBytes(properties[gameTypeKey]));
+        if (!properties.TryGetValue(gameTypeKey, out var text) || ArenaPayload.FromText(text) is not { } bytes) return null;
+        try
+        {
+            return saveManager!.Load(bytes);
+        }
+        catch (Exception error) when (error is InvalidDataException or EndOfStreamException or InvalidOperationException)
+        {
+            Log.Warning("The room's arena could not be read: " + error.Message);
+            return null;
+        }
+    }
 }

@@ -1,5 +1,5 @@
+using Tavlo.Protocol.Arena;
 using System.Collections;
-using System.Text;
 using Quorvel.Helper;
 using Quorvel.Popup;
 using Tavlo.Engine.Core;
@@ -17,10 +17,7 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
 {
     public const string gameVersion = "1.2";
     public const int maxPlayersForRoom = 2;
-    public const string gameTypeKey = "gt";
-
-    /// <summary>The arena text form of the room property: one character per byte, of the byte's code.</summary>
-    public static readonly Encoding encoding = Encoding.Latin1;
+    public const string gameTypeKey = ArenaPayload.PropertyKey;
 
     /// <summary>How the arena being started was chosen.</summary>
     public enum PlayerSelectionType

@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Calls;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 
@@ -26,8 +27,8 @@ public sealed class NetworkedObject : Component
         byId.Value.TryGetValue(networkId, out var found) && Exists(found) ? found : null;
 
     /// <summary>Sends a remote call on this object.</summary>
-    public void Send(string method, RemoteTarget target, params object[] arguments) =>
-        Network.Service?.Send(networkId, method, target, arguments);
+    public void Send(string method, RpcTarget target, RpcArgument? argument = null) =>
+        Network.Service?.Send(networkId, method, target, argument);
 
     protected override void OnDestroy() => Forget();
 

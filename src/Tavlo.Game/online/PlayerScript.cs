@@ -63,7 +63,7 @@ public sealed class PlayerScript : Component
         panel = SceneObject.Children.Count > 0 && SceneObject.Children[0].Children.Count > 0 ? SceneObject.Children[0].Children[0] : null;
         var actor = service?.LocalActorNumber ?? 0;
         i = actor == 1 ? 2 : 1;
-        enemyName = service?.CurrentRoom?.Players.TryGetValue(i, out var enemy) == true ? enemy.NickName : "";
+        enemyName = service?.CurrentRoom?.Players.TryGetValue(i, out var enemy) == true ? enemy.Nickname : "";
         if (actor == 2) hasX = true;
         var (opponentTag, ownTag) = hasX ? (XNameTag, ONameTag) : (ONameTag, XNameTag);
         nameText = SceneControl.FindWithTag(opponentTag)?.GetComponent<Text>();

@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Calls;
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
@@ -7,7 +8,7 @@ using Tavlo.Engine.UI;
 /// <summary>A networked object for trying the connection: its call reaches every device and turns its button red there.</summary>
 public sealed class Something : Component, IRemoteCallReceiver
 {
-    public void DoDo() => GetComponent<NetworkedObject>()?.Send(RemoteCalls.Do, RemoteTarget.All);
+    public void DoDo() => GetComponent<NetworkedObject>()?.Send(RemoteCalls.Do, RpcTarget.All);
 
     public void Do()
     {

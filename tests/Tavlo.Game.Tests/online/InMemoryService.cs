@@ -1,3 +1,6 @@
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
+
 namespace Tavlo.Game.Tests.Online;
 
 /// <summary>
@@ -39,7 +42,7 @@ internal sealed class InMemoryService
 
         public bool HasSeat => Open && Members.Count < Options.MaxPlayers;
 
-        public NetworkRoom SnapshotFor() => new(Name, Options.MaxPlayers, Open, Options.CustomRoomProperties, Members.Select(m => new NetworkPlayer(m.Actor, m.Link.NickName)));
+        public NetworkRoom SnapshotFor() => new(Name, Options.MaxPlayers, Open, Options.Properties, Members.Select(m => new RoomPlayer(m.Actor, m.Link.NickName)));
 
         public int ActorOf(Link link) => Members.Single(m => m.Link == link).Actor;
     }
@@ -116,20 +119,20 @@ internal sealed class InMemoryService
             foreach (var (other, _) in Others()) other.Tell(new NetworkEvent.SceneLoaded(sceneName));
         }
 
-        public void Send(int networkId, string method, RemoteTarget target, IReadOnlyList<object> arguments)
+        public void Send(int networkId, string method, RpcTarget target, RpcArgument argument)
         {
             if (room is null) return;
-            var call = new RemoteCall(room.ActorOf(this), networkId, method, [.. arguments]);
+            var call = new RemoteCall(room.ActorOf(this), networkId, method, argument);
             service.Relayed.Add((call.Sender, method));
-            if (target != RemoteTarget.All) room.Buffered.Add(call);
-            var receivers = target == RemoteTarget.AllBufferedViaServer ? room.Members : Others();
+            if (target != RpcTarget.All) room.Buffered.Add(call);
+            var receivers = target == RpcTarget.AllBufferedViaServer ? room.Members : Others();
             foreach (var (member, _) in receivers.ToArray()) member.Tell(new NetworkEvent.CallArrived(call));
         }
 
         private static bool Fits(Room room, IReadOnlyDictionary<string, string>? expected, int maxPlayers) =>
             expected is null
             || (room.Options.MaxPlayers == maxPlayers
-                && expected.All(p => room.Options.CustomRoomPropertiesForLobby.Contains(p.Key) && room.Options.CustomRoomProperties.TryGetValue(p.Key, out var value) && value == p.Value));
+                && expected.All(p => room.Options.LobbyProperties.Contains(p.Key) && room.Options.Properties.TryGetValue(p.Key, out var value) && value == p.Value));
 
         private List<(Link Link, int Actor)> Others() => room is null ? [] : [.. room.Members.Where(m => m.Link != this)];
 
@@ -139,7 +142,7 @@ internal sealed class InMemoryService
             var actor = entered.NextActor++;
             entered.Members.Add((this, actor));
             Tell(new NetworkEvent.JoinedRoom(entered.SnapshotFor(), actor));
-            foreach (var (other, _) in Others()) other.Tell(new NetworkEvent.PlayerEntered(new NetworkPlayer(actor, NickName)));
+            foreach (var (other, _) in Others()) other.Tell(new NetworkEvent.PlayerEntered(new RoomPlayer(actor, NickName)));
             foreach (var call in entered.Buffered) Tell(new NetworkEvent.CallArrived(call));
         }
 
@@ -149,7 +152,7 @@ internal sealed class InMemoryService
             var actor = left.ActorOf(this);
             left.Members.RemoveAll(m => m.Link == this);
             room = null;
-            foreach (var (other, _) in left.Members.ToArray()) other.Tell(new NetworkEvent.PlayerLeft(new NetworkPlayer(actor, NickName)));
+            foreach (var (other, _) in left.Members.ToArray()) other.Tell(new NetworkEvent.PlayerLeft(new RoomPlayer(actor, NickName)));
             if (left.Members.Count == 0) service.rooms.Remove(left.Name);
         }
 

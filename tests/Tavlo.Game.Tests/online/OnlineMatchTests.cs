@@ -1,3 +1,5 @@
+using Tavlo.Protocol.Calls;
+
 namespace Tavlo.Game.Tests.Online;
 
 /// <summary>Two games in one process in a custom match through the in-memory service.</summary>
@@ -61,7 +63,7 @@ public sealed class OnlineMatchTests : IDisposable
     [InlineData("Eraser 1x1")]
     public void A_move_from_the_side_not_on_turn_is_dropped_on_both_devices(string path)
     {
-        B.Send(path, RemoteCalls.OnlineClick, RemoteTarget.AllBufferedViaServer);
+        B.Send(path, RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer);
         pair.Step(3);
 
         foreach (var device in new[] { A, B })
@@ -75,9 +77,9 @@ public sealed class OnlineMatchTests : IDisposable
     [Fact]
     public void Two_moves_sent_at_once_are_applied_in_the_server_s_order_on_both_devices()
     {
-        A.Send("Tile 1x1", RemoteCalls.OnlineClick, RemoteTarget.AllBufferedViaServer);
-        B.Send("Tile 6x6", RemoteCalls.OnlineClick, RemoteTarget.AllBufferedViaServer);
-        A.Send("Tile 2x1", RemoteCalls.OnlineClick, RemoteTarget.AllBufferedViaServer);
+        A.Send("Tile 1x1", RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer);
+        B.Send("Tile 6x6", RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer);
+        A.Send("Tile 2x1", RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer);
         pair.Step(3);
 
         foreach (var device in new[] { A, B })

@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Calls;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Testing;
 using Tavlo.Engine.UI;
@@ -131,10 +132,10 @@ internal sealed class OnlineDevice : IDisposable
     public int IdOf(string path) => Driver.Find<NetworkedObject>(path).NetworkId;
 
     /// <summary>Sends a call as this device's code would, bypassing its controls.</summary>
-    public void Send(string path, string method, RemoteTarget target, params object[] arguments)
+    public void Send(string path, string method, RpcTarget target)
     {
         using var scope = Driver.Enter();
-        Network.Service!.Send(IdOf(path), method, target, arguments);
+        Network.Service!.Send(IdOf(path), method, target);
     }
 
     public string Status => Driver.Find<Text>("Waiting Panel/Panel/Status").Content;

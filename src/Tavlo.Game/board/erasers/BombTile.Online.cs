@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Calls;
 using Quorvel.Helper;
 
 public sealed partial class BombTile : IRemoteCallReceiver

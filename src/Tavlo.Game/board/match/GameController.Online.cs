@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Calls;
 using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
@@ -28,7 +29,7 @@ public sealed partial class GameController : IRemoteCallReceiver
     {
         if (IsGameOver || !IsOnTurn(LocalActorNumber)) return;
         player?.ChangeTurn(TileValue.Opposite(OnTurn.Value));
-        identity?.Send(RemoteCalls.OnlineClick, RemoteTarget.AllBufferedViaServer);
+        identity?.Send(RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer);
     }
 
     public void OnRemoteCall(RemoteCall call)
@@ -39,7 +40,7 @@ public sealed partial class GameController : IRemoteCallReceiver
                 ReqestToChangeOrger();
                 break;
             case RemoteCalls.ChangeOnlineOrder:
-                ChangeOnlineOrder(call.Bool(0) == true);
+                ChangeOnlineOrder(call.Bool == true);
                 break;
         }
     }
@@ -53,12 +54,12 @@ public sealed partial class GameController : IRemoteCallReceiver
     /// <summary>Swaps the sides here; the one who agreed tells the asking device, which swaps without answering.</summary>
     public void ChangeOnlineOrder(bool send)
     {
-        if (send) GetComponent<NetworkedObject>()?.Send(RemoteCalls.ChangeOnlineOrder, RemoteTarget.OthersBuffered, false);
+        if (send) GetComponent<NetworkedObject>()?.Send(RemoteCalls.ChangeOnlineOrder, RpcTarget.OthersBuffered, RpcArgument.Of(false));
         OnChangePlayerOrder.Invoke();
         player?.ChangeOrder();
     }
 
-    private void RequestOrderChange() => GetComponent<NetworkedObject>()?.Send(RemoteCalls.ReqestToChangeOrger, RemoteTarget.OthersBuffered);
+    private void RequestOrderChange() => GetComponent<NetworkedObject>()?.Send(RemoteCalls.ReqestToChangeOrger, RpcTarget.OthersBuffered);
 
     /// <summary>In a room the match is online and this device's marker is made, at the origin.</summary>
     private void StartOnline()

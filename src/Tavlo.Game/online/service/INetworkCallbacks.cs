@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Messages;
 /// <summary>
 /// What the networking service tells the components that listen to it, on the main thread inside the
 /// frame loop. Each method does nothing unless a listener overrides it.
@@ -19,7 +20,7 @@ public interface INetworkCallbacks
 
     void OnLeftRoom() { }
 
-    void OnPlayerEnteredRoom(NetworkPlayer player) { }
+    void OnPlayerEnteredRoom(RoomPlayer player) { }
 
-    void OnPlayerLeftRoom(NetworkPlayer player) { }
+    void OnPlayerLeftRoom(RoomPlayer player) { }
 }

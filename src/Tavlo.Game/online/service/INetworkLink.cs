@@ -1,3 +1,5 @@
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
 /// <summary>
 /// The wire under a <see cref="NetworkSession"/>: requests go out from the main thread and return at
 /// once; what the service answers comes back, later and from any thread, as events handed to the
@@ -27,5 +29,5 @@ public interface INetworkLink
     /// <summary>Tells the room's other players to load a scene.</summary>
     void LoadScene(string sceneName);
 
-    void Send(int networkId, string method, RemoteTarget target, IReadOnlyList<object> arguments);
+    void Send(int networkId, string method, RpcTarget target, RpcArgument argument);
 }

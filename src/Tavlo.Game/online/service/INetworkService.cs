@@ -1,3 +1,5 @@
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
 /// <summary>
 /// The networking service as the game sees it: a connection to the master server under a game version
 /// and a nickname, rooms of players with properties and actor numbers, scene loads shared by a room
@@ -45,8 +47,8 @@ public interface INetworkService
     /// <summary>Loads a scene here and, for the room's first player, for the whole room.</summary>
     void LoadLevel(string sceneName);
 
-    /// <summary>Sends a remote call on the networked object with that identity.</summary>
-    void Send(int networkId, string method, RemoteTarget target, params object[] arguments);
+    /// <summary>Sends a remote call on the networked object with that identity; no argument sends none.</summary>
+    void Send(int networkId, string method, RpcTarget target, RpcArgument? argument = null);
 
     void AddCallbackTarget(INetworkCallbacks target);
 

@@ -1,3 +1,4 @@
+using Tavlo.Protocol.Messages;
 /// <summary>What a link to the service reports, from any thread; the session applies each on the main thread, in order.</summary>
 public abstract record NetworkEvent
 {
@@ -16,9 +17,9 @@ public abstract record NetworkEvent
 
     public sealed record LeftRoom : NetworkEvent;
 
-    public sealed record PlayerEntered(NetworkPlayer Player) : NetworkEvent;
+    public sealed record PlayerEntered(RoomPlayer Player) : NetworkEvent;
 
-    public sealed record PlayerLeft(NetworkPlayer Player) : NetworkEvent;
+    public sealed record PlayerLeft(RoomPlayer Player) : NetworkEvent;
 
     public sealed record CallArrived(RemoteCall Call) : NetworkEvent;
 

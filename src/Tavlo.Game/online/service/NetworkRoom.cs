@@ -1,7 +1,8 @@
+using Tavlo.Protocol.Messages;
 /// <summary>The room this device is in, as the service last told it: its name, size, openness, properties and players by actor number.</summary>
-public sealed class NetworkRoom(string name, int maxPlayers, bool isOpen, IReadOnlyDictionary<string, string> customProperties, IEnumerable<NetworkPlayer> players)
+public sealed class NetworkRoom(string name, int maxPlayers, bool isOpen, IReadOnlyDictionary<string, string> customProperties, IEnumerable<RoomPlayer> players)
 {
-    private readonly SortedDictionary<int, NetworkPlayer> players = new(players.ToDictionary(p => p.ActorNumber));
+    private readonly SortedDictionary<int, RoomPlayer> players = new(players.ToDictionary(p => p.ActorNumber));
 
     public string Name { get; } = name;
 
@@ -14,9 +15,9 @@ public sealed class NetworkRoom(string name, int maxPlayers, bool isOpen, IReadO
     public int PlayerCount => players.Count;
 
     /// <summary>The players by actor number.</summary>
-    public IReadOnlyDictionary<int, NetworkPlayer> Players => players;
+    public IReadOnlyDictionary<int, RoomPlayer> Players => players;
 
-    internal void Enter(NetworkPlayer player) => players[player.ActorNumber] = player;
+    internal void Enter(RoomPlayer player) => players[player.ActorNumber] = player;
 
-    internal void Leave(NetworkPlayer player) => players.Remove(player.ActorNumber);
+    internal void Leave(RoomPlayer player) => players.Remove(player.ActorNumber);
 }

@@ -1,3 +1,5 @@
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
 using System.Collections.Concurrent;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
@@ -85,17 +87,16 @@ public sealed class NetworkSession(INetworkLink link) : INetworkService
         SceneControl.Load(sceneName);
     }
 
-    public void Send(int networkId, string method, RemoteTarget target, params object[] arguments)
+    public void Send(int networkId, string method, RpcTarget target, RpcArgument? argument = null)
     {
-        if (Array.Find(arguments, argument => !RemoteCall.IsArgument(argument)) is { } wrong)
-            throw new ArgumentException($"A remote call takes bools, texts and bytes, not {wrong.GetType().Name}", nameof(arguments));
         if (!InRoom)
         {
             Log.Warning($"\"{method}\" was not sent: not in a room");
             return;
         }
-        link.Send(networkId, method, target, arguments);
-        if (target is RemoteTarget.All or RemoteTarget.AllBuffered) Dispatch(new RemoteCall(LocalActorNumber, networkId, method, arguments));
+        argument ??= RpcArgument.None;
+        link.Send(networkId, method, target, argument);
+        if (target is RpcTarget.All or RpcTarget.AllBuffered) Dispatch(new RemoteCall(LocalActorNumber, networkId, method, argument));
     }
 
     public void AddCallbackTarget(INetworkCallbacks target)
