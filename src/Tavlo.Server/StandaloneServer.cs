@@ -10,7 +10,7 @@ namespace Tavlo.Server;
 /// </summary>
 internal static class StandaloneServer
 {
-    public static async Task<int> RunAsync(string[] args)
+    public static async Task<int> Main(string[] args)
     {
         ServerOptions options;
         try

@@ -6,11 +6,14 @@ namespace Tavlo.Server.Hub;
 /// What the service knows of one connection. The hub runs one call of a connection at a time, so a
 /// session is never changed from two threads at once.
 /// </summary>
-public sealed class ConnectionSession(string connectionId, IRoomObserver observer, Action disconnect)
+public sealed class ConnectionSession(string connectionId, RoomObserver receiver, IRoomObserver observer, Action disconnect)
 {
     public string ConnectionId { get; } = connectionId;
 
-    /// <summary>The reference rooms deliver through; kept here so the observer lives as long as the connection.</summary>
+    /// <summary>The object behind <see cref="Observer"/>; the runtime holds it only weakly, so the session keeps it alive.</summary>
+    public RoomObserver Receiver { get; } = receiver;
+
+    /// <summary>The reference rooms deliver through.</summary>
     public IRoomObserver Observer { get; } = observer;
 
     /// <summary>Null until the connection has introduced itself.</summary>

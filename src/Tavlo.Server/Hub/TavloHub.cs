@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Options;
+using Orleans.Concurrency;
 using Tavlo.Protocol.Hub;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
@@ -22,8 +23,9 @@ public sealed class TavloHub(
 
     public override Task OnConnectedAsync()
     {
-        var observer = grains.CreateObjectReference<IRoomObserver>(new RoomObserver(hubContext, Context.ConnectionId));
-        sessions.Add(new ConnectionSession(Context.ConnectionId, observer, Context.Abort));
+        var receiver = new RoomObserver(hubContext, Context.ConnectionId);
+        var observer = grains.CreateObjectReference<IRoomObserver>(receiver);
+        sessions.Add(new ConnectionSession(Context.ConnectionId, receiver, observer, Context.Abort));
         return Task.CompletedTask;
     }
 
@@ -121,7 +123,7 @@ public sealed class TavloHub(
         if (Introduced() is not { } session) return NotConnected;
         if (RequestRules.CheckCall(call) is { } bad) return Invalid(bad);
         if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
-        return new Reply(await Room(key).Relay(session.ConnectionId, call));
+        return new Reply(await Room(key).Relay(session.ConnectionId, call.AsImmutable()));
     }
 
     private static Reply NotConnected { get; } = new(Status.NotConnected, "call Connect first");

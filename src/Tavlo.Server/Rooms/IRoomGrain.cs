@@ -1,3 +1,4 @@
+using Orleans.Concurrency;
 using Tavlo.Protocol.Messages;
 
 namespace Tavlo.Server.Rooms;
@@ -20,8 +21,11 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<Status> LoadScene(string connectionId, string scene);
 
-    /// <summary>Stamps and relays a call of the catalogue the hub has already checked for shape.</summary>
-    Task<Status> Relay(string connectionId, RemoteCallRequest call);
+    /// <summary>
+    /// Stamps and relays a call of the catalogue the hub has already checked for shape. Marked
+    /// immutable, a call within one process is passed as it is, not copied.
+    /// </summary>
+    Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> call);
 
     /// <summary>Whether the connection still sits in this room (a room lost with its process has nobody).</summary>
     Task<bool> Has(string connectionId);

@@ -1,17 +1,22 @@
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
+using Orleans.Concurrency;
+using Orleans.Placement;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
+using Tavlo.Server.Hub;
 
 namespace Tavlo.Server.Rooms;
 
 /// <summary>
 /// A room in memory. Requests run one at a time; deliveries to members run beside them, one batch in
-/// flight per member. A room that empties deactivates; until then it is kept alive.
+/// flight per member. A room that empties deactivates; until then it is kept alive. It lives on the
+/// process its creator is connected to, next to at least one of its players.
 /// </summary>
 [KeepAlive]
-public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> log) : Grain, IRoomGrain
+[PreferLocalPlacement]
+public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly SortedDictionary<int, Seat> seats = [];
     private readonly TurnJudge turns = new();
@@ -66,8 +71,9 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> 
         return Task.FromResult(Status.Ok);
     }
 
-    public Task<Status> Relay(string connectionId, RemoteCallRequest call)
+    public Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> request)
     {
+        var call = request.Value;
         if (FindSeat(connectionId) is not { } sender) return Task.FromResult(Status.NotInRoom);
         var buffered = call.Target != RpcTarget.All;
         if (buffered && !buffer.HasRoomFor(call)) return Task.FromResult(Status.BufferFull);
@@ -106,7 +112,9 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, ILogger<RoomGrain> 
     private async Task Sit(RoomMember member)
     {
         var actor = Enumerable.Range(1, seats.Count + 1).First(number => !seats.ContainsKey(number));
-        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(member.Observer));
+        // A member connected to this process is handed its events directly, without a runtime message.
+        var receiver = localSessions.Find(member.ConnectionId)?.Receiver ?? member.Observer;
+        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(receiver));
         var entered = new EnteredEvent(seat.Player);
         foreach (var other in seats.Values) Send(other, entered);
         seats.Add(actor, seat);

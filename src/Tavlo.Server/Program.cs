@@ -1,3 +1,0 @@
-using Tavlo.Server;
-
-return await StandaloneServer.RunAsync(args);

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Tavlo.Protocol;
+using Tavlo.Protocol.Arena;
+using Tavlo.Server.Tests.Support;
+
+namespace Tavlo.Server.Tests;
+
+public sealed class ArenaPayloadTests
+{
+    public static TheoryData<string, byte[], bool> Payloads => new()
+    {
+        { "three by three plain", Arenas.Plain("Classic", 3, 3), true },
+        { "no tiles at all", Arenas.Plain("Empty", 0, 7), true },
+        { "bytes after the last record", [.. Arenas.Plain("A", 2, 1), 0xFF, 0x00], true },
+        { "every kind, chains in each direction", Arenas.Make("Mix", 4, 4, 4, 60, [.. "ns#emk13S+".Select(key => new[] { (byte)key }), .. "lrud_".Select(way => new[] { (byte)'C', (byte)way }), [(byte)'D', (byte)'_']]), true },
+        { "the largest arena", Arenas.LargestChain(), true },
+        { "nothing", [], false },
+        { "a name longer than the bytes", [10, (byte)'A'], false },
+        { "the time cut short", Arenas.Plain("A", 0, 0)[..^1], false },
+        { "one record missing", Arenas.Plain("A", 2, 2)[..^1], false },
+        { "an unknown kind", Arenas.Make("A", 2, 1, 3, 0, [[(byte)'n'], [(byte)'Q']]), false },
+        { "a chain without its direction", Arenas.Make("A", 1, 1, 3, 0, [[(byte)'C']]), false },
+        { "a chain with a wrong direction", Arenas.Make("A", 1, 1, 3, 0, [[(byte)'D', (byte)'x']]), false },
+        { "one byte over the largest", [.. Arenas.LargestChain(), 0], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Payloads))]
+    public void Only_whole_arenas_of_known_kinds_within_the_size_bound_are_readable(string why, byte[] bytes, bool readable)
+    {
+        Assert.True(ArenaPayload.IsReadable(bytes) == readable, why);
+        Assert.True(ArenaPayload.IsReadableText(ArenaPayload.ToText(bytes)) == readable, why);
+    }
+
+    [Fact]
+    public void The_text_form_carries_every_byte_value_and_refuses_characters_above_255()
+    {
+        var every = Enumerable.Range(0, 256).Select(value => (byte)value).ToArray();
+
+        Assert.Equal(every, ArenaPayload.FromText(ArenaPayload.ToText(every)));
+        Assert.Equal(0xE9, ArenaPayload.ToText([0xE9])[0]);
+        Assert.Null(ArenaPayload.FromText("ab\u0100"));
+    }
+
+    [Fact]
+    public void The_largest_arena_fits_the_message_limit_as_json_bytes_and_as_json_text()
+    {
+        var arena = Arenas.LargestChain();
+
+        Assert.Equal(ProtocolLimits.MaxArenaBytes, arena.Length);
+        Assert.True(JsonSerializer.SerializeToUtf8Bytes(arena).Length < ProtocolLimits.MaxMessageBytes);
+        Assert.True(JsonSerializer.SerializeToUtf8Bytes(ArenaPayload.ToText(arena)).Length < ProtocolLimits.MaxMessageBytes);
+    }
+
+    [Fact]
+    public void The_kind_table_agrees_with_the_kinds_the_game_ships()
+    {
+        var file = Path.Combine(RepositoryRoot(), "src", "Tavlo.Game", "assets", "tiles", "tile-kinds.json");
+        using var kinds = JsonDocument.Parse(File.ReadAllText(file));
+        var withDirection = new[] { "chain", "dual" };
+
+        var shipped = kinds.RootElement.EnumerateArray()
+            .Select(kind => (Key: kind.GetProperty("saveID").GetString()!, Factory: kind.GetProperty("specialityFactory").GetString()!))
+            .ToList();
+
+        Assert.Equal(
+            ArenaKinds.KeysWithDirection.Order(),
+            shipped.Where(kind => withDirection.Contains(kind.Factory)).Select(kind => kind.Key.Single()).Order());
+        Assert.Equal(
+            ArenaKinds.KeysWithoutPayload.Order(),
+            shipped.Where(kind => !withDirection.Contains(kind.Factory)).Select(kind => kind.Key.Single()).Order());
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Tavlo.slnx"))) folder = folder.Parent;
+        return folder?.FullName ?? throw new DirectoryNotFoundException("No Tavlo.slnx above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Threading.Channels;
+using Microsoft.AspNetCore.SignalR.Client;
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Hub;
+using Tavlo.Protocol.Messages;
+
+namespace Tavlo.Server.Tests.Support;
+
+/// <summary>
+/// One client connection over loopback that records what the service tells it, in arrival order.
+/// Every wait is bounded, so a missing event fails the test instead of hanging it.
+/// </summary>
+public sealed class Player : IAsyncDisposable
+{
+    public const string Version = "1.2";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly Channel<object> events = Channel.CreateUnbounded<object>();
+    private readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private Player(HubConnection connection)
+    {
+        Connection = connection;
+        connection.On<RoomSnapshot>(HubNames.RoomJoined, room => Record(room));
+        connection.On<RoomPlayer>(HubNames.PlayerEntered, player => Record(new Entered(player)));
+        connection.On<RoomPlayer>(HubNames.PlayerLeft, player => Record(new Left(player)));
+        connection.On<RemoteCallEnvelope>(HubNames.RemoteCall, call => Record(call));
+        connection.On<SceneLoadEnvelope>(HubNames.SceneLoad, load => Record(load));
+        connection.Closed += _ =>
+        {
+            closed.TrySetResult();
+            return Task.CompletedTask;
+        };
+    }
+
+    public HubConnection Connection { get; }
+
+    /// <summary>Completes when the connection has closed, from either side.</summary>
+    public Task Closed => closed.Task;
+
+    /// <summary>A connection that has not introduced itself yet.</summary>
+    public static async Task<Player> Open(Uri hub)
+    {
+        var connection = new HubConnectionBuilder()
+            .WithUrl(hub)
+            .Build();
+        connection.ServerTimeout = TimeSpan.FromSeconds(20);
+        var player = new Player(connection);
+        await connection.StartAsync().WaitAsync(Patience);
+        return player;
+    }
+
+    /// <summary>A connection that has introduced itself with a game version and nickname.</summary>
+    public static async Task<Player> Connect(Uri hub, string nickname, string version = Version)
+    {
+        var player = await Open(hub);
+        var reply = await player.Connection.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(version, nickname)).WaitAsync(Patience);
+        Assert.Equal(Status.Ok, reply.Status);
+        return player;
+    }
+
+    public Task<Reply> Invoke(string method, params object?[] args) =>
+        Connection.InvokeCoreAsync<Reply>(method, args).WaitAsync(Patience);
+
+    public Task<Reply> Create(string? name, RoomOptions options) => Invoke(HubNames.CreateRoom, new CreateRoomRequest(name, options));
+
+    public Task<Reply> Join(string name) => Invoke(HubNames.JoinRoom, name);
+
+    public Task<Reply> JoinRandom(JoinRandomRequest request) => Invoke(HubNames.JoinRandomRoom, request);
+
+    public Task<Reply> Send(string method, RpcTarget target, RpcArgument argument, int viewId = 1) =>
+        Invoke(HubNames.SendRemoteCall, new RemoteCallRequest(viewId, method, target, argument));
+
+    /// <summary>A call of the catalogue with its own target.</summary>
+    public Task<Reply> Send(string method, RpcArgument argument, int viewId = 1) =>
+        Send(method, RemoteCalls.Catalogue[method].Target, argument, viewId);
+
+    public Task<Reply> Move(int viewId) => Send(RemoteCalls.OnlineClick, RpcArgument.None, viewId);
+
+    /// <summary>The next event, which must be of type T.</summary>
+    public async Task<T> Next<T>()
+    {
+        var next = await events.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+        return Assert.IsType<T>(next);
+    }
+
+    /// <summary>The next event, which must be a remote call.</summary>
+    public Task<RemoteCallEnvelope> NextCall() => Next<RemoteCallEnvelope>();
+
+    public async ValueTask DisposeAsync() => await Connection.DisposeAsync();
+
+    private void Record(object roomEvent) => events.Writer.TryWrite(roomEvent);
+
+    public sealed record Entered(RoomPlayer Player);
+
+    public sealed record Left(RoomPlayer Player);
+}

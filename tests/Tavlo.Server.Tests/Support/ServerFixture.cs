@@ -1,0 +1,42 @@
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.Server.Tests.Support;
+
+/// <summary>One service on 127.0.0.1 with a free port, shared by the tests of a collection.</summary>
+public class ServerFixture : IAsyncLifetime
+{
+    private RunningServer? server;
+
+    public Uri Hub => server!.HubUri;
+
+    protected virtual ServerOptions Options => new() { Port = 0 };
+
+    public async Task InitializeAsync() => server = await TavloServer.StartAsync(Options, CancellationToken.None);
+
+    public async Task DisposeAsync()
+    {
+        if (server is not null) await server.DisposeAsync();
+    }
+
+    public Task<Player> Connect(string nickname, string version = Player.Version) => Player.Connect(Hub, nickname, version);
+
+    /// <summary>Two players in a new custom room: the creator (actor 1) and the friend who joined by name (actor 2), their join events read.</summary>
+    public async Task<(Player X, Player O, string Room)> Pair(int maxPlayers = 2)
+    {
+        var x = await Connect("Ada");
+        var o = await Connect("Bo");
+        var name = RoomSettings.NewName();
+        Assert.Equal(Status.Ok, (await x.Create(name, RoomSettings.Custom(maxPlayers))).Status);
+        await x.Next<RoomSnapshot>();
+        Assert.Equal(Status.Ok, (await o.Join(name)).Status);
+        await o.Next<RoomSnapshot>();
+        await x.Next<Player.Entered>();
+        return (x, o, name);
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class ServerCollection : ICollectionFixture<ServerFixture>
+{
+    public const string Name = "server";
+}
