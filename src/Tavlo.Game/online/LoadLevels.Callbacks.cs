@@ -26,6 +26,8 @@ public sealed partial class LoadLevels
         Network.Service?.CreateRoom(null, GetRoomProperties(LevelTraveller.Instance.ArenaData!, true));
     }
 
+    void INetworkCallbacks.OnCreateRoomFailed(short code, string message) => Log.Debug("Failed to create a room because: " + message);
+
     /// <summary>The waiting screen stays; its cancel button leaves it.</summary>
     void INetworkCallbacks.OnJoinRoomFailed(short code, string message)
     {

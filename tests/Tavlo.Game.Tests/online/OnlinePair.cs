@@ -11,18 +11,23 @@ namespace Tavlo.Game.Tests.Online;
 /// </summary>
 internal sealed class OnlinePair : IDisposable
 {
-    private OnlinePair(OnlineDevice a, OnlineDevice b) => (A, B) = (a, b);
+    private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(30);
+    private readonly bool overNetwork;
+
+    private OnlinePair(OnlineDevice a, OnlineDevice b, bool overNetwork) => (A, B, this.overNetwork) = (a, b, overNetwork);
 
     public OnlineDevice A { get; }
 
     public OnlineDevice B { get; }
 
-    public static OnlinePair Start(Func<INetworkLink> link, string nameA = "Ann", string nameB = "Bob")
+    /// <param name="overNetwork">The links talk to a real service: answers take real time, so each frame
+    /// gives them a moment and a wait allows more frames.</param>
+    public static OnlinePair Start(Func<INetworkLink> link, bool overNetwork = false, string nameA = "Ann", string nameB = "Bob")
     {
         var a = OnlineDevice.Start(link(), nameA);
         try
         {
-            return new OnlinePair(a, OnlineDevice.Start(link(), nameB));
+            return new OnlinePair(a, OnlineDevice.Start(link(), nameB), overNetwork);
         }
         catch
         {
@@ -38,15 +43,22 @@ internal sealed class OnlinePair : IDisposable
         {
             A.Driver.Step();
             B.Driver.Step();
+            if (overNetwork) Thread.Sleep(1);
         }
     }
 
-    /// <summary>Steps both games until the condition holds, for at most the frames given.</summary>
+    /// <summary>
+    /// Steps both games until the condition holds, for at most the frames given; over a network for
+    /// at least those frames and at most half a minute, as a cold service takes its time at first.
+    /// </summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 300)
     {
-        for (var i = 0; i < maxFrames && !condition(); i++) Step();
-        if (!condition()) throw new TimeoutException($"Not met after {maxFrames} frames.\nA:\n{A.Driver.DumpScene()}\nB:\n{B.Driver.DumpScene()}");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; (i < maxFrames || overNetwork && clock.Elapsed < NetworkPatience) && !condition(); i++) Step();
+        if (!condition()) throw new TimeoutException($"Not met.\nA logged: {Logged(A)}\nB logged: {Logged(B)}\nA:\n{A.Driver.DumpScene()}");
     }
+
+    private static string Logged(OnlineDevice device) => string.Join(" | ", device.Driver.Logged.Select(e => e.Message));
 
     /// <summary>A creates a custom match, B joins it by the identifier A shows; both end in the match.</summary>
     public string PlayCustomMatch(int arena = 0)
