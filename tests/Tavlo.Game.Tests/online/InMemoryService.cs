@@ -13,16 +13,7 @@ internal sealed class InMemoryService
 {
     private readonly Dictionary<string, Room> rooms = [];
 
-    /// <summary>Every call relayed, in the service's order.</summary>
-    public List<(int Sender, string Method)> Relayed { get; } = [];
-
     public Link NewLink() => new(this);
-
-    public IReadOnlyCollection<string> RoomNames => rooms.Keys;
-
-    public int PlayersIn(string room) => rooms.TryGetValue(room, out var found) ? found.Members.Count : 0;
-
-    public bool IsOpen(string room) => rooms[room].Open;
 
     private sealed class Room(string name, string version, RoomOptions options)
     {
@@ -123,7 +114,6 @@ internal sealed class InMemoryService
         {
             if (room is null) return;
             var call = new RemoteCall(room.ActorOf(this), networkId, method, argument);
-            service.Relayed.Add((call.Sender, method));
             if (target != RpcTarget.All) room.Buffered.Add(call);
             var receivers = target == RpcTarget.AllBufferedViaServer ? room.Members : Others();
             foreach (var (member, _) in receivers.ToArray()) member.Tell(new NetworkEvent.CallArrived(call));

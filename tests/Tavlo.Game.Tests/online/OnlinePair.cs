@@ -167,6 +167,18 @@ internal sealed class OnlineDevice : IDisposable
         carousel.ActiveAndHidenLevelPanels.Shown.Play();
     }
 
+    /// <summary>The captions of the question's options.</summary>
+    public string[] Options(string popup = "QuestionPopup") =>
+        [.. Driver.Find(popup + "/Panel/Buttons").Children.Where(child => child.ActiveSelf).Select(child => child.Name)];
+
+    /// <summary>Starts a match on a drawn built-in arena.</summary>
+    public void ChooseRandomArena()
+    {
+        var loader = Driver.Find<LoadLevels>("Level Loader");
+        using var scope = Driver.Enter();
+        loader.RandomLevel();
+    }
+
     public void Answer(string option, string popup = "QuestionPopup") => Driver.Click($"{popup}/Panel/Buttons/{option}");
 
     public void TypeMatchId(string id)
@@ -176,5 +188,10 @@ internal sealed class OnlineDevice : IDisposable
         Driver.Click("TextPopup/Panel/Confirm");
     }
 
-    public void Dispose() => Driver.Dispose();
+    /// <summary>A link to a real service is closed too, so the room it sat in does not outlive the test.</summary>
+    public void Dispose()
+    {
+        Driver.Dispose();
+        if (Link is IAsyncDisposable closing) closing.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(10));
+    }
 }
