@@ -2,7 +2,7 @@ using Tavlo.Engine.Platform;
 
 namespace Tavlo;
 
-/// <summary>What the command line asked for; no size means the one the settings hold.</summary>
+/// <summary>What the command line asked for; no size means the one the settings hold, no server the stored or default one.</summary>
 internal sealed record LaunchOptions(
     string Scene,
     string? Arena,
@@ -11,4 +11,5 @@ internal sealed record LaunchOptions(
     string? DataFolder,
     Resolution? Size,
     FileInfo? Script,
-    DirectoryInfo? Shots);
+    DirectoryInfo? Shots,
+    Uri? Server = null);
