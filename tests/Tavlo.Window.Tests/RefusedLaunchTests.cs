@@ -37,7 +37,9 @@ public sealed class RefusedLaunchTests : IDisposable
     [InlineData("--ai-level abc", "--ai-level takes 1 to 3, not \"abc\"")]
     [InlineData("--ai-level 99999999999", "--ai-level takes 1 to 3, not \"99999999999\"")]
     [InlineData("--ai-level 4", "--ai-level takes 1 to 3, not \"4\"")]
-    [InlineData("--mode online", "Argument 'online' not recognized. Must be one of: 'offline' 'ai'")]
+    [InlineData("--mode lan", "Argument 'lan' not recognized. Must be one of: 'offline' 'ai' 'online'")]
+    [InlineData("--server ftp://example.org/", "--server takes an http or https address such as http://192.168.1.20:47820/, not \"ftp://example.org/\"")]
+    [InlineData("--server 127.0.0.1", "--server takes an http or https address such as http://192.168.1.20:47820/, not \"127.0.0.1\"")]
     [InlineData("--size 10x10", "--size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not \"10x10\"")]
     [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Menu, MenuNext, Game Arena, Gallery, CreateArena")]
     public async Task A_bad_option_is_refused_in_one_line_without_the_help(string options, string line)
