@@ -98,6 +98,8 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
     /// <summary>Connects unless connected already, then asks which type of match to play; no time limit.</summary>
     private IEnumerator Waiting()
     {
+        // Connected before this loader listened, the service told it nothing.
+        isConnectedToMaster = Network.Service?.IsConnected == true;
         if (!isConnectedToMaster) Network.Service?.ConnectUsingSettings();
         waitingPanel?.SetActive(true);
         clipboardButton?.SceneObject.SetActive(false);
@@ -111,9 +113,16 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
     private IEnumerable<PopupButtonOption> MatchTypes()
     {
         yield return new PopupButtonOption("Create custom", CreateCustomRoom, buttonColor);
-        yield return new PopupButtonOption("Join custom", () => textPopup?.Use(MatchIdPrompt, JoinCustomRoom, null), buttonColor);
+        yield return new PopupButtonOption("Join custom", AskMatchId, buttonColor);
         if (!isBuild) yield return new PopupButtonOption("Join random", JoinRandomRoom, buttonColor);
         yield return new PopupButtonOption("Cancel", () => Network.Service?.Disconnect(), cancelColor);
+    }
+
+    /// <summary>The prompt starts empty, whatever it was last asked.</summary>
+    private void AskMatchId()
+    {
+        textPopup?.Use(MatchIdPrompt, JoinCustomRoom, null);
+        textPopup?.SetInputText("");
     }
 
     private void LockArenas(bool locked)

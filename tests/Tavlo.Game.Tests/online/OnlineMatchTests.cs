@@ -226,14 +226,14 @@ public abstract class OnlineMatchTests : IDisposable
     public void A_chat_message_replaces_the_last_one_shown_and_opens_the_chat_there_and_the_sender_s_input_empties()
     {
         Say(A, "hello");
-        Pair.RunUntil(() => B.Driver.Find<Tavlo.Engine.UI.Text>("Chat Panel/Message").Content == "hello");
+        Pair.RunUntil(() => B.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Message").Content == "hello");
         Say(A, "good luck");
-        Pair.RunUntil(() => B.Driver.Find<Tavlo.Engine.UI.Text>("Chat Panel/Message").Content != "hello");
+        Pair.RunUntil(() => B.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Message").Content != "hello");
 
-        Assert.True(B.Shows("Chat Panel"));
-        Assert.Equal("good luck", B.Driver.Find<Tavlo.Engine.UI.Text>("Chat Panel/Message").Content);
-        Assert.Equal("", A.Driver.Find<Tavlo.Engine.UI.TextInput>("Chat Panel/Input").Text);
-        Assert.False(A.Shows("Chat Panel/Send"));
+        Assert.True(B.Shows("ChatPanel"));
+        Assert.Equal("good luck", B.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Message").Content);
+        Assert.Equal("", A.Driver.Find<Tavlo.Engine.UI.TextInput>("ChatPanel/Input").Text);
+        Assert.False(A.Shows("ChatPanel/Send"));
     }
 
     [Fact]
@@ -285,7 +285,7 @@ public abstract class OnlineMatchTests : IDisposable
         settings.SendMessage();
     }
 
-    private static string Shown(OnlineDevice device) => device.Driver.Find<Tavlo.Engine.UI.Text>("Chat Panel/Message").Content;
+    private static string Shown(OnlineDevice device) => device.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Message").Content;
 
     private void OpenMenuAndPress(OnlineDevice device, string button)
     {
@@ -295,10 +295,10 @@ public abstract class OnlineMatchTests : IDisposable
 
     private void Say(OnlineDevice device, string text)
     {
-        if (!device.Shows("Chat Panel")) device.Driver.Click("Chat");
-        device.Driver.Click("Chat Panel/Input");
+        if (!device.Shows("ChatPanel")) device.Driver.Click("Chat");
+        device.Driver.Click("ChatPanel/Input");
         device.Driver.Type(text);
-        device.Driver.Click("Chat Panel/Send");
+        device.Driver.Click("ChatPanel/Send");
         Pair.Step();
     }
 }

@@ -154,7 +154,7 @@ internal sealed class OnlineDevice : IDisposable
 
     public bool Shows(string path) => Driver.Find(path).ActiveInHierarchy;
 
-    public bool Asked(string question, string popup = "QuestionPopup") =>
+    public bool Asked(string question, string popup = "MatchTypePopup") =>
         Driver.Find(popup).ActiveInHierarchy && Driver.Find<Text>(popup + "/Panel/Message").Content == question;
 
     /// <summary>Shows the carousel's card of a built-in arena and presses its Play.</summary>
@@ -168,7 +168,7 @@ internal sealed class OnlineDevice : IDisposable
     }
 
     /// <summary>The captions of the question's options.</summary>
-    public string[] Options(string popup = "QuestionPopup") =>
+    public string[] Options(string popup = "MatchTypePopup") =>
         [.. Driver.Find(popup + "/Panel/Buttons").Children.Where(child => child.ActiveSelf).Select(child => child.Name)];
 
     /// <summary>Starts a match on a drawn built-in arena.</summary>
@@ -179,7 +179,7 @@ internal sealed class OnlineDevice : IDisposable
         loader.RandomLevel();
     }
 
-    public void Answer(string option, string popup = "QuestionPopup") => Driver.Click($"{popup}/Panel/Buttons/{option}");
+    public void Answer(string option, string popup = "MatchTypePopup") => Driver.Click($"{popup}/Panel/Buttons/{option}");
 
     public void TypeMatchId(string id)
     {

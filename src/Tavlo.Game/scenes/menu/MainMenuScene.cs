@@ -25,7 +25,7 @@ public sealed class MainMenuScene : SceneBuilder
         var loader = SceneLoaderBar.Create(canvas);
         var arenas = new SceneObject("Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader });
         var savedArenas = new SceneObject("Build Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader, isBuild = true });
-        WaitingScreen.Wire(question, prompt, arenas, savedArenas);
+        WaitingScreen.Wire(popups, prompt, arenas, savedArenas);
 
         var pallete = MenuLook.Pallete();
         var (bar, settingsButton) = MenuHeader.Create(canvas);

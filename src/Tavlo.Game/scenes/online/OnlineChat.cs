@@ -21,7 +21,7 @@ public static class OnlineChat
         });
         opener.SceneObject.SetActive(false);
 
-        var panel = UiFactory.Element(canvas, "Chat Panel", new Vector2(0.5f, 0f), PanelSize, new Vector2(MatchMenu.OpenerSize.X / 2 + 20 + 90, MatchMenu.Bottom + MatchMenu.OpenerSize.Y + 16));
+        var panel = UiFactory.Element(canvas, "ChatPanel", new Vector2(0.5f, 0f), PanelSize, new Vector2(MatchMenu.OpenerSize.X / 2 + 20 + 90, MatchMenu.Bottom + MatchMenu.OpenerSize.Y + 16));
         UiFactory.Panel(panel, Palette.Surface, 24);
         var message = UiFactory.Label(UiFactory.Element(panel, "Message", new Vector2(0.5f, 1f), new Vector2(PanelSize.X - 120, 140), new Vector2(-20, -16)), "", 30, Palette.Text, Alignment.MiddleLeft);
         var close = UiFactory.Button(panel, "Close", new ButtonOptions

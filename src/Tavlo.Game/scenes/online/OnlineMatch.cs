@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvel.Popup;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
@@ -28,7 +27,8 @@ public static class OnlineMatch
         settings.AddComponent<NetworkedObject>().NetworkId = SettingsId;
         Something();
 
-        var info = InfoPopup(layer);
+        // Room for an option per built-in arena and Cancel.
+        var info = WideQuestion.Create(layer, "InfoPopup", rows: 3);
         (controller.infoPanel, controller.playerTemplate) = (info, PlayerMarker.Template());
         (settings.InfoPanel, settings.saveManager, settings.infoSound) = (info, ArenaAssets.SaveManager, InfoSound(settings.SceneObject));
         screen.Screen.Xplayer.SceneObject.Tag = PlayerScript.XNameTag;
@@ -46,24 +46,6 @@ public static class OnlineMatch
         holder.AddComponent<Button>().TargetGraphic = holder.AddComponent<Image>();
         holder.AddComponent<NetworkedObject>().NetworkId = SomethingId;
         holder.AddComponent<Something>();
-    }
-
-    /// <summary>A question with room for an option per built-in arena, on dark faces so white captions read.</summary>
-    private static ButtonInputPopup InfoPopup(SceneObject layer)
-    {
-        var popup = PopupPanels.ButtonQuestion(layer, "InfoPopup");
-        var panel = popup.SceneObject.Find("Panel")!.GetComponent<UiRect>()!;
-        panel.SizeDelta = new Vector2(1240, 760);
-        popup.textField!.GetComponent<UiRect>()!.SizeDelta = new Vector2(1100, 200);
-        var buttons = popup.buttonsPanel!;
-        buttons.GetComponent<UiRect>()!.SizeDelta = new Vector2(1160, 440);
-        var grid = buttons.GetComponent<GridLayout>()!;
-        (grid.ColumnCount, grid.CellSize) = (4, new Vector2(270, 90));
-        popup.buttonPref = new Template<PopupButton>(parent => PopupButton.Around(UiFactory.Button(parent, "Option", new ButtonOptions
-        {
-            Size = new Vector2(270, 90), Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 30,
-        })));
-        return popup;
     }
 
     private static SoundSource InfoSound(SceneObject holder)

@@ -17,8 +17,9 @@ public static class WaitingScreen
     private static readonly Vector2 PanelSize = new(1100, 420);
 
     /// <summary>The loaders of the menu's branches share the one screen and the questions.</summary>
-    public static void Wire(ButtonInputPopup question, TextInputPopup prompt, params LoadLevels[] loaders)
+    public static void Wire(SceneObject popups, TextInputPopup prompt, params LoadLevels[] loaders)
     {
+        var question = WideQuestion.Create(popups, "MatchTypePopup", rows: 1);
         var layer = UiFactory.ScreenCanvas("Online Waiting", SortOrder);
         var root = UiFactory.Fill(layer, "Waiting Panel");
         UiFactory.Fill(root, "Backdrop").AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
@@ -35,8 +36,7 @@ public static class WaitingScreen
         {
             (loader.waitingPanel, loader.waitingText, loader.clipboardButton) = (root, status, copy);
             (loader.buttonPopup, loader.textPopup) = (question, prompt);
-            // The question's faces are light: dark captions read, and Cancel stands out in red.
-            (loader.buttonColor, loader.cancelColor) = (Palette.Background, new Color(1, 0, 0, 1));
+            (loader.buttonColor, loader.cancelColor) = (Palette.Text, Palette.CrossRed);
         }
     }
 }
