@@ -1,3 +1,4 @@
+using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scenes;
@@ -51,7 +52,7 @@ public sealed class PlayerScript : Component
     public void ChangeOrder()
     {
         hasX = !hasX;
-        if (Quorvel.Helper.SingletonProvider.Get<IGameController>() is { } controller) ChangeTurn(controller.OnTurn.Value);
+        if (SingletonProvider.Get<IGameController>() is { } controller) ChangeTurn(controller.OnTurn.Value);
     }
 
     protected override void OnCreate() => local.Value = this;
@@ -71,5 +72,7 @@ public sealed class PlayerScript : Component
         if (nameText is not null) nameText.Content = enemyName;
         if (enemyNameText is not null) enemyNameText.Content = playerName;
         ChangeTurn(tileValue.x);
+        // Nobody is on turn once the match is over.
+        SingletonProvider.Get<IGameController>()?.SubscribeToOnGameEnded(_ => panel?.SetActive(false));
     }
 }

@@ -1,0 +1,92 @@
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.Window.Tests;
+
+/// <summary>
+/// Two game windows on one display playing through one service on loopback: one makes a custom
+/// match and copies its identifier, the other pastes it into "Join custom"; they play to a win in
+/// slots of a few seconds each and chat.
+/// </summary>
+public sealed class OnlineWindowTests
+{
+    private const string Red = "#E5533D";
+
+    /// <summary>The seconds between one window's moves; the other window moves halfway between them.</summary>
+    private const int Cycle = 6;
+
+    private const int Half = Cycle / 2;
+
+    [WindowFact]
+    public async Task One_window_makes_a_custom_match_the_other_joins_it_by_its_identifier_and_they_play_to_a_win_and_chat()
+    {
+        await using var server = await TavloServer.StartAsync(new ServerOptions { Port = 0 }, CancellationToken.None);
+        string[] options = ["--mode", "online", "--server", server.Address.ToString()];
+
+        var maker = GameProcess.RunScript("MenuNext", "1280x720", Maker(), options);
+        var joiner = GameProcess.RunScript("MenuNext", "1920x1080", Joiner(), options);
+        var (a, b) = (await maker, await joiner);
+
+        Assert.True(a.ExitCode == 0, "maker: " + a.Output);
+        Assert.True(b.ExitCode == 0, "joiner: " + b.Output);
+        foreach (var (run, width, height) in new[] { (a, 1280, 720), (b, 1920, 1080) })
+        {
+            var (tileX, tileY) = run.Located("Tile 7x7");
+            Assert.True(run.Shot("first move").IsNear(tileX, tileY, Red, 40), $"X's first mark shows on both: {run.Shot("first move").At(tileX, tileY)}");
+            var won = run.Shot("won");
+            Assert.Equal((width, height), (won.Width, won.Height));
+            // Beside the mark, on the tile's face.
+            var corner = (int)(0.3f * (tileX - run.Located("Tile 6x7").X));
+            var (r, g, b2) = won.At(tileX + corner, tileY + corner);
+            Assert.True(r > 180 && g > 150 && b2 < 120, $"the winning line glows yellow: {(r, g, b2)}");
+        }
+    }
+
+    /// <summary>The room's maker plays X: a move each cycle from about 24 seconds after the start.</summary>
+    private static string[] Maker() =>
+    [
+        .. Enter("Ann"),
+        "click MatchTypePopup/Panel/Buttons/Create custom", "wait-seconds 2", "shot waiting",
+        "click Waiting Panel/Panel/Copy ID",
+        // The joiner starts its way in now and reaches the match within this time.
+        "wait-seconds 16", "shot match",
+        // The first name label is X's, on both devices the maker's nickname.
+        "expect-text Name Ann",
+        "click Tile 7x7", $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "shot first move", $"wait-seconds {Half}",
+        "click Tile 6x7", $"wait-seconds {Cycle}",
+        "click Tile 5x7", $"wait-seconds {Cycle}",
+        "click Tile 4x7", $"wait-seconds {Cycle}",
+        "click Tile 3x7", $"wait-seconds {Half}", "shot won",
+        // The joiner writes meanwhile.
+        $"wait-seconds {Cycle + Half}",
+        "expect-text ChatPanel/Message well played", "shot chat",
+        "quit",
+    ];
+
+    /// <summary>The friend pastes the identifier and plays O, half a cycle after each of X's moves.</summary>
+    private static string[] Joiner() =>
+    [
+        "wait-seconds 8",
+        .. Enter("Bob"),
+        "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
+        "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2", "shot pasted",
+        "click TextPopup/Panel/Confirm",
+        "wait-seconds 8", "shot match",
+        "expect-text Name Ann",
+        $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "shot first move",
+        "click Tile 7x3", $"wait-seconds {Cycle}",
+        "click Tile 6x3", $"wait-seconds {Cycle}",
+        "click Tile 5x3", $"wait-seconds {Cycle}",
+        "click Tile 4x3", $"wait-seconds {Cycle}", "shot won",
+        "click Chat", "wait 5", "click ChatPanel/Input", "type well played", "click ChatPanel/Send", "wait 10", "shot chat sent",
+        $"wait-seconds {Cycle + Half}",
+        "quit",
+    ];
+
+    /// <summary>From the main menu to the match-type question: the Play branch, the first nickname, the first card.</summary>
+    private static string[] Enter(string nickname) =>
+    [
+        "wait 20", "click Branches/Play", "wait 10",
+        "click TextPopup/Panel/Input", $"type {nickname}", "click TextPopup/Panel/Confirm", "wait 5",
+        "click Carousel/Arena Card/Play", "wait-seconds 2", "shot question",
+    ];
+}
