@@ -4,8 +4,8 @@ using Tavlo.Server.Hosting;
 namespace Tavlo;
 
 /// <summary>
-/// The networking service started inside the game when nothing answers at this machine's default
-/// address, so two windows on one machine can play with nothing else running. It lives until the
+/// The networking service started inside the game when nothing answers at an address on this
+/// machine (the default one above all), so two windows on one machine can play with nothing else running. It lives until the
 /// game ends; a second window finds it there, or, starting at the same moment, finds the address
 /// taken and connects to the other window's.
 /// </summary>

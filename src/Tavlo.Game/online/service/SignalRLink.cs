@@ -7,10 +7,11 @@ using Tavlo.Protocol.Messages;
 /// The link to the networking service's hub over SignalR. Requests go out one at a time in the order
 /// they were made, each after the answer to the one before, so a room is made before it is opened and
 /// moves leave in the order they were played. What the room relays twice (by its sequence number) is
-/// passed on once. When nothing answers at a loopback address and a starter was given, the service is
-/// started in this process there and the connection tried again.
+/// passed on once. The service's address is asked for at each connection, so a changed setting holds
+/// from the next one. When nothing answers at a loopback address and a starter was given, the
+/// service is started in this process there and the connection tried again.
 /// </summary>
-public sealed class SignalRLink(Uri server, Func<Uri, Task>? startLocalService = null) : INetworkLink, IAsyncDisposable
+public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalService = null) : INetworkLink, IAsyncDisposable
 {
     private const string ClosedByClient = "DisconnectByClientLogic";
 
@@ -20,12 +21,17 @@ public sealed class SignalRLink(Uri server, Func<Uri, Task>? startLocalService =
     private Action<NetworkEvent> receive = _ => { };
     private long lastSequence;
 
-    public Uri Server => server;
+    /// <summary>A link to one address.</summary>
+    public SignalRLink(Uri server)
+        : this(() => server)
+    {
+    }
 
     public void Connect(string gameVersion, string nickName, Action<NetworkEvent> receiver)
     {
         receive = receiver;
-        Enqueue(() => Open(gameVersion, nickName));
+        var address = server();
+        Enqueue(() => Open(address, gameVersion, nickName));
     }
 
     public void Disconnect() => Enqueue(async () =>
@@ -73,12 +79,12 @@ public sealed class SignalRLink(Uri server, Func<Uri, Task>? startLocalService =
 
     private static short Code(Reply reply) => (short)reply.Status;
 
-    private async Task Open(string gameVersion, string nickName)
+    private async Task Open(Uri address, string gameVersion, string nickName)
     {
-        var made = Build();
+        var made = Build(address);
         try
         {
-            await Start(made).ConfigureAwait(false);
+            await Start(made, address).ConfigureAwait(false);
             var reply = await made.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(gameVersion, nickName)).ConfigureAwait(false);
             if (reply.Status != Status.Ok)
             {
@@ -103,22 +109,22 @@ public sealed class SignalRLink(Uri server, Func<Uri, Task>? startLocalService =
     }
 
     /// <summary>Nothing answering at a loopback address with a starter at hand: the service starts here, then the connection is tried once more.</summary>
-    private async Task Start(HubConnection made)
+    private async Task Start(HubConnection made, Uri address)
     {
         try
         {
             await made.StartAsync().ConfigureAwait(false);
         }
-        catch (HttpRequestException) when (startLocalService is not null && server.IsLoopback)
+        catch (HttpRequestException) when (startLocalService is not null && address.IsLoopback)
         {
-            await startLocalService(server).ConfigureAwait(false);
+            await startLocalService(address).ConfigureAwait(false);
             await made.StartAsync().ConfigureAwait(false);
         }
     }
 
-    private HubConnection Build()
+    private HubConnection Build(Uri address)
     {
-        var made = new HubConnectionBuilder().WithUrl(HubAddress.HubUri(server)).Build();
+        var made = new HubConnectionBuilder().WithUrl(HubAddress.HubUri(address)).Build();
         made.On<RoomSnapshot>(HubNames.RoomJoined, room =>
         {
             lastSequence = 0;
