@@ -6,7 +6,7 @@ namespace Tavlo.Server;
 /// <summary>
 /// The service as its own program: <c>--address IP</c> (loopback by default), <c>--port N</c>,
 /// <c>--region NAME</c>, and for a cluster <c>--redis CONNECTION --cluster ID</c> with
-/// <c>--advertise IP</c>, the address other processes reach this one at.
+/// <c>--advertise IP</c> and <c>--silo-port N</c>, where other processes reach this one's rooms.
 /// </summary>
 internal static class StandaloneServer
 {
@@ -23,22 +23,21 @@ internal static class StandaloneServer
             return 2;
         }
 
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, press) =>
-        {
-            press.Cancel = true;
-            stop.Cancel();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
-
-        await using var server = await TavloServer.StartAsync(options, stop.Token).ConfigureAwait(false);
-        Console.WriteLine($"Tavlo server listening at {server.HubUri}");
+        RunningServer server;
         try
         {
-            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+            server = await TavloServer.StartAsync(options, CancellationToken.None).ConfigureAwait(false);
         }
-        catch (OperationCanceledException)
+        catch (IOException cannotListen)
         {
+            await Console.Error.WriteLineAsync($"Cannot listen at {options.Address}:{options.Port}: {cannotListen.Message}").ConfigureAwait(false);
+            return 2;
+        }
+        await using (server.ConfigureAwait(false))
+        {
+            Console.WriteLine($"Tavlo server listening at {server.HubUri}");
+            // Ctrl+C and SIGTERM stop the service gracefully: its players are disconnected.
+            await server.WaitForShutdownAsync().ConfigureAwait(false);
         }
         return 0;
     }
@@ -48,6 +47,7 @@ internal static class StandaloneServer
         var options = new ServerOptions();
         string? redis = null, cluster = null;
         var advertise = IPAddress.Loopback;
+        var siloPort = 0;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : throw new FormatException($"{args[i]} needs a value");
@@ -59,12 +59,13 @@ internal static class StandaloneServer
                 case "--redis": redis = value; break;
                 case "--cluster": cluster = value; break;
                 case "--advertise": advertise = ParseAddress(value); break;
-                default: throw new FormatException($"unknown option {args[i]}; options: --address IP --port N --region NAME --redis CONNECTION --cluster ID --advertise IP");
+                case "--silo-port": siloPort = ParsePort(value); break;
+                default: throw new FormatException($"unknown option {args[i]}; options: --address IP --port N --region NAME --redis CONNECTION --cluster ID --advertise IP --silo-port N");
             }
             i++;
         }
         if ((redis is null) != (cluster is null)) throw new FormatException("--redis and --cluster go together");
-        return redis is null ? options : options with { Cluster = new ClusterSettings(redis, cluster!) { AdvertisedAddress = advertise } };
+        return redis is null ? options : options with { Cluster = new ClusterSettings(redis, cluster!) { AdvertisedAddress = advertise, SiloPort = siloPort } };
     }
 
     private static IPAddress ParseAddress(string text) =>

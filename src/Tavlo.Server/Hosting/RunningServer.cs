@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Hosting;
 using Tavlo.Protocol.Hub;
 
 namespace Tavlo.Server.Hosting;
@@ -20,7 +21,8 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>The hub's address.</summary>
     public Uri HubUri => HubAddress.HubUri(Address);
 
-    internal IServiceProvider Services => app.Services;
+    /// <summary>Completes when the service is told to stop: Ctrl+C, SIGTERM, or disposal.</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
 
     public async ValueTask DisposeAsync()
     {

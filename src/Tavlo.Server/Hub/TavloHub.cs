@@ -32,8 +32,15 @@ public sealed class TavloHub(
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         if (sessions.Remove(Context.ConnectionId) is not { } session) return;
-        if (session.RoomKey is { } key) await Room(key).Leave(session.ConnectionId);
-        grains.DeleteObjectReference<IRoomObserver>(session.Observer);
+        try
+        {
+            if (session.RoomKey is { } key) await Room(key).Leave(session.ConnectionId);
+        }
+        finally
+        {
+            // Even when the room is gone with its process, the reference must not outlive the connection.
+            grains.DeleteObjectReference<IRoomObserver>(session.Observer);
+        }
     }
 
     public Task<ConnectReply> Connect(ConnectRequest request)

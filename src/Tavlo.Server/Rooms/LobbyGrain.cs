@@ -1,6 +1,7 @@
 namespace Tavlo.Server.Rooms;
 
-/// <summary>Lists rooms for random joins; the rooms themselves still decide every seat.</summary>
+/// <summary>Lists rooms for random joins; the rooms themselves still decide every seat. Kept alive, as its list is all it has.</summary>
+[KeepAlive]
 public sealed class LobbyGrain : Grain, ILobbyGrain
 {
     // In the order rooms were listed, so a random join takes the longest-waiting room first.

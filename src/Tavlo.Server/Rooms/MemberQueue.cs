@@ -2,20 +2,25 @@ namespace Tavlo.Server.Rooms;
 
 /// <summary>
 /// A member's events waiting for delivery. One batch is in flight at a time and the next goes only
-/// once it is acknowledged; whatever arrives meanwhile is sent together as the next batch.
+/// once it is acknowledged; whatever arrives meanwhile is sent together as the next batch. A member
+/// that stops reading cannot make its room hold events without end: past
+/// <see cref="MaxPending"/> the queue refuses more and the room lets the member go.
 /// </summary>
 public sealed class MemberQueue(IRoomObserver observer)
 {
+    public const int MaxPending = 4096;
+
     private List<RoomEvent> pending = [];
     private bool sending;
 
-    /// <summary>Queues an event; returns true when the caller must start <see cref="Pump"/>.</summary>
-    public bool Add(RoomEvent roomEvent)
+    /// <summary>Queues an event and says whether a pump must start, or that the member is too far behind.</summary>
+    public QueueResult Add(RoomEvent roomEvent)
     {
+        if (pending.Count >= MaxPending) return QueueResult.Overflow;
         pending.Add(roomEvent);
-        if (sending) return false;
+        if (sending) return QueueResult.Queued;
         sending = true;
-        return true;
+        return QueueResult.StartPump;
     }
 
     /// <summary>Delivers until nothing is pending; a failed delivery throws and the queue stops.</summary>
@@ -35,4 +40,11 @@ public sealed class MemberQueue(IRoomObserver observer)
             sending = false;
         }
     }
+}
+
+public enum QueueResult
+{
+    Queued,
+    StartPump,
+    Overflow,
 }

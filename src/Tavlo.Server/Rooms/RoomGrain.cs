@@ -82,9 +82,11 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, call.ViewId, call.Method, call.Target, call.Argument);
         if (buffered) buffer.Add(envelope);
         var relayed = new CallEvent(envelope);
+        // The sender's own copy first: it is the one that waits on it to act.
+        if (call.Target == RpcTarget.AllBufferedViaServer) Send(sender, relayed);
         foreach (var seat in seats.Values)
         {
-            if (seat != sender || call.Target == RpcTarget.AllBufferedViaServer) Send(seat, relayed);
+            if (seat != sender) Send(seat, relayed);
         }
         return Task.FromResult(Status.Ok);
     }
@@ -139,12 +141,30 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
             return;
         }
         if (options!.IsVisible) await Lobby.Remove(Name);
+        // Forgotten at once, so a join that arrives before the deactivation finds no room.
+        options = null;
         DeactivateOnIdle();
     }
 
     private void Send(Seat seat, RoomEvent roomEvent)
     {
-        if (seat.Queue.Add(roomEvent)) _ = Deliver(seat);
+        switch (seat.Queue.Add(roomEvent))
+        {
+            case QueueResult.StartPump:
+                _ = Deliver(seat);
+                break;
+            case QueueResult.Overflow:
+                log.LogInformation("Room {Room} lets go of actor {Actor}, who reads nothing", Name, seat.Player.ActorNumber);
+                _ = LetGo(seat);
+                break;
+        }
+    }
+
+    /// <summary>Unseats after the current turn, as the seats may be being walked through right now.</summary>
+    private async Task LetGo(Seat seat)
+    {
+        await Task.Yield();
+        await Unseat(seat);
     }
 
     /// <summary>A member whose connection cannot be reached has gone: the others hear it left.</summary>
