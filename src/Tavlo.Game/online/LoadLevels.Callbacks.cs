@@ -13,6 +13,7 @@ public sealed partial class LoadLevels
 
     void INetworkCallbacks.OnDisconnected(string cause)
     {
+        StopRoutine(waiting);
         waitingPanel?.SetActive(false);
         LockArenas(false);
         Log.Debug(string.Format(CultureInfo.InvariantCulture, "Disconected do to{0}", cause));

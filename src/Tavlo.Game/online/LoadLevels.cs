@@ -5,6 +5,7 @@ using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Routines;
 using Tavlo.Engine.UI;
 
 /// <summary>
@@ -44,6 +45,9 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
     public bool canConect = true;
     public bool isConnectedToMaster;
     public LevelTraveller? levelTraveller;
+
+    /// <summary>The waiting routine under way, ended by a disconnection so a new start asks only once.</summary>
+    private Routine? waiting;
 
     /// <summary>Opens the editor on a new arena.</summary>
     public void LoadLevelCreation() => OpenEditor(null);
@@ -92,7 +96,8 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
     private void StartOnline()
     {
         Network.Service?.AddCallbackTarget(this);
-        StartRoutine(Waiting());
+        StopRoutine(waiting);
+        waiting = StartRoutine(Waiting());
     }
 
     /// <summary>Connects unless connected already, then asks which type of match to play; no time limit.</summary>

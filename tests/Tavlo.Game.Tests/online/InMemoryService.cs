@@ -47,10 +47,16 @@ internal sealed class InMemoryService
 
         public string NickName { get; private set; } = "";
 
-        public bool Connected => receive is not null;
+        /// <summary>Nothing answers: a connection fails at once.</summary>
+        public bool Unreachable { get; set; }
 
         public void Connect(string gameVersion, string nickName, Action<NetworkEvent> receiver)
         {
+            if (Unreachable)
+            {
+                receiver(new NetworkEvent.Disconnected("ExceptionOnConnect: nothing answers"));
+                return;
+            }
             (receive, version, NickName) = (receiver, gameVersion, nickName);
             receiver(new NetworkEvent.Connected("memory"));
         }

@@ -1,6 +1,27 @@
 namespace Tavlo.Game.Tests.Online;
 
-public sealed class InMemoryMatchmakingTests() : MatchmakingTests(new InMemoryService().NewLink, overNetwork: false);
+public sealed class InMemoryMatchmakingTests() : MatchmakingTests(new InMemoryService().NewLink, overNetwork: false)
+{
+    [Fact]
+    public void A_connection_that_fails_closes_the_waiting_screen_and_unlocks_the_arenas_and_a_new_start_connects()
+    {
+        var service = new InMemoryService();
+        using var device = OnlineDevice.Start(service.NewLink(), "Ann");
+        var link = (InMemoryService.Link)device.Link;
+        link.Unreachable = true;
+        device.ChooseArena(0);
+        device.Driver.Step(3);
+        Assert.False(device.Shows("Waiting Panel"));
+        Assert.True(device.Driver.Find<LevelSelection>("Play/Carousel").CanMove);
+
+        link.Unreachable = false;
+        device.ChooseArena(1);
+        device.Driver.RunUntil(() => device.Asked(LoadLevels.MatchTypeQuestion), maxFrames: 10);
+        device.Driver.Step(3);
+
+        Assert.Equal(["Create custom", "Join custom", "Join random", "Cancel"], device.Options());
+    }
+}
 
 public sealed class LoopbackMatchmakingTests(LoopbackServer server) : MatchmakingTests(server.NewLink, overNetwork: true), IClassFixture<LoopbackServer>;
 
