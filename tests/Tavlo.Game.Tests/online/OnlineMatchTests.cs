@@ -94,6 +94,23 @@ public abstract class OnlineMatchTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_eraser_dropped_on_turn_clears_its_square_on_both_devices_and_passes_the_turn()
+    {
+        PlayAndWait(A, 2, 2, tileValue.x);
+        PlayAndWait(B, 3, 3, tileValue.o);
+
+        A.DropEraser(tileValue.x, 2, 2);
+        Pair.RunUntil(() => A.At(3, 3) == tileValue.n && B.At(3, 3) == tileValue.n);
+
+        foreach (var device in new[] { A, B })
+        {
+            Assert.Equal(tileValue.n, device.At(2, 2));
+            Assert.False(device.Controller!.XCanPlaceEraser);
+            Assert.Equal(tileValue.o, device.Controller.OnTurn.Value);
+        }
+    }
+
     [Theory]
     [InlineData("Tile 4x4")]
     [InlineData("Eraser 1x1")]

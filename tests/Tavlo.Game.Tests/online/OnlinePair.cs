@@ -138,6 +138,22 @@ internal sealed class OnlineDevice : IDisposable
         return Tavlo.Engine.Scenes.SceneControl.FindWithTag(tag)!.GetComponent<Text>()!.Content;
     }
 
+    /// <summary>Drags this side's eraser onto the corner where the tiles (x, y) to (x + 1, y + 1) meet and confirms it.</summary>
+    public void DropEraser(tileValue side, int x, int y)
+    {
+        var owner = side == tileValue.x ? "X Eraser" : "O Eraser";
+        Driver.MovePointer(PointOf(owner));
+        Driver.MovePointer(PointOf(owner + "/Panel/Piece"));
+        Driver.Host.Injector.Press();
+        Driver.Step();
+        Driver.MovePointer((PointOf($"Tile {x}x{y}") + PointOf($"Tile {x + 1}x{y + 1}")) / 2);
+        Driver.Host.Injector.Release();
+        Driver.Step();
+        Driver.Click("Confirm Eraser/Dialog/Erase");
+    }
+
+    private System.Numerics.Vector2 PointOf(string path) => Driver.Host.ScreenPointOf(Driver.Find(path))!.Value;
+
     /// <summary>The overlay of the other side's turn shows.</summary>
     public bool Waits => Player.panel!.ActiveSelf;
 
