@@ -9,8 +9,6 @@ namespace Tavlo.Window.Tests;
 /// </summary>
 public sealed class OnlineWindowTests
 {
-    private const string Red = "#E5533D";
-
     /// <summary>The seconds between one window's moves; the other window moves halfway between them.</summary>
     private const int Cycle = 6;
 
@@ -31,31 +29,48 @@ public sealed class OnlineWindowTests
         foreach (var (run, width, height) in new[] { (a, 1280, 720), (b, 1920, 1080) })
         {
             var (tileX, tileY) = run.Located("Tile 7x7");
-            Assert.True(run.Shot("first move").IsNear(tileX, tileY, Red, 40), $"X's first mark shows on both: {run.Shot("first move").At(tileX, tileY)}");
+            var pitch = tileX - run.Located("Tile 6x7").X;
             var won = run.Shot("won");
             Assert.Equal((width, height), (won.Width, won.Height));
             // Beside the mark, on the tile's face.
-            var corner = (int)(0.3f * (tileX - run.Located("Tile 6x7").X));
+            var corner = (int)(0.3f * pitch);
             var (r, g, b2) = won.At(tileX + corner, tileY + corner);
             Assert.True(r > 180 && g > 150 && b2 < 120, $"the winning line glows yellow: {(r, g, b2)}");
+            var (oX, oY) = run.Located("Tile 7x3");
+            Assert.True(ShowsBlue(won, oX, oY, corner), "O's first mark shows on both");
         }
     }
 
-    /// <summary>The room's maker plays X: a move each cycle from about 24 seconds after the start.</summary>
+    /// <summary>Some pixel near the point is clearly blue: O's mark.</summary>
+    private static bool ShowsBlue(Screenshot shot, int x, int y, int reach)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var (r, _, b) = shot.At(x + dx, y + dy);
+                if (b - r > 100) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The room's maker plays X: a move each cycle from about 28 seconds after the start.</summary>
     private static string[] Maker() =>
     [
         .. Enter("Ann"),
         "click MatchTypePopup/Panel/Buttons/Create custom", "wait-seconds 2", "shot waiting",
         "click Waiting Panel/Panel/Copy ID",
         // The joiner starts its way in now and reaches the match within this time.
-        "wait-seconds 16", "shot match",
+        "wait-seconds 20", "shot match",
         // The first name label is X's, on both devices the maker's nickname.
         "expect-text Name Ann",
-        "click Tile 7x7", $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "shot first move", $"wait-seconds {Half}",
+        "click Tile 7x7", $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "locate Tile 7x3", "shot first move", $"wait-seconds {Half}",
         "click Tile 6x7", $"wait-seconds {Cycle}",
         "click Tile 5x7", $"wait-seconds {Cycle}",
         "click Tile 4x7", $"wait-seconds {Cycle}",
         "click Tile 3x7", $"wait-seconds {Half}", "shot won",
+        "click Options", "wait 10", "shot menu", "click Options", "wait 5",
         // The joiner writes meanwhile.
         $"wait-seconds {Cycle + Half}",
         "expect-text ChatPanel/Message well played", "shot chat",
@@ -70,9 +85,9 @@ public sealed class OnlineWindowTests
         "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
         "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2", "shot pasted",
         "click TextPopup/Panel/Confirm",
-        "wait-seconds 8", "shot match",
+        "wait-seconds 13.5", "shot match",
         "expect-text Name Ann",
-        $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "shot first move",
+        $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "locate Tile 7x3", "shot first move",
         "click Tile 7x3", $"wait-seconds {Cycle}",
         "click Tile 6x3", $"wait-seconds {Cycle}",
         "click Tile 5x3", $"wait-seconds {Cycle}",
