@@ -9,10 +9,14 @@ namespace Tavlo.Window.Tests;
 /// </summary>
 public sealed class OnlineWindowTests
 {
-    /// <summary>The seconds between one window's moves; the other window moves halfway between them.</summary>
-    private const int Cycle = 6;
+    /// <summary>
+    /// How long a window keeps clicking one tile of its own. A click while the other side is on turn
+    /// does nothing, so each move lands as soon as it may, however far the two windows' clocks drift
+    /// apart (up to this long).
+    /// </summary>
+    private const int MoveSeconds = 8;
 
-    private const int Half = Cycle / 2;
+    private const float ClickEvery = 0.5f;
 
     [WindowFact]
     public async Task One_window_makes_a_custom_match_the_other_joins_it_by_its_identifier_and_they_play_to_a_win_and_chat()
@@ -36,8 +40,9 @@ public sealed class OnlineWindowTests
             var corner = (int)(0.3f * pitch);
             var (r, g, b2) = won.At(tileX + corner, tileY + corner);
             Assert.True(r > 180 && g > 150 && b2 < 120, $"the winning line glows yellow: {(r, g, b2)}");
-            var (oX, oY) = run.Located("Tile 7x3");
-            Assert.True(ShowsBlue(won, oX, oY, corner), "O's first mark shows on both");
+            // Left of where the chat opens.
+            var (oX, oY) = run.Located("Tile 4x3");
+            Assert.True(ShowsBlue(won, oX, oY, corner), "O's marks show on both");
         }
     }
 
@@ -55,7 +60,7 @@ public sealed class OnlineWindowTests
         return false;
     }
 
-    /// <summary>The room's maker plays X: a move each cycle from about 28 seconds after the start.</summary>
+    /// <summary>The room's maker plays X along row 7.</summary>
     private static string[] Maker() =>
     [
         .. Enter("Ann"),
@@ -65,19 +70,17 @@ public sealed class OnlineWindowTests
         "wait-seconds 20", "shot match",
         // The first name label is X's, on both devices the maker's nickname.
         "expect-text Name Ann",
-        "click Tile 7x7", $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "locate Tile 7x3", "shot first move", $"wait-seconds {Half}",
-        "click Tile 6x7", $"wait-seconds {Cycle}",
-        "click Tile 5x7", $"wait-seconds {Cycle}",
-        "click Tile 4x7", $"wait-seconds {Cycle}",
-        "click Tile 3x7", $"wait-seconds {Half}", "shot won",
+        "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
+        .. Play("7x7", "6x7", "5x7", "4x7", "3x7"),
+        "shot won",
         "click Options", "wait 10", "shot menu", "click Options", "wait 5",
         // The joiner writes meanwhile.
-        $"wait-seconds {Cycle + Half}",
+        $"wait-seconds {MoveSeconds}",
         "expect-text ChatPanel/Message well played", "shot chat",
         "quit",
     ];
 
-    /// <summary>The friend pastes the identifier and plays O, half a cycle after each of X's moves.</summary>
+    /// <summary>The friend pastes the identifier and plays O along row 3.</summary>
     private static string[] Joiner() =>
     [
         "wait-seconds 8",
@@ -85,17 +88,20 @@ public sealed class OnlineWindowTests
         "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
         "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2", "shot pasted",
         "click TextPopup/Panel/Confirm",
-        "wait-seconds 13.5", "shot match",
+        "wait-seconds 12", "shot match",
         "expect-text Name Ann",
-        $"wait-seconds {Half}", "locate Tile 7x7", "locate Tile 6x7", "locate Tile 7x3", "shot first move",
-        "click Tile 7x3", $"wait-seconds {Cycle}",
-        "click Tile 6x3", $"wait-seconds {Cycle}",
-        "click Tile 5x3", $"wait-seconds {Cycle}",
-        "click Tile 4x3", $"wait-seconds {Cycle}", "shot won",
+        "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
+        .. Play("7x3", "6x3", "5x3", "4x3"),
+        // X's last move comes a turn later.
+        $"wait-seconds {MoveSeconds - 2}", "shot won",
         "click Chat", "wait 5", "click ChatPanel/Input", "type well played", "click ChatPanel/Send", "wait 10", "shot chat sent",
-        $"wait-seconds {Cycle + Half}",
+        "wait-seconds 8",
         "quit",
     ];
+
+    /// <summary>Each tile clicked again and again for a while, so it is taken once this side is on turn.</summary>
+    private static IEnumerable<string> Play(params string[] tiles) =>
+        tiles.SelectMany(tile => Enumerable.Range(0, (int)(MoveSeconds / ClickEvery)).SelectMany(_ => new[] { $"click Tile {tile}", $"wait-seconds {ClickEvery}" }));
 
     /// <summary>From the main menu to the match-type question: the Play branch, the first nickname, the first card.</summary>
     private static string[] Enter(string nickname) =>
