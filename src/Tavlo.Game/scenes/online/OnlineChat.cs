@@ -3,13 +3,16 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The chat of an online match: a "Chat" button beside the match menu's opener, and a panel above it
-/// with the last message received, the input and its send button, which shows once there is
+/// The chat of an online match: a "Chat" button beside the match menu's opener, and a panel on the
+/// right with the last message received, the input and its send button, which shows once there is
 /// something to send.
 /// </summary>
 public static class OnlineChat
 {
-    private static readonly Vector2 PanelSize = new(620, 300);
+    private static readonly Vector2 PanelSize = new(480, 300);
+
+    /// <summary>Above the eraser corner on the right, beside the board on a wide screen.</summary>
+    private static readonly Vector2 PanelOffset = new(-24, 230);
 
     public static void Build(SceneObject canvas, GameSettings settings)
     {
@@ -21,7 +24,7 @@ public static class OnlineChat
         });
         opener.SceneObject.SetActive(false);
 
-        var panel = UiFactory.Element(canvas, "ChatPanel", new Vector2(0.5f, 0f), PanelSize, new Vector2(MatchMenu.OpenerSize.X / 2 + 20 + 90, MatchMenu.Bottom + MatchMenu.OpenerSize.Y + 16));
+        var panel = UiFactory.Element(canvas, "ChatPanel", new Vector2(1f, 0f), PanelSize, PanelOffset);
         UiFactory.Panel(panel, Palette.Surface, 24);
         var message = UiFactory.Label(UiFactory.Element(panel, "Message", new Vector2(0.5f, 1f), new Vector2(PanelSize.X - 120, 140), new Vector2(-20, -16)), "", 30, Palette.Text, Alignment.MiddleLeft);
         var close = UiFactory.Button(panel, "Close", new ButtonOptions
