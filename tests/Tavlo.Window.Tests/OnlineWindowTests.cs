@@ -95,7 +95,8 @@ public sealed class OnlineWindowTests
         // X's last move comes a turn later.
         $"wait-seconds {MoveSeconds - 2}", "shot won",
         "click Chat", "wait 5", "click ChatPanel/Input", "type well played", "click ChatPanel/Send", "wait 10", "shot chat sent",
-        "wait-seconds 8",
+        // Stays until the maker has read the message: leaving would end its match with a notice.
+        $"wait-seconds {2 * MoveSeconds}",
         "quit",
     ];
 
