@@ -77,6 +77,22 @@ public abstract class MatchmakingTests(Func<INetworkLink> links, bool overNetwor
     }
 
     [Fact]
+    public void A_player_of_another_game_version_never_finds_the_match()
+    {
+        using var pair = Start();
+        var id = pair.CreateCustomMatch();
+
+        pair.B.Service.GameVersion = "1.1";
+        pair.B.ChooseArena(0);
+        pair.RunUntil(() => pair.B.Asked(LoadLevels.MatchTypeQuestion));
+        pair.B.Answer("Join custom");
+        pair.B.TypeMatchId(id);
+
+        pair.RunUntil(() => pair.B.Status == LoadLevels.NotFoundText);
+        Assert.Equal(1, pair.A.Service.CurrentRoom!.PlayerCount);
+    }
+
+    [Fact]
     public void An_identifier_that_names_no_room_says_so_and_the_waiting_screen_stays_until_cancelled()
     {
         using var pair = Start();

@@ -63,17 +63,23 @@ internal sealed class OnlinePair : IDisposable
     /// <summary>A creates a custom match, B joins it by the identifier A shows; both end in the match.</summary>
     public string PlayCustomMatch(int arena = 0)
     {
-        A.ChooseArena(arena);
-        RunUntil(() => A.Asked(LoadLevels.MatchTypeQuestion));
-        A.Answer("Create custom");
-        RunUntil(() => A.Status.StartsWith(LoadLevels.WaitingText, StringComparison.Ordinal));
-        var id = A.Status[LoadLevels.WaitingText.Length..];
+        var id = CreateCustomMatch(arena);
         B.ChooseArena(arena);
         RunUntil(() => B.Asked(LoadLevels.MatchTypeQuestion));
         B.Answer("Join custom");
         B.TypeMatchId(id);
         RunUntil(() => A.InMatch && B.InMatch);
         return id;
+    }
+
+    /// <summary>A creates a custom match and waits in it; returns the identifier A shows.</summary>
+    public string CreateCustomMatch(int arena = 0)
+    {
+        A.ChooseArena(arena);
+        RunUntil(() => A.Asked(LoadLevels.MatchTypeQuestion));
+        A.Answer("Create custom");
+        RunUntil(() => A.Status.StartsWith(LoadLevels.WaitingText, StringComparison.Ordinal));
+        return A.Status[LoadLevels.WaitingText.Length..];
     }
 
     public void Dispose()
