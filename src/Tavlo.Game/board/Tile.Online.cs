@@ -1,6 +1,6 @@
-using Tavlo.Protocol.Calls;
 using Quorvel.Helper;
 using Tavlo.Engine.Logging;
+using Tavlo.Protocol.Calls;
 
 public sealed partial class Tile : IRemoteCallReceiver
 {

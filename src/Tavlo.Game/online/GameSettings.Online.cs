@@ -1,5 +1,3 @@
-using Tavlo.Protocol.Messages;
-using Tavlo.Protocol.Calls;
 using Quorvel.Helper;
 using Quorvel.Popup;
 using Tavlo.Engine.Audio;
@@ -7,6 +5,8 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
 
 public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallbacks
 {

@@ -1,7 +1,7 @@
-using Tavlo.Protocol.Messages;
 using System.Globalization;
 using Quorvel.Helper;
 using Tavlo.Engine.Logging;
+using Tavlo.Protocol.Messages;
 
 public sealed partial class LoadLevels
 {

@@ -1,6 +1,6 @@
+using Tavlo.Engine.Logging;
 using Tavlo.Protocol.Arena;
 using Tavlo.Protocol.Messages;
-using Tavlo.Engine.Logging;
 
 public sealed partial class LoadLevels
 {

@@ -1,4 +1,3 @@
-using Tavlo.Protocol.Arena;
 using System.Collections;
 using Quorvel.Helper;
 using Quorvel.Popup;
@@ -7,6 +6,7 @@ using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol.Arena;
 
 /// <summary>
 /// The arena loader of the menu: the choice of an arena card becomes the arena of the next scene,

@@ -1,6 +1,6 @@
-using Tavlo.Protocol.Calls;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
+using Tavlo.Protocol.Calls;
 
 /// <summary>
 /// An object that remote calls address by number. Both devices of a match build the same scene and

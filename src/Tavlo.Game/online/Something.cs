@@ -1,9 +1,9 @@
-using Tavlo.Protocol.Calls;
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol.Calls;
 
 /// <summary>A networked object for trying the connection: its call reaches every device and turns its button red there.</summary>
 public sealed class Something : Component, IRemoteCallReceiver

@@ -1,7 +1,7 @@
-using Tavlo.Protocol.Calls;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Testing;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol.Calls;
 
 namespace Tavlo.Game.Tests.Online;
 

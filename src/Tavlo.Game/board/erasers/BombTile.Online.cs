@@ -1,5 +1,5 @@
-using Tavlo.Protocol.Calls;
 using Quorvel.Helper;
+using Tavlo.Protocol.Calls;
 
 public sealed partial class BombTile : IRemoteCallReceiver
 {

@@ -1,7 +1,7 @@
-using Tavlo.Protocol.Calls;
 using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Protocol.Calls;
 
 public sealed partial class GameController : IRemoteCallReceiver
 {

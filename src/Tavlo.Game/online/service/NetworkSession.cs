@@ -1,9 +1,9 @@
-using Tavlo.Protocol.Calls;
-using Tavlo.Protocol.Messages;
 using System.Collections.Concurrent;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Scenes;
+using Tavlo.Protocol.Calls;
+using Tavlo.Protocol.Messages;
 
 /// <summary>
 /// The game's session with the networking service over a link: it keeps what the service said last
