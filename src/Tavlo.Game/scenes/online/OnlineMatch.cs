@@ -13,9 +13,9 @@ using Tavlo.Engine.UI;
 /// </summary>
 public static class OnlineMatch
 {
-    public const int ControllerId = 1;
-    public const int SettingsId = 2;
-    public const int SomethingId = 3;
+    private const int ControllerId = 1;
+    private const int SettingsId = 2;
+    private const int SomethingId = 3;
 
     private static readonly Lazy<SoundClip> chime = new(SoundSynth.Chime);
 
