@@ -41,10 +41,10 @@ internal static class CommandLine
         };
         var mode = new Option<string>("--mode")
         {
-            Description = "How the match is played: \"offline\" (two people on this device) or \"ai\" (against the computer).",
+            Description = "How the match is played: \"offline\" (two people on this device), \"ai\" (against the computer) or \"online\" (two devices through the networking service).",
             DefaultValueFactory = _ => "offline",
         };
-        mode.AcceptOnlyFromAmong("offline", "ai");
+        mode.AcceptOnlyFromAmong("offline", "ai", "online");
         var aiLevel = new Option<int>("--ai-level")
         {
             Description = "The computer's level against which \"--mode ai\" plays, as the match shows it: 1, 2 or 3.",
@@ -65,23 +65,44 @@ internal static class CommandLine
             Description = "An automation script to play: one step a line (wait, wait-seconds, click, drag, scroll, key, type, shot, expect-text, locate, quit).",
         };
         script.AcceptExistingOnly();
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "The networking service for online play, as http://HOST:PORT/ (default: the stored address, else this machine, where the game starts the service itself when none answers).",
+            CustomParser = ParseServer,
+        };
         var shots = new Option<DirectoryInfo?>("--shots")
         {
             Description = "The folder where the script's screenshots go.",
         };
 
-        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, challenge, mode, aiLevel, dataDir, size, script, shots };
+        var root = new RootCommand("Tavlo: two players, one board, N in a row.") { scene, arena, challenge, mode, aiLevel, dataDir, size, script, shots, server };
         root.SetAction(result => launch(new LaunchOptions(
             result.GetValue(scene)!,
             result.GetValue(arena),
-            result.GetValue(mode) == "ai" ? PlayState.AI : PlayState.Offline,
+            ModeOf(result.GetValue(mode)),
             result.GetValue(aiLevel) - 1,
             result.GetValue(dataDir),
             result.GetValue(size),
             result.GetValue(script),
             result.GetValue(shots),
-            result.GetValue(challenge))));
+            result.GetValue(challenge),
+            result.GetValue(server))));
         return root;
+    }
+
+    private static PlayState ModeOf(string? mode) => mode switch
+    {
+        "ai" => PlayState.AI,
+        "online" => PlayState.Online,
+        _ => PlayState.Offline,
+    };
+
+    private static Uri? ParseServer(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (ServerAddress.TryParse(text) is { } address) return address;
+        result.AddError($"--server takes an http or https address such as http://192.168.1.20:{Tavlo.Protocol.Hub.HubAddress.DefaultPort}/, not \"{text}\"");
+        return default;
     }
 
     private static int ParseLevel(ArgumentResult result)

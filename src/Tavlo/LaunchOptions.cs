@@ -2,7 +2,7 @@ using Tavlo.Engine.Platform;
 
 namespace Tavlo;
 
-/// <summary>What the command line asked for; no size means the one the settings hold.</summary>
+/// <summary>What the command line asked for; no size means the one the settings hold, no server the stored or default one.</summary>
 internal sealed record LaunchOptions(
     string Scene,
     string? Arena,
@@ -12,4 +12,5 @@ internal sealed record LaunchOptions(
     Resolution? Size,
     FileInfo? Script,
     DirectoryInfo? Shots,
-    string? Challenge = null);
+    string? Challenge = null,
+    Uri? Server = null);

@@ -35,6 +35,7 @@ internal static class Launcher
         (traveller.Play, traveller.AILevel, traveller.ArenaData) = (options.Mode, options.AILevel, inputs.Arena);
         traveller.Challenge = inputs.Challenge;
         var runner = inputs.Script is null ? null : new ScriptRunner(host, inputs.Script, options.Shots?.FullName);
+        using var online = Online.Open(options.Server);
         host.Start(options.Scene);
         host.Run();
         if (runner?.Failure is { } failure)

@@ -55,6 +55,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Keys_joined_by_a_plus_are_held_together_as_a_shortcut()
+    {
+        using var game = StartForm();
+
+        // The second press finds control released with the first.
+        var runner = Play(game, """
+            key LeftControl+Return
+            expect-text Canvas/Status !, held with control
+            key Return
+            expect-text Canvas/Status !
+            quit
+            """);
+
+        Assert.Null(runner.Failure);
+    }
+
+    [Fact]
     public void Failing_expectation_names_its_line_stops_the_game_and_skips_the_rest()
     {
         using var game = StartForm();
@@ -76,6 +93,8 @@ public class ScriptRunnerTests
     [InlineData("wait 1\nwait soon", 2, "not a number")]
     [InlineData("key Banana", 1, "not a key")]
     [InlineData("key 1", 1, "not a key")]
+    [InlineData("key LeftControl+Banana", 1, "not a key")]
+    [InlineData("key LeftControl+", 1, "not a key")]
     [InlineData("click Canvas/Nowhere", 1, "no object")]
     [InlineData("expect-text Canvas/Status", 1, "a path and a text")]
     [InlineData("shot ../outside", 1, "plain file name")]
@@ -182,6 +201,7 @@ public class ScriptRunnerTests
         {
             Field.Content += EngineInput.Typed;
             if (EngineInput.GetKeyDown(Key.Return)) Status.Content = Field.Content + "!";
+            if (EngineInput.GetKeyDown(Key.Return) && EngineInput.ControlHeld) Status.Content += ", held with control";
         }
     }
 }

@@ -77,7 +77,7 @@ public sealed class MenuWindowTests
             "expect-text Learn/Pages/Rules/Completed Completed 0/8",
             "click Options/Back", "wait 5",
             "click Branches/Play", "wait 5", "click Play/Modes/Online", "wait 5", "shot online",
-            "expect-text Play/Online/Note Online play is not available yet.",
+            "expect-text Play/Online/Note By match ID or at random.",
             "quit");
 
         Assert.True(run.ExitCode == 0, run.Output);

@@ -95,7 +95,7 @@ public sealed class ScriptRunner
                 "click" => Click(PointFor(step, step.Argument)),
                 "drag" => Drag(step),
                 "scroll" => Scroll(step.Numbers(1)[0]),
-                "key" => PressKey(ParseKey(step)),
+                "key" => PressKeys(ParseKeys(step)),
                 "type" => TypeText(step.Argument),
                 "shot" => Shot(step),
                 "expect-text" => ExpectText(step),
@@ -150,11 +150,12 @@ public sealed class ScriptRunner
         yield return true;
     }
 
-    private IEnumerable<bool> PressKey(Key key)
+    /// <summary>Keys joined by "+" go down together in one frame and up together in the next, as a shortcut is pressed.</summary>
+    private IEnumerable<bool> PressKeys(Key[] keys)
     {
-        host.Injector.KeyDown(key);
+        foreach (var key in keys) host.Injector.KeyDown(key);
         yield return true;
-        host.Injector.KeyUp(key);
+        foreach (var key in keys) host.Injector.KeyUp(key);
         yield return true;
     }
 
@@ -237,8 +238,10 @@ public sealed class ScriptRunner
     }
 
     // Names only: Enum.TryParse would also take "1" as the key numbered 1, which is A.
-    private static Key ParseKey(ScriptStep step) =>
-        Enum.GetNames<Key>().FirstOrDefault(name => name.Equals(step.Argument, StringComparison.OrdinalIgnoreCase)) is { } name && name != nameof(Key.None)
+    private static Key[] ParseKeys(ScriptStep step) => Array.ConvertAll(step.Argument.Split('+'), part => ParseKey(step, part));
+
+    private static Key ParseKey(ScriptStep step, string text) =>
+        Enum.GetNames<Key>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase)) is { } name && name != nameof(Key.None)
             ? Enum.Parse<Key>(name)
-            : throw step.Fail($"{ScriptText.Quote(step.Argument)} is not a key");
+            : throw step.Fail($"{ScriptText.Quote(text)} is not a key");
 }

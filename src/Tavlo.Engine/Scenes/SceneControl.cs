@@ -24,6 +24,9 @@ public static class SceneControl
 
     public static Scene ActiveScene => Host.World.ActiveScene;
 
+    /// <summary>A scene load is queued or under way: objects of the scene shown now may be gone soon.</summary>
+    public static bool IsLoading => Host.Loader.Pending;
+
     /// <summary>Starts loading a scene by name; it replaces the shown one when ready, in a later frame.</summary>
     public static SceneLoadOperation LoadAsync(string name) => Host.Loader.Enqueue(name);
 

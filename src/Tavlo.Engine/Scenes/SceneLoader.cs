@@ -13,6 +13,8 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
 
     public SceneRegistry Registry => registry;
 
+    public bool Pending => queue.Count > 0;
+
     public SceneLoadOperation Enqueue(string name)
     {
         var index = registry.IndexOf(name);

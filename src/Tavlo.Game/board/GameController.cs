@@ -65,8 +65,8 @@ public sealed partial class GameController : Component, IGameController, IEraser
 
     public int TurnCnt => Rules.TurnCnt;
 
-    /// <summary>Always false until online play exists.</summary>
-    public bool Multiplayer => false;
+    /// <summary>The match is played online, set as it becomes ready in a room.</summary>
+    public bool Multiplayer { get; private set; }
 
     public bool IsGameOver => Rules.IsGameOver;
 
@@ -105,11 +105,12 @@ public sealed partial class GameController : Component, IGameController, IEraser
 
     /// <summary>
     /// The change-order button. Against the computer the sides swap at once and an opponent that
-    /// now plays X opens the match; the request to the other device comes with online play.
-    /// Between two people on one device nothing changes.
+    /// now plays X opens the match; online the other device is asked. Between two people on one
+    /// device nothing changes.
     /// </summary>
     public void ChangePlayerOrder()
     {
+        if (Multiplayer && !hasAI) RequestOrderChange();
         if (!hasAI) return;
         OnChangePlayerOrder.Invoke();
         if (AI.instance is not { } opponent) return;

@@ -10,7 +10,7 @@ using Tavlo.Engine.UI;
 /// them (the button face, a light, the mark animation and, on clock-time tiles, a number). A click
 /// places the mark of the side on turn and hands the move to the controller.
 /// </summary>
-public sealed class Tile : Component, ITileContainer
+public sealed partial class Tile : Component, ITileContainer
 {
     /// <summary>The light of a move by X, and of the tiles X may take next.</summary>
     public static readonly Color RedLight = new(1, 0, 0, 1);
@@ -88,10 +88,12 @@ public sealed class Tile : Component, ITileContainer
         number.Content = AddTime.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Starts a move by the side on turn. The online path, which relays the move through the server first, comes with online play.</summary>
+    /// <summary>Starts a move by the side on turn: at once, or online relayed through the server first.</summary>
     public void OnClick()
     {
-        if (SingletonProvider.Get<IGameController>() is { } controller) ClickMechanics(controller.OnTurn);
+        if (SingletonProvider.Get<IGameController>() is not { } controller) return;
+        if (controller is GameController { Multiplayer: true } online) online.SendMove(GetComponent<NetworkedObject>());
+        else ClickMechanics(controller.OnTurn);
     }
 
     /// <summary>

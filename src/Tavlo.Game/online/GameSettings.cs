@@ -5,10 +5,10 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The match menu: back to the main menu, a new match on the same arena, full screen, music mute
-/// and the menu's sounds. Once the match has ended its concede button reads "Menu".
-/// This is the menu of a match on one device; the online variant's controls join it with online play.
+/// and the menu's sounds. Once the match has ended its concede button reads "Menu". In an online
+/// match its online variant shows instead, with the chat; offline the chat is removed.
 /// </summary>
-public sealed class GameSettings : ScreenAndSoundControls
+public sealed partial class GameSettings : ScreenAndSoundControls
 {
     public Text? concedeText;
     public SceneObject? online;
@@ -30,14 +30,25 @@ public sealed class GameSettings : ScreenAndSoundControls
 
     protected override void OnStart()
     {
-        online?.SetActive(false);
-        offline?.SetActive(true);
-        if (chat is not null) Destroy(chat);
-        if (chatButton is not null) Destroy(chatButton);
+        var inRoom = Network.InRoom;
+        online?.SetActive(inRoom);
+        offline?.SetActive(!inRoom);
+        if (inRoom)
+        {
+            chatButton?.SetActive(true);
+            Network.Service!.AddCallbackTarget(this);
+        }
+        else
+        {
+            if (chat is not null) Destroy(chat);
+            if (chatButton is not null) Destroy(chatButton);
+        }
         base.OnStart();
         SingletonProvider.Get<IGameController>()?.SubscribeToOnGameEnded(_ =>
         {
             if (concedeText is not null) concedeText.Content = "Menu";
         });
     }
+
+    protected override void OnDestroy() => Network.Service?.RemoveCallbackTarget(this);
 }

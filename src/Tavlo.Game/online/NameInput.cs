@@ -28,7 +28,9 @@ public sealed class NameInput : Component
 
     public void SavePlayerName()
     {
-        App.Store.SetString(PlayerName.StorageKey, nameInputField?.Text ?? "");
+        var name = nameInputField?.Text ?? "";
+        if (Network.Service is { } service) service.NickName = name;
+        App.Store.SetString(PlayerName.StorageKey, name);
         loader?.LoadScene(SceneNames.Title);
     }
 

@@ -37,17 +37,20 @@ public sealed class PlayerName : Component
     public void SavePlayerName(string playerName)
     {
         App.Store.SetString(StorageKey, playerName);
-        ShowName();
+        UseName();
     }
 
     protected override void OnStart()
     {
-        if (App.Store.HasKey(StorageKey)) ShowName();
+        if (App.Store.HasKey(StorageKey)) UseName();
         else ChangePlayerName();
     }
 
-    private void ShowName()
+    /// <summary>The stored name becomes the nickname on the service and shows, when set.</summary>
+    private void UseName()
     {
-        if (shownName is not null) shownName.Content = App.Store.GetString(StorageKey);
+        var name = App.Store.GetString(StorageKey);
+        if (Network.Service is { } service) service.NickName = name;
+        if (shownName is not null) shownName.Content = name;
     }
 }

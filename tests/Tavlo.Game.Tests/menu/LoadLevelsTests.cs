@@ -1,6 +1,3 @@
-using Quorvel.Popup;
-using Tavlo.Engine.UI;
-
 namespace Tavlo.Game.Tests.Menu;
 
 public class LoadLevelsTests
@@ -25,21 +22,6 @@ public class LoadLevelsTests
 
         Assert.Same(carousel.defaultArenas[4], game.Traveller.ArenaData);
         Assert.Equal(LoadLevels.PlayerSelectionType.specificLevel, card.levelLoader!.type);
-    }
-
-    [Fact]
-    public void Online_play_says_plainly_that_it_is_not_available_yet_and_opens_nothing()
-    {
-        using var game = OnPlay(PlayState.Online);
-        // The first online visit asks for a nickname.
-        game.Find<TextInputPopup>("TextPopup").Confirm("Tester");
-
-        game.Driver.Click("Carousel/Arena Card/Play");
-        game.Driver.Step(10);
-
-        Assert.Equal(SceneNames.MainMenu, game.Scene);
-        Assert.True(game.Find<TimePopup>("NoticePopup").IsShown);
-        Assert.Equal(LoadLevels.OnlineNotAvailable, game.Find<Text>("NoticePopup/Panel/Message").Content);
     }
 
     [Fact]

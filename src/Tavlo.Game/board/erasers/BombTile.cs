@@ -13,7 +13,7 @@ using Tavlo.Engine.UI;
 /// One cell of the eraser grid, at the corner where four tiles meet: while an eraser is dragged it
 /// previews the square it would clear, and a click drops the eraser there.
 /// </summary>
-public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHandler
+public sealed partial class BombTile : Component, IPointerEnterHandler, IPointerExitHandler
 {
     private const float BurstSeconds = 5f;
 
@@ -29,11 +29,12 @@ public sealed class BombTile : Component, IPointerEnterHandler, IPointerExitHand
     /// <summary>An eraser may be dropped here: an eraser may cover all four tiles.</summary>
     public bool Interactible { get; set; } = true;
 
-    /// <summary>Drops the eraser of the side on turn here. The online path, relayed through the server first, comes with online play.</summary>
+    /// <summary>Drops the eraser of the side on turn here: at once, or online relayed through the server first.</summary>
     public void OnClick()
     {
         Log.Debug("pointed", this);
-        ClickMechanics();
+        if (SingletonProvider.Get<IGameController>() is GameController { Multiplayer: true } online) online.SendMove(GetComponent<NetworkedObject>());
+        else ClickMechanics();
     }
 
     /// <summary>Nothing happens once the match is over, as when an eraser relayed from the other device arrives late.</summary>

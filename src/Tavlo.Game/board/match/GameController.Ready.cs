@@ -10,6 +10,7 @@ public sealed partial class GameController
     /// <summary>Starts the match once the generator has built every tile and eraser cell: the rules take over the tiles' cells.</summary>
     public void Ready(int toWinn, int width, int height, int time)
     {
+        StartOnline();
         Tiles = generator.Tiles;
         Rules = new BoardRules(CellsOf(Tiles, Math.Max(0, width), Math.Max(0, height)), toWinn, time);
         FindLitTiles();

@@ -37,9 +37,9 @@ public sealed partial class GameController
     /// Shows the turn passed from the side that moved: an edge or clock-time tile just taken keeps
     /// its taker's tint once the next move takes the highlight, and the empty special tiles lean to
     /// the colour of the side now on turn, with a faint glow where they are open. An eraser
-    /// placed no mark, so no tile is shown as the last move then. The computer opponent hears of
-    /// it, with the tile just played or, after an eraser, none; telling the player markers comes
-    /// with online play.
+    /// placed no mark, so no tile is shown as the last move then. The player marker of an online
+    /// match and the computer opponent hear of it, the opponent with the tile just played or,
+    /// after an eraser, none.
     /// </summary>
     private void ShowTurn(tileValue mover, bool eraserHappend)
     {
@@ -63,6 +63,7 @@ public sealed partial class GameController
         {
             if (tile != usedTile) tile.button.ChangeColor(tint);
         }
+        if (Multiplayer) PlayerScript.Local?.ChangeTurn(OnTurn.Value);
         if (hasAI) AI.instance?.EndTurn(usedTile);
     }
 }

@@ -136,8 +136,8 @@ public sealed class UIManager : Component, IMatchScreen
     {
         var traveller = LevelTraveller.Instance;
         hasAI = traveller.Play == PlayState.AI;
-        // Only a computer opponent can swap sides until online play comes.
-        changeOrderButton?.SetActive(hasAI);
+        // Sides swap against the computer and, when the other device agrees, online.
+        changeOrderButton?.SetActive(hasAI || Network.InRoom);
         if (!hasAI) return;
         Xplayer.Content = "You";
         Oplayer.Content = "AI level " + (traveller.AILevel + 1).ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,8 @@ public sealed class MatchScene : SceneBuilder
         {
             traveller.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(0);
         }
-        MatchScreen.Build(MatchBoard.Build());
+        var controller = MatchBoard.Build();
+        OnlineMatch.Build(controller, MatchScreen.Build(controller));
         SceneMusic.Match();
         // Made after the controller: components start in the order they were switched on (see Component),
         // so the controller's start has set the level when the opponent starts.

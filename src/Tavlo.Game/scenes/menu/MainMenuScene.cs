@@ -21,17 +21,18 @@ public sealed class MainMenuScene : SceneBuilder
         var canvas = UiFactory.ScreenCanvas("Canvas");
         var popups = PopupPanels.Layer();
         var question = PopupPanels.ButtonQuestion(popups);
-        var notice = PopupPanels.Notice(popups);
         var prompt = PopupPanels.TextPrompt(popups);
         var loader = SceneLoaderBar.Create(canvas);
-        var arenas = new SceneObject("Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader, notice = notice });
+        var arenas = new SceneObject("Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader });
+        var savedArenas = new SceneObject("Build Level Loader", canvas).Attach(new LoadLevels { saveManager = ArenaAssets.SaveManager, loader = loader, isBuild = true });
+        WaitingScreen.Wire(popups, prompt, arenas, savedArenas);
 
         var pallete = MenuLook.Pallete();
         var (bar, settingsButton) = MenuHeader.Create(canvas);
         var branches = BranchList.Create(canvas, pallete);
         var options = OptionsBar.Create(canvas);
         var play = PlayPanel.Create(canvas, arenas, prompt);
-        var build = BuildBranch.Create(canvas, arenas, question);
+        var build = BuildBranch.Create(canvas, savedArenas, question);
         var learn = LearnBranch.Create(canvas, loader);
         var nickname = NicknameScreen.Create(loader);
         branches.Nickname.OnClick.AddListener(() => nickname.SetActive(true));

@@ -17,6 +17,8 @@ public static class PlayPanel
     private static readonly Vector2 ChoiceRowOffset = new(0, -254);
     private static readonly Vector2 CarouselOffset = new(0, -60);
 
+    public const string OnlineNote = "By match ID or at random.";
+
     /// <summary>The computer's levels, as many as the opponent knows.</summary>
     private const int Levels = 3;
 
@@ -74,7 +76,8 @@ public static class PlayPanel
     private static SceneObject OnlineRow(SceneObject panel, TextInputPopup prompt)
     {
         var row = UiFactory.Element(panel, "Online", Top, new Vector2(1240, 76), ChoiceRowOffset);
-        UiFactory.Label(UiFactory.Element(row, "Note", new Vector2(0, 0.5f), new Vector2(640, 76)), LoadLevels.OnlineNotAvailable, 32, Palette.TextMuted, Alignment.MiddleLeft).Wrap = false;
+        UiFactory.Label(UiFactory.Element(row, "Note", new Vector2(0, 0.5f), new Vector2(420, 76)), OnlineNote, 32, Palette.TextMuted, Alignment.MiddleLeft).Wrap = false;
+        ServerButton(row, prompt);
         UiFactory.Label(UiFactory.Element(row, "Caption", new Vector2(1, 0.5f), new Vector2(180, 76), new Vector2(-420, 0)), "Nickname:", 32, Palette.TextMuted, Alignment.MiddleRight).Wrap = false;
         var shown = UiFactory.Label(UiFactory.Element(row, "Name", new Vector2(1, 0.5f), new Vector2(210, 76), new Vector2(-200, 0)), "", 32, Palette.Text, Alignment.MiddleLeft, bold: true);
         shown.Wrap = false;
@@ -84,6 +87,15 @@ public static class PlayPanel
         change.OnClick.AddListener(name.ChangePlayerName);
         row.SetActive(false);
         return row;
+    }
+
+    /// <summary>Where online matches are played, asked for in the prompt.</summary>
+    private static void ServerButton(SceneObject row, TextInputPopup prompt)
+    {
+        var button = MenuButton.Create(row, "Server", "Server", new WidgetPlace(new Vector2(0, 0.5f), new Vector2(180, 76), new Vector2(430, 0)), Palette.SurfaceRaised, Palette.Text, 32);
+        var setting = row.AddComponent<ServerSetting>();
+        setting.popup = prompt;
+        button.OnClick.AddListener(setting.ChangeServer);
     }
 
     private static void Carousel(SceneObject panel, LoadLevels loader)
@@ -97,6 +109,7 @@ public static class PlayPanel
         (layout.Spacing, layout.ChildAlignment) = (18f, Alignment.MiddleCenter);
 
         var carousel = area.AddComponent<LevelSelection>();
+        loader.levelSelection = carousel;
         (carousel.minMoveOffset, carousel.animTime, carousel.saveManager) = (60f, 0.35f, ArenaAssets.SaveManager);
         (carousel.levelPanel, carousel.cardTemplate, carousel.randomLevelPanel) = (first, cards, random);
         (carousel.orientationPanel, carousel.dotTemplate, carousel.levelImages) = (dots, new Template<Button>(Dot), CarouselPictures.Value);

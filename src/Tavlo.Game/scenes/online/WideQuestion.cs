@@ -1,0 +1,33 @@
+using System.Numerics;
+using Quorvel.Popup;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// A question popup wider than the usual one, with four options a row on dark faces, so white and
+/// coloured captions read and a list of arenas fits: the match types and the other player's questions.
+/// </summary>
+public static class WideQuestion
+{
+    private const int Columns = 4;
+    private static readonly Vector2 Cell = new(270, 90);
+    private const float Gap = 20f;
+
+    public static ButtonInputPopup Create(SceneObject layer, string name, int rows)
+    {
+        var popup = PopupPanels.ButtonQuestion(layer, name);
+        var buttonsHeight = rows * Cell.Y + (rows - 1) * Gap;
+        var width = Columns * Cell.X + (Columns - 1) * Gap;
+        popup.SceneObject.Find("Panel")!.GetComponent<UiRect>()!.SizeDelta = new Vector2(width + 100, 340 + buttonsHeight);
+        popup.textField!.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, 200);
+        var buttons = popup.buttonsPanel!;
+        buttons.GetComponent<UiRect>()!.SizeDelta = new Vector2(width, buttonsHeight);
+        var grid = buttons.GetComponent<GridLayout>()!;
+        (grid.ColumnCount, grid.CellSize, grid.Spacing) = (Columns, Cell, new Vector2(Gap, Gap));
+        popup.buttonPref = new Template<PopupButton>(parent => PopupButton.Around(UiFactory.Button(parent, "Option", new ButtonOptions
+        {
+            Size = Cell, Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 30,
+        })));
+        return popup;
+    }
+}

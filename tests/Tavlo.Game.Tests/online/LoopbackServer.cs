@@ -1,0 +1,26 @@
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.Game.Tests.Online;
+
+/// <summary>The real networking service in this process, on 127.0.0.1 at a free port, for the tests of one class.</summary>
+public sealed class LoopbackServer : IAsyncLifetime
+{
+    private RunningServer? server;
+
+    public Uri Address => server!.Address;
+
+    internal INetworkLink NewLink() => new SignalRLink(Address);
+
+    public async Task InitializeAsync()
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        server = await TavloServer.StartAsync(new ServerOptions { Port = 0 }, timeout.Token);
+    }
+
+    /// <summary>Stops the service, as when its process dies.</summary>
+    public async Task DisposeAsync()
+    {
+        if (server is { } running) await running.DisposeAsync();
+        server = null;
+    }
+}

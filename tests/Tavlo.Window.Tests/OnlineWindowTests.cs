@@ -1,0 +1,114 @@
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.Window.Tests;
+
+/// <summary>
+/// Two game windows on one display playing through one service on loopback: one makes a custom
+/// match and copies its identifier, the other pastes it into "Join custom"; they play to a win in
+/// slots of a few seconds each and chat.
+/// </summary>
+public sealed class OnlineWindowTests
+{
+    /// <summary>
+    /// How long a window keeps clicking one tile of its own. A click while the other side is on turn
+    /// does nothing, so each move lands as soon as it may, however far the two windows' clocks drift
+    /// apart (up to this long).
+    /// </summary>
+    private const int MoveSeconds = 8;
+
+    private const float ClickEvery = 0.5f;
+
+    [WindowFact]
+    public async Task One_window_makes_a_custom_match_the_other_joins_it_by_its_identifier_and_they_play_to_a_win_and_chat()
+    {
+        await using var server = await TavloServer.StartAsync(new ServerOptions { Port = 0 }, CancellationToken.None);
+        string[] options = ["--mode", "online", "--server", server.Address.ToString()];
+
+        var maker = GameProcess.RunScript("MenuNext", "1280x720", Maker(), options);
+        var joiner = GameProcess.RunScript("MenuNext", "1920x1080", Joiner(), options);
+        var (a, b) = (await maker, await joiner);
+
+        Assert.True(a.ExitCode == 0, "maker: " + a.Output);
+        Assert.True(b.ExitCode == 0, "joiner: " + b.Output);
+        foreach (var (run, width, height) in new[] { (a, 1280, 720), (b, 1920, 1080) })
+        {
+            var (tileX, tileY) = run.Located("Tile 7x7");
+            var pitch = tileX - run.Located("Tile 6x7").X;
+            var won = run.Shot("won");
+            Assert.Equal((width, height), (won.Width, won.Height));
+            // Beside the mark, on the tile's face.
+            var corner = (int)(0.3f * pitch);
+            var (r, g, b2) = won.At(tileX + corner, tileY + corner);
+            Assert.True(r > 180 && g > 150 && b2 < 120, $"the winning line glows yellow: {(r, g, b2)}");
+            // Left of where the chat opens.
+            var (oX, oY) = run.Located("Tile 4x3");
+            Assert.True(ShowsBlue(won, oX, oY, corner), "O's marks show on both");
+        }
+    }
+
+    /// <summary>Some pixel near the point is clearly blue: O's mark.</summary>
+    private static bool ShowsBlue(Screenshot shot, int x, int y, int reach)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var (r, _, b) = shot.At(x + dx, y + dy);
+                if (b - r > 100) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The room's maker plays X along row 7.</summary>
+    private static string[] Maker() =>
+    [
+        .. Enter("Ann"),
+        "click MatchTypePopup/Panel/Buttons/Create custom", "wait-seconds 2", "shot waiting",
+        "click Waiting Panel/Panel/Copy ID",
+        // The joiner starts its way in now and reaches the match within this time.
+        "wait-seconds 20", "shot match",
+        // The first name label is X's, on both devices the maker's nickname.
+        "expect-text Name Ann",
+        "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
+        .. Play("7x7", "6x7", "5x7", "4x7", "3x7"),
+        "shot won",
+        "click Options", "wait 10", "shot menu", "click Options", "wait 5",
+        // The joiner writes meanwhile.
+        $"wait-seconds {MoveSeconds}",
+        "expect-text ChatPanel/Message well played", "shot chat",
+        "quit",
+    ];
+
+    /// <summary>The friend pastes the identifier and plays O along row 3.</summary>
+    private static string[] Joiner() =>
+    [
+        "wait-seconds 8",
+        .. Enter("Bob"),
+        "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
+        "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2", "shot pasted",
+        "click TextPopup/Panel/Confirm",
+        "wait-seconds 12", "shot match",
+        "expect-text Name Ann",
+        "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
+        .. Play("7x3", "6x3", "5x3", "4x3"),
+        // X's last move comes a turn later.
+        $"wait-seconds {MoveSeconds - 2}", "shot won",
+        "click Chat", "wait 5", "click ChatPanel/Input", "type well played", "click ChatPanel/Send", "wait 10", "shot chat sent",
+        // Stays until the maker has read the message: leaving would end its match with a notice.
+        $"wait-seconds {2 * MoveSeconds}",
+        "quit",
+    ];
+
+    /// <summary>Each tile clicked again and again for a while, so it is taken once this side is on turn.</summary>
+    private static IEnumerable<string> Play(params string[] tiles) =>
+        tiles.SelectMany(tile => Enumerable.Range(0, (int)(MoveSeconds / ClickEvery)).SelectMany(_ => new[] { $"click Tile {tile}", $"wait-seconds {ClickEvery}" }));
+
+    /// <summary>From the main menu to the match-type question: the Play branch, the first nickname, the first card.</summary>
+    private static string[] Enter(string nickname) =>
+    [
+        "wait 20", "click Branches/Play", "wait 10",
+        "click TextPopup/Panel/Input", $"type {nickname}", "click TextPopup/Panel/Confirm", "wait 5",
+        "click Carousel/Arena Card/Play", "wait-seconds 2", "shot question",
+    ];
+}
