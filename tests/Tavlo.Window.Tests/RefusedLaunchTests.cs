@@ -34,9 +34,9 @@ public sealed class RefusedLaunchTests : IDisposable
     public void Dispose() => Directory.Delete(work, recursive: true);
 
     [Theory]
-    [InlineData("--ai-level abc", "--ai-level takes 1 to 3, not \"abc\"")]
-    [InlineData("--ai-level 99999999999", "--ai-level takes 1 to 3, not \"99999999999\"")]
-    [InlineData("--ai-level 4", "--ai-level takes 1 to 3, not \"4\"")]
+    [InlineData("--ai-level abc", "--ai-level takes 1 to 4, not \"abc\"")]
+    [InlineData("--ai-level 99999999999", "--ai-level takes 1 to 4, not \"99999999999\"")]
+    [InlineData("--ai-level 5", "--ai-level takes 1 to 4, not \"5\"")]
     [InlineData("--mode online", "Argument 'online' not recognized. Must be one of: 'offline' 'ai'")]
     [InlineData("--size 10x10", "--size takes WIDTHxHEIGHT between 320x240 and 7680x4320, not \"10x10\"")]
     [InlineData("--scene Nowhere", "There is no scene \"Nowhere\". Scenes: Menu, MenuNext, Game Arena, Gallery, CreateArena")]

@@ -59,6 +59,9 @@ public sealed partial class AI : Component
     private SearchTree.SearchFilter filter = null!;
     private bool firstMove = true;
 
+    /// <summary>The search that chooses the moves at the Master level; none below it.</summary>
+    private MasterPlayer? master;
+
     /// <summary>The chance of overlooking each pattern match at this level.</summary>
     private float FailProbability => dificulty switch
     {
@@ -96,7 +99,13 @@ public sealed partial class AI : Component
         Prune(onTurn);
         if (gc.OnTurn.Value != sign)
         {
+            master?.Forget();
             if (simulation) StartRoutine(SwapSidesLater());
+            return;
+        }
+        if (master is not null)
+        {
+            master.Think();
             return;
         }
         if (firstMove) TakeBoard();
@@ -123,6 +132,7 @@ public sealed partial class AI : Component
         gc = SingletonProvider.Get<IGameController>()!;
         search = new SearchTree(simple: dificulty < 2);
         filter = SearchTree.NoFilter;
+        if (dificulty >= MasterPlayer.Level) master = SceneObject.AddComponent<MasterPlayer>();
     }
 
     /// <summary>The scene is gone; its opponent must not answer the next scene's controller.</summary>

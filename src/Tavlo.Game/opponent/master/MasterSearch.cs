@@ -49,6 +49,9 @@ public sealed class MasterSearch
     /// <summary>The deepest search completed.</summary>
     public int Depth { get; private set; }
 
+    /// <summary>What the deepest search completed found the chosen move worth; near <see cref="Win"/> for a forced win, near its negative for a forced loss.</summary>
+    public long Score { get; private set; }
+
     /// <summary>The move for the side to move; none when it has none. The board is left as it was given.</summary>
     public static SearchMove? Choose(SearchBoard board, SearchLimits limits) => new MasterSearch(board, limits).Choose();
 
@@ -82,16 +85,19 @@ public sealed class MasterSearch
             if (board.NearCells.Count > LargePlay) pool = Candidates(me, LargePool, 0);
             moves = [.. Candidates(me, widths[0], 0).ConvertAll(SearchMove.Placement), .. Erasers(me)];
         }
-        if (moves.Count == 0) return AnyOpenCell();
+        if (moves.Count == 0) return AnyOpenCell() ?? LastEraser(me);
         var best = moves[0];
         for (var depth = 1; depth <= MostDepth; depth++)
         {
             var (score, move) = Root(moves, depth);
             if (budget.Spent) break;
-            (best, Depth) = (move, depth);
+            // A loss seen deeper may come of the narrower choice deep down; the other side may miss it anyway.
+            // So the best move of a depth that saw no loss stands.
+            if (score <= -Win + LongestLine * 2 && depth > 1) break;
+            (best, Depth, Score) = (move, depth, score);
             moves.Remove(move);
             moves.Insert(0, move);
-            if (Math.Abs(score) >= Win - LongestLine * 2) break;
+            if (score >= Win - LongestLine * 2) break;
         }
         return best;
     }
@@ -236,6 +242,23 @@ public sealed class MasterSearch
         }
         gains.Sort((a, b) => b.Gain != a.Gain ? b.Gain.CompareTo(a.Gain) : a.Cell.CompareTo(b.Cell));
         return [.. gains.Take(EraserIdeas).Select(g => SearchMove.Eraser(g.Cell))];
+    }
+
+    /// <summary>No cell is open: the eraser, if any is left, on the usable cell that gains most.</summary>
+    private SearchMove? LastEraser(sbyte side)
+    {
+        if (!board.HasEraser(side)) return null;
+        var now = value.For(side);
+        (int Cell, long Gain)? best = null;
+        for (var cell = 0; cell < board.EraserWidth * (board.Height - 1); cell++)
+        {
+            if (!board.IsEraserUsable(cell)) continue;
+            board.Erase(cell);
+            var gain = -value.For((sbyte)-side) - now;
+            board.Undo();
+            if (best is null || gain > best.Value.Gain) best = (cell, gain);
+        }
+        return best is { } chosen ? SearchMove.Eraser(chosen.Cell) : null;
     }
 
     /// <summary>Nothing is in play yet: the open cell nearest the middle.</summary>

@@ -17,8 +17,8 @@ public static class PlayPanel
     private static readonly Vector2 ChoiceRowOffset = new(0, -254);
     private static readonly Vector2 CarouselOffset = new(0, -60);
 
-    /// <summary>The computer's levels, as many as the opponent knows.</summary>
-    private const int Levels = 3;
+    /// <summary>The computer's levels, as many as the opponent knows: three of patterns and the Master's search.</summary>
+    private const int Levels = MasterPlayer.Level + 1;
 
     public static SceneObject Create(SceneObject canvas, LoadLevels loader, TextInputPopup prompt)
     {

@@ -1,0 +1,109 @@
+using Quorvel.Helper;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+
+/// <summary>
+/// The Master level at the board. On its turn it copies the position and searches it on a worker
+/// thread, so the frames go on; the screen shows it thinking on its card. A later frame plays the
+/// move found through the same tile or eraser-cell click a person uses, unless the match moved on
+/// meanwhile. Tests and tools give it a number of positions instead of a time, so it repeats itself.
+/// </summary>
+public sealed class MasterPlayer : Component
+{
+    /// <summary>The stored level that plays as the Master: shown as "AI level 4".</summary>
+    public const int Level = 3;
+
+    /// <summary>What the opponent says, at every level, when it finds nothing to play.</summary>
+    private const string NoMovesLeft = "NO MOVES LEFT";
+
+    /// <summary>Limits to think within instead of the time of <see cref="ThinkTime"/>; a number of positions makes it deterministic.</summary>
+    public SearchLimits? limits;
+
+    private IGameController? gc;
+    private Task<SearchMove?>? thought;
+    private CancellationTokenSource? cancel;
+    private (int Placements, tileValue Side, bool XEraser, bool OEraser) askedIn;
+    private ThinkingDots? dotsX;
+    private ThinkingDots? dotsO;
+
+    /// <summary>A move is being thought over.</summary>
+    public bool Thinking => thought is not null;
+
+    /// <summary>Starts thinking over the side on turn's move, unless a thought is under way.</summary>
+    public void Think()
+    {
+        var gc = Match;
+        if (thought is not null || gc.IsGameOver) return;
+        var board = new SearchBoard(gc.Rules);
+        var side = gc.OnTurn.Value;
+        askedIn = Position();
+        cancel = new CancellationTokenSource();
+        var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
+        thought = Task.Run(() => MasterSearch.Choose(board, within));
+        dotsX ??= Dots("X Card", Palette.CrossRed);
+        dotsO ??= Dots("O Card", Palette.NoughtBlue);
+        (side == tileValue.x ? dotsX : dotsO)?.Show(true);
+    }
+
+    /// <summary>Drops the thought under way: the sides have swapped, so the move is no longer its to make.</summary>
+    public void Forget()
+    {
+        cancel?.Cancel();
+        thought = null;
+        ShowThinking(false);
+    }
+
+    /// <summary>Waits for the thought under way, so a tool that runs frames as fast as it can lets no time pass meanwhile.</summary>
+    public void AwaitThought() => thought?.Wait();
+
+    /// <summary>Found on first use: the opponent may ask for a move before this component has started.</summary>
+    private IGameController Match => gc ??= SingletonProvider.Get<IGameController>()!;
+
+    protected override void OnUpdate()
+    {
+        if (thought is not { IsCompleted: true } done) return;
+        thought = null;
+        ShowThinking(false);
+        var move = done.Result;
+        // A move by other means has made the thought stale.
+        if (Match.IsGameOver || Position() != askedIn) return;
+        if (move is { } found) Play(found);
+        else Log.Warning(NoMovesLeft, this);
+    }
+
+    protected override void OnDestroy() => cancel?.Cancel();
+
+    private void ShowThinking(bool thinking)
+    {
+        dotsX?.Show(thinking);
+        dotsO?.Show(thinking);
+    }
+
+    private void Play(SearchMove move)
+    {
+        var gc = Match;
+        if (!move.IsEraser)
+        {
+            gc.Tiles[move.At % gc.Width, move.At / gc.Width].OnClick();
+            return;
+        }
+        var width = gc.Width - 1;
+        gc.EraserTiles[move.At % width, move.At / width].OnClick();
+    }
+
+    private (int, tileValue, bool, bool) Position() => (Match.TurnCnt, Match.OnTurn.Value, Match.XCanPlaceEraser, Match.OCanPlaceEraser);
+
+    private float? ClockOf(tileValue side)
+    {
+        if (Match.Time <= 0) return null;
+        foreach (var clock in Match.TimePanel)
+        {
+            if (clock.sign == side) return clock.time;
+        }
+        return null;
+    }
+
+    private static ThinkingDots? Dots(string card, Color color) => SceneControl.Find(card) is { } found ? ThinkingDots.On(found, color) : null;
+}
