@@ -85,7 +85,9 @@ public sealed class MasterSearch
             if (board.NearCells.Count > LargePlay) pool = Candidates(me, LargePool, 0);
             moves = [.. Candidates(me, widths[0], 0).ConvertAll(SearchMove.Placement), .. Erasers(me)];
         }
-        if (moves.Count == 0) return AnyOpenCell() ?? LastEraser(me);
+        var stuck = moves.Count == 0;
+        if (stuck) moves = StuckErasers(me);
+        if (moves.Count == 0) return null;
         var best = moves[0];
         for (var depth = 1; depth <= MostDepth; depth++)
         {
@@ -99,7 +101,8 @@ public sealed class MasterSearch
             moves.Insert(0, move);
             if (score >= Win - LongestLine * 2) break;
         }
-        return best;
+        // With no cell open, standing still keeps the match even; an eraser must do better.
+        return stuck && Score < 0 ? null : best;
     }
 
     private (long Score, SearchMove Move) Root(List<SearchMove> moves, int depth)
@@ -149,7 +152,9 @@ public sealed class MasterSearch
             if (ply == 1 && RefutedByFours()) return Win - ply - LongestLine;
             if (depth <= 0 || ply >= LongestLine) return value.For(me);
             moves = Candidates(me, widths[Math.Min(ply, widths.Length - 1)], ply).ConvertAll(SearchMove.Placement);
-            if (moves.Count == 0) return value.For(me);
+            if (moves.Count == 0) moves = StuckErasers(me);
+            // Nothing to play: the match stands still, as even as a draw.
+            if (moves.Count == 0) return 0;
         }
         // A forced answer costs no depth: the line it continues is as long as before.
         var next = forced && moves.Count == 1 && ply < LongestLine ? depth : depth - 1;
@@ -244,35 +249,20 @@ public sealed class MasterSearch
         return [.. gains.Take(EraserIdeas).Select(g => SearchMove.Eraser(g.Cell))];
     }
 
-    /// <summary>No cell is open: the eraser, if any is left, on the usable cell that gains most.</summary>
-    private SearchMove? LastEraser(sbyte side)
+    /// <summary>No cell is open: the eraser drops that gain most, if the side has its eraser.</summary>
+    private List<SearchMove> StuckErasers(sbyte side)
     {
-        if (!board.HasEraser(side)) return null;
+        if (!board.HasEraser(side)) return [];
         var now = value.For(side);
-        (int Cell, long Gain)? best = null;
+        var gains = new List<(int Cell, long Gain)>();
         for (var cell = 0; cell < board.EraserWidth * (board.Height - 1); cell++)
         {
             if (!board.IsEraserUsable(cell)) continue;
             board.Erase(cell);
-            var gain = -value.For((sbyte)-side) - now;
+            gains.Add((cell, -value.For((sbyte)-side) - now));
             board.Undo();
-            if (best is null || gain > best.Value.Gain) best = (cell, gain);
         }
-        return best is { } chosen ? SearchMove.Eraser(chosen.Cell) : null;
-    }
-
-    /// <summary>Nothing is in play yet: the open cell nearest the middle.</summary>
-    private SearchMove? AnyOpenCell()
-    {
-        var (mx, my) = (board.Width / 2, board.Height / 2);
-        int? best = null;
-        var bestDistance = int.MaxValue;
-        foreach (var cell in OpenCells())
-        {
-            var distance = Math.Max(Math.Abs(board.XOf(cell) - mx), Math.Abs(board.YOf(cell) - my));
-            if (distance >= bestDistance) continue;
-            (best, bestDistance) = (cell, distance);
-        }
-        return best is { } at ? SearchMove.Placement(at) : null;
+        gains.Sort((a, b) => b.Gain != a.Gain ? b.Gain.CompareTo(a.Gain) : a.Cell.CompareTo(b.Cell));
+        return [.. gains.Take(widths[^1]).Select(g => SearchMove.Eraser(g.Cell))];
     }
 }
