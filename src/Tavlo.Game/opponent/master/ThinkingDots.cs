@@ -5,22 +5,23 @@ using Tavlo.Engine.UI;
 using Timing = Tavlo.Engine.Timing.Time;
 
 /// <summary>
-/// Three small dots along the bottom of the computer's card that rise and fade in turn while it
-/// thinks, so a pause before its move reads as thought and not as a stuck game.
+/// Three small dots just under the computer's card, clear of the board, that brighten and fade in
+/// turn while it thinks, so a pause before its move reads as thought and not as a stuck game.
 /// </summary>
 public sealed class ThinkingDots : Component
 {
     private const int Count = 3;
-    private const float Gap = 18f;
-    private const float DotSize = 10f;
+    private const float Gap = 22f;
+    private const float DotSize = 12f;
     private const float Speed = 6f;
+    private const float BelowCard = 22f;
 
     private readonly Image[] dots = new Image[Count];
 
     /// <summary>Makes the dots on a card, hidden until the computer thinks.</summary>
     public static ThinkingDots On(SceneObject card, Color color)
     {
-        var row = UiFactory.Element(card, "Thinking", new Vector2(0.5f, 0f), new Vector2(Gap * Count, DotSize * 2), new Vector2(0, 12));
+        var row = UiFactory.Element(card, "Thinking", new Vector2(0.5f, 0f), new Vector2(Gap * Count, DotSize * 2), new Vector2(0, -BelowCard));
         var shown = row.AddComponent<ThinkingDots>();
         for (var i = 0; i < Count; i++)
         {
