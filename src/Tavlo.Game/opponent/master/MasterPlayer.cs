@@ -1,14 +1,17 @@
+using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
 
 /// <summary>
-/// The Master level at the board. On its turn it copies the position and searches it on a worker
-/// thread, so the frames go on; the screen shows it thinking on its card. A later frame plays the
-/// move found through the same tile or eraser-cell click a person uses, unless the match moved on
-/// meanwhile. Tests and tools give it a number of positions instead of a time, so it repeats itself.
+/// The Master level at the board. On its turn a worker thread copies the position and searches it,
+/// so the frames go on; meanwhile the board takes no clicks and the screen shows it thinking on its
+/// card. A later frame plays the move found through the same tile or eraser-cell click a person
+/// uses, unless the match moved on meanwhile (a swap of sides). Tests and tools give it a number of
+/// positions instead of a time, so it repeats itself.
 /// </summary>
 public sealed class MasterPlayer : Component
 {
@@ -27,6 +30,7 @@ public sealed class MasterPlayer : Component
     private (int Placements, tileValue Side, bool XEraser, bool OEraser) askedIn;
     private ThinkingDots? dotsX;
     private ThinkingDots? dotsO;
+    private SceneObject? clickBlock;
 
     /// <summary>A move is being thought over.</summary>
     public bool Thinking => thought is not null;
@@ -36,15 +40,17 @@ public sealed class MasterPlayer : Component
     {
         var gc = Match;
         if (thought is not null || gc.IsGameOver) return;
-        var board = new SearchBoard(gc.Rules);
+        var rules = gc.Rules;
         var side = gc.OnTurn.Value;
         askedIn = Position();
         cancel = new CancellationTokenSource();
         var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
-        thought = Task.Run(() => MasterSearch.Choose(board, within));
+        // A large board takes a while to copy, so the worker copies it; nothing changes the rules meanwhile, as the board takes no clicks.
+        thought = Task.Run(() => MasterSearch.Choose(new SearchBoard(rules), within));
         dotsX ??= Dots("X Card", Palette.CrossRed);
         dotsO ??= Dots("O Card", Palette.NoughtBlue);
         (side == tileValue.x ? dotsX : dotsO)?.Show(true);
+        BlockClicks(true);
     }
 
     /// <summary>Drops the thought under way: the sides have swapped, so the move is no longer its to make.</summary>
@@ -53,6 +59,7 @@ public sealed class MasterPlayer : Component
         cancel?.Cancel();
         thought = null;
         ShowThinking(false);
+        BlockClicks(false);
     }
 
     /// <summary>Waits for the thought under way, so a tool that runs frames as fast as it can lets no time pass meanwhile.</summary>
@@ -66,6 +73,7 @@ public sealed class MasterPlayer : Component
         if (thought is not { IsCompleted: true } done) return;
         thought = null;
         ShowThinking(false);
+        BlockClicks(false);
         var move = done.Result;
         // A move by other means has made the thought stale.
         if (Match.IsGameOver || Position() != askedIn) return;
@@ -74,6 +82,20 @@ public sealed class MasterPlayer : Component
     }
 
     protected override void OnDestroy() => cancel?.Cancel();
+
+    /// <summary>
+    /// A click on the board while it thinks would place its mark for it, so a pane over the board,
+    /// as large as the board, takes the clicks meanwhile; the screen's controls stay usable.
+    /// </summary>
+    private void BlockClicks(bool blocked)
+    {
+        if (clickBlock is null && blocked && SceneControl.Find("Board/Background") is { } background)
+        {
+            clickBlock = UiFactory.Element(background.Parent!, "Thinking Block", new Vector2(0.5f, 0.5f), background.GetComponent<UiRect>()!.SizeDelta);
+            clickBlock.AddComponent<HitArea>();
+        }
+        clickBlock?.SetActive(blocked);
+    }
 
     private void ShowThinking(bool thinking)
     {

@@ -56,6 +56,16 @@ internal sealed class MasterMatch : IDisposable
         Assert.True(Controller.IsGameOver || Controller.OnTurn.Value == tileValue.x);
     }
 
+    /// <summary>The person's click and, before the Master can answer, a click on another tile.</summary>
+    public void PlayAndClickWhileItThinks((int X, int Y) move, (int X, int Y) meanwhile)
+    {
+        match.Play(move.X, move.Y);
+        Assert.True(Player.Thinking);
+        match.Game.Driver.Click($"Tile {meanwhile.X}x{meanwhile.Y}");
+        Player.AwaitThought();
+        match.Game.Driver.Step();
+    }
+
     public List<(int X, int Y)> Holding(tileValue side) => match.Holding(side);
 
     public tileValue At(int x, int y) => match.Tile(x, y).Value.Value;

@@ -161,6 +161,25 @@ public class MasterPositionTests
         Assert.Equal(tileValue.n, match.Winner);
     }
 
+    [Fact]
+    public void A_click_on_the_board_while_it_thinks_places_nothing()
+    {
+        using var match = MasterMatch.Start(
+        [
+            ".........",
+            ".........",
+            "oxxx.....",
+            ".........",
+            ".........",
+        ]);
+
+        match.PlayAndClickWhileItThinks((4, 2), (8, 0));
+
+        Assert.Equal(tileValue.n, match.At(8, 0));
+        Assert.Equal(tileValue.o, match.At(5, 2));
+        Assert.Equal(tileValue.x, match.Controller.OnTurn.Value);
+    }
+
     private static bool IsRun(List<int> xs, int length)
     {
         for (var i = 0; i + length <= xs.Count; i++)
