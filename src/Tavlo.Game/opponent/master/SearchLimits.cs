@@ -13,7 +13,7 @@ public sealed record SearchLimits(long MaxNodes, TimeSpan? Time = null)
 /// <summary>The budget of one search as it runs.</summary>
 internal sealed class SearchBudget(SearchLimits limits)
 {
-    private const int ClockEvery = 256;
+    private const int ClockEvery = 32;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
 
