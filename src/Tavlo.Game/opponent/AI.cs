@@ -10,7 +10,8 @@ using Tavlo.Engine.Routines;
 /// through every occupied tile with the threat patterns, keeps the moves of the most dangerous
 /// rows and plays one at once, through the same tile and eraser-cell clicks a person uses, so the
 /// controller's rules always apply. Its level chooses the patterns, how often it overlooks a row,
-/// and whether it takes special tiles and uses its eraser.
+/// and whether it takes special tiles and uses its eraser. At the Master level a search chooses
+/// instead (<see cref="MasterPlayer"/>), and its move comes a few frames later.
 /// </summary>
 public sealed partial class AI : Component
 {

@@ -87,7 +87,4 @@ public sealed partial class SearchBoard
             }
         }
     }
-
-    /// <summary>Hands the move to a side for a look at its threats; the search restores it.</summary>
-    internal void GiveMove(sbyte side) => ToMove = side;
 }

@@ -127,8 +127,6 @@ public sealed partial class SearchBoard : IBoardView
 
     public int ClockSecondsAt(int index) => addTime[index];
 
-    public IReadOnlyList<int> EdgeCells => edgeCells;
-
     public int ToWinnOf(sbyte side) => side == 1 ? xToWinn : oToWinn;
 
     public bool HasEraser(sbyte side) => side == 1 ? xEraser : oEraser;
