@@ -47,8 +47,9 @@ public sealed class MasterPlayer : Component
         var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
         // A large board takes a while to copy, so the worker copies it; nothing changes the rules meanwhile, as the board takes no clicks.
         thought = Task.Run(() => MasterSearch.Choose(new SearchBoard(rules), within));
-        dotsX ??= Dots("X Card", Palette.CrossRed);
-        dotsO ??= Dots("O Card", Palette.NoughtBlue);
+        // Paths from the screen's root, found without a walk over a large board's tiles.
+        dotsX ??= Dots("Match Screen/X Card", Palette.CrossRed);
+        dotsO ??= Dots("Match Screen/O Card", Palette.NoughtBlue);
         (side == tileValue.x ? dotsX : dotsO)?.Show(true);
         BlockClicks(true);
     }

@@ -66,6 +66,18 @@ internal sealed class MasterMatch : IDisposable
         match.Game.Driver.Step();
     }
 
+    /// <summary>The person's click, and whether each card shows the thinking dots before the Master answers and after.</summary>
+    public ((bool X, bool O) Thinking, (bool X, bool O) Answered) PlayWatchingTheCards(int x, int y)
+    {
+        match.Play(x, y);
+        var thinking = (Shows("X Card"), Shows("O Card"));
+        Player.AwaitThought();
+        match.Game.Driver.Step();
+        return (thinking, (Shows("X Card"), Shows("O Card")));
+    }
+
+    private bool Shows(string card) => match.Game.Driver.Find($"Match Screen/{card}/Thinking").ActiveInHierarchy;
+
     public List<(int X, int Y)> Holding(tileValue side) => match.Holding(side);
 
     public tileValue At(int x, int y) => match.Tile(x, y).Value.Value;

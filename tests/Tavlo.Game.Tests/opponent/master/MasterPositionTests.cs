@@ -180,6 +180,20 @@ public class MasterPositionTests
         Assert.Equal(tileValue.x, match.Controller.OnTurn.Value);
     }
 
+    [Fact]
+    public void Its_card_shows_it_thinks_until_it_answers()
+    {
+        using var match = MasterMatch.Start(MatchEmpty());
+
+        var (thinking, answered) = match.PlayWatchingTheCards(4, 4);
+
+        Assert.Equal((false, true), thinking);
+        Assert.Equal((false, false), answered);
+        Assert.Single(match.Holding(tileValue.o));
+    }
+
+    private static string[] MatchEmpty() => [.. Enumerable.Repeat(".........", 9)];
+
     private static bool IsRun(List<int> xs, int length)
     {
         for (var i = 0; i + length <= xs.Count; i++)
