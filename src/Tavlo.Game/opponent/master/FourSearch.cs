@@ -6,7 +6,8 @@
 /// </summary>
 internal sealed class FourSearch(SearchBoard board, SearchBudget budget)
 {
-    private const int MostFours = 12;
+    /// <summary>The longest run of fours tried, reached by steps, so a short win is found before a long line eats the share.</summary>
+    private static readonly int[] lengths = [1, 2, 4, 8, 12];
 
     private SearchBudget.Share share;
 
@@ -14,7 +15,12 @@ internal sealed class FourSearch(SearchBoard board, SearchBudget budget)
     public SearchMove? Find(SearchBudget.Share within)
     {
         share = within;
-        return Attack(board.ToMove, MostFours, out var first) ? first : null;
+        foreach (var length in lengths)
+        {
+            if (Attack(board.ToMove, length, out var first)) return first;
+            if (budget.Past(share)) break;
+        }
+        return null;
     }
 
     private bool Attack(sbyte attacker, int fours, out SearchMove first)

@@ -12,6 +12,12 @@ public sealed class MasterSearch
 
     private const int MostDepth = 12;
     private const int LongestLine = 40;
+
+    /// <summary>A win by fours takes the winner at least this many more moves of either side.</summary>
+    private const int FoursWinPlies = 3;
+
+    /// <summary>A loss within this many moves of either side is near enough to be sure of.</summary>
+    private const int NearLoss = 6;
     private const int EraserIdeas = 3;
     private const double FourShare = 0.3;
     private const double OwnFourShareAtReply = 0.02;
@@ -91,11 +97,16 @@ public sealed class MasterSearch
         var best = moves[0];
         for (var depth = 1; depth <= MostDepth; depth++)
         {
-            var (score, move) = Root(moves, depth);
+            var (score, move, firstScore) = Root(moves, depth);
             if (budget.Spent) break;
-            // A loss seen deeper may come of the narrower choice deep down; the other side may miss it anyway.
-            // So the best move of a depth that saw no loss stands.
-            if (score <= -Win + LongestLine * 2 && depth > 1) break;
+            // A loss seen deeper may come of the narrower choice deep down, and the other side may miss it
+            // anyway; so the best move of a depth that saw no loss stands, unless it now loses soon and
+            // another move holds out longer.
+            if (score <= -Win + LongestLine * 2 && depth > 1)
+            {
+                if (firstScore <= -(Win - NearLoss) && score > firstScore) (best, Depth, Score) = (move, depth, score);
+                break;
+            }
             (best, Depth, Score) = (move, depth, score);
             moves.Remove(move);
             moves.Insert(0, move);
@@ -105,18 +116,20 @@ public sealed class MasterSearch
         return stuck && Score < 0 ? null : best;
     }
 
-    private (long Score, SearchMove Move) Root(List<SearchMove> moves, int depth)
+    /// <summary>The best root move at the depth, its score, and the score of the first move (the best of the depth before).</summary>
+    private (long Score, SearchMove Move, long FirstScore) Root(List<SearchMove> moves, int depth)
     {
-        var (alpha, best) = (-Win - 1, moves[0]);
+        var (alpha, best, first) = (-Win - 1, moves[0], -Win - 1);
         foreach (var move in moves)
         {
             rootMove = move;
             var score = -After(move, depth - 1, 1, -Win - 1, -alpha);
             if (budget.Spent) break;
+            if (move == moves[0]) first = score;
             if (score <= alpha) continue;
             (alpha, best) = (score, move);
         }
-        return (alpha, best);
+        return (alpha, best, first);
     }
 
     private long After(SearchMove move, int depth, int ply, long alpha, long beta)
@@ -149,7 +162,7 @@ public sealed class MasterSearch
         else
         {
             // Right after the root's move, a win by fours for the side now on turn refutes it.
-            if (ply == 1 && RefutedByFours()) return Win - ply - LongestLine;
+            if (ply == 1 && RefutedByFours()) return Win - ply - FoursWinPlies;
             if (depth <= 0 || ply >= LongestLine) return value.For(me);
             moves = Candidates(me, widths[Math.Min(ply, widths.Length - 1)], ply).ConvertAll(SearchMove.Placement);
             if (moves.Count == 0) moves = StuckErasers(me);
