@@ -78,6 +78,9 @@ internal sealed class OpponentPosition : IDisposable
         return new OpponentPosition(host, controller, opponent, Place(controller, board));
     }
 
+    /// <summary>One frame of the scene, as it runs between the moves.</summary>
+    public void RunFrame() => host.RunFrame();
+
     public void Dispose() => host.Dispose();
 
     private static Tile Place(IGameController controller, OpponentBoard board)

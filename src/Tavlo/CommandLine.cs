@@ -9,7 +9,7 @@ namespace Tavlo;
 internal static class CommandLine
 {
     /// <summary>The highest level the menus offer; the level shown is one more than the stored one.</summary>
-    private const int MaxAILevel = 3;
+    private const int MaxAILevel = MasterPlayer.Level + 1;
 
     /// <summary>
     /// Parses the arguments and launches; options that do not parse are refused before anything
@@ -47,7 +47,7 @@ internal static class CommandLine
         mode.AcceptOnlyFromAmong("offline", "ai", "online");
         var aiLevel = new Option<int>("--ai-level")
         {
-            Description = "The computer's level against which \"--mode ai\" plays, as the match shows it: 1, 2 or 3.",
+            Description = "The computer's level against which \"--mode ai\" plays, as the match shows it: 1, 2, 3 or 4 (the Master, which searches).",
             DefaultValueFactory = _ => 1,
             CustomParser = ParseLevel,
         };

@@ -34,9 +34,9 @@ public sealed class RefusedLaunchTests : IDisposable
     public void Dispose() => Directory.Delete(work, recursive: true);
 
     [Theory]
-    [InlineData("--ai-level abc", "--ai-level takes 1 to 3, not \"abc\"")]
-    [InlineData("--ai-level 99999999999", "--ai-level takes 1 to 3, not \"99999999999\"")]
-    [InlineData("--ai-level 4", "--ai-level takes 1 to 3, not \"4\"")]
+    [InlineData("--ai-level abc", "--ai-level takes 1 to 4, not \"abc\"")]
+    [InlineData("--ai-level 99999999999", "--ai-level takes 1 to 4, not \"99999999999\"")]
+    [InlineData("--ai-level 5", "--ai-level takes 1 to 4, not \"5\"")]
     [InlineData("--mode lan", "Argument 'lan' not recognized. Must be one of: 'offline' 'ai' 'online'")]
     [InlineData("--server ftp://example.org/", "--server takes an http or https address such as http://192.168.1.20:47820/, not \"ftp://example.org/\"")]
     [InlineData("--server 127.0.0.1", "--server takes an http or https address such as http://192.168.1.20:47820/, not \"127.0.0.1\"")]

@@ -23,11 +23,15 @@ internal sealed class SelfPlayMatch : IDisposable
 
     private const string NoMovesLeft = "NO MOVES LEFT";
 
+    /// <summary>Positions the Master looks at for each move.</summary>
+    private const long MasterNodes = 20_000;
+
     private readonly SoakGame game;
     private readonly GameHost host;
     private readonly List<string> errors = [];
     private IGameController controller = null!;
     private AI opponent = null!;
+    private MasterPlayer? master;
     private bool xHadEraser;
     private bool oHadEraser;
     private tileValue winner = tileValue.n;
@@ -69,6 +73,9 @@ internal sealed class SelfPlayMatch : IDisposable
         ThrowOnErrors();
         controller = SingletonProvider.Get<IGameController>() ?? throw Failure("the scene has no match controller");
         opponent = AI.instance ?? throw Failure("the scene has no opponent");
+        master = opponent.SceneObject.GetComponent<MasterPlayer>();
+        // A number of positions instead of a time: a seeded game plays the same again.
+        master?.limits = new SearchLimits(MasterNodes);
         controller.SubscribeToOnGameEnded(side => winner = side);
         (xHadEraser, oHadEraser) = (controller.XCanPlaceEraser, controller.OCanPlaceEraser);
     }
@@ -84,6 +91,8 @@ internal sealed class SelfPlayMatch : IDisposable
         while (!controller.IsGameOver)
         {
             if (++frame > maxFrames) throw Failure($"still running after {maxFrames} frames");
+            // The Master thinks on a worker; no game time passes while it does, as none does for the levels below.
+            master?.AwaitThought();
             host.RunFrame();
             ThrowOnErrors();
             if (saidNoMoves && AnyPlayable()) throw Failure($"the opponent said \"{NoMovesLeft}\" while a tile is playable");

@@ -3,8 +3,8 @@ namespace Tavlo.SelfPlay;
 /// <summary>One game of a soak: which built-in arena, which level and which seed.</summary>
 internal sealed record SoakGame(int Number, int Arena, string ArenaName, int Level, int Seed)
 {
-    /// <summary>The opponent's levels, from 0.</summary>
-    public const int Levels = 3;
+    /// <summary>The opponent's levels, from 0, the Master's included.</summary>
+    public const int Levels = MasterPlayer.Level + 1;
 
     /// <summary>
     /// Game n cycles through the arenas, and through the levels once per round of arenas, so any

@@ -68,9 +68,11 @@ public sealed class OfflineOnline : Component
         foreach (var (k, image) in levelImages) image.Color = k <= levelOfAI ? new Color(1, 0, 0, 1) : new Color(0.5f, 0.5f, 0.5f, 1);
     }
 
+    /// <summary>There are as many levels as level images.</summary>
     protected override void OnStart()
     {
         for (var i = 0; i < levelImagesReferences.Length; i++) levelImages[i] = levelImagesReferences[i];
+        if (levelImagesReferences.Length > 0) maxlevelOfAI = levelImagesReferences.Length - 1;
     }
 
     private void Select(Choice chosen)

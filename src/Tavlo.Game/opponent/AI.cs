@@ -10,7 +10,8 @@ using Tavlo.Engine.Routines;
 /// through every occupied tile with the threat patterns, keeps the moves of the most dangerous
 /// rows and plays one at once, through the same tile and eraser-cell clicks a person uses, so the
 /// controller's rules always apply. Its level chooses the patterns, how often it overlooks a row,
-/// and whether it takes special tiles and uses its eraser.
+/// and whether it takes special tiles and uses its eraser. At the Master level a search chooses
+/// instead (<see cref="MasterPlayer"/>), and its move comes a few frames later.
 /// </summary>
 public sealed partial class AI : Component
 {
@@ -59,6 +60,9 @@ public sealed partial class AI : Component
     private SearchTree.SearchFilter filter = null!;
     private bool firstMove = true;
 
+    /// <summary>The search that chooses the moves at the Master level; none below it.</summary>
+    private MasterPlayer? master;
+
     /// <summary>The chance of overlooking each pattern match at this level.</summary>
     private float FailProbability => dificulty switch
     {
@@ -96,7 +100,13 @@ public sealed partial class AI : Component
         Prune(onTurn);
         if (gc.OnTurn.Value != sign)
         {
+            master?.Forget();
             if (simulation) StartRoutine(SwapSidesLater());
+            return;
+        }
+        if (master is not null)
+        {
+            master.Think();
             return;
         }
         if (firstMove) TakeBoard();
@@ -123,6 +133,7 @@ public sealed partial class AI : Component
         gc = SingletonProvider.Get<IGameController>()!;
         search = new SearchTree(simple: dificulty < 2);
         filter = SearchTree.NoFilter;
+        if (dificulty >= MasterPlayer.Level) master = SceneObject.AddComponent<MasterPlayer>();
     }
 
     /// <summary>The scene is gone; its opponent must not answer the next scene's controller.</summary>

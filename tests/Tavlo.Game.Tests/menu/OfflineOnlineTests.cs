@@ -10,7 +10,7 @@ public class OfflineOnlineTests
 {
     private OfflineOnline chooser = null!;
 
-    private GameDriver Start()
+    private GameDriver Start(int images = 3, int maxLevel = 2)
     {
         var game = GameDriver.Start(_ =>
         {
@@ -18,8 +18,8 @@ public class OfflineOnlineTests
             chooser = new SceneObject("Chooser", canvas).AddComponent<OfflineOnline>();
             (chooser.offlinePanel, chooser.onlinePanel, chooser.aiPanel) = (Choice(canvas, "Offline"), Choice(canvas, "Online"), Choice(canvas, "AI"));
             (chooser.playerCount, chooser.aiLevel) = (new SceneObject("Player Count", canvas), new SceneObject("AI Level", canvas));
-            chooser.maxlevelOfAI = 2;
-            chooser.levelImagesReferences = [.. Enumerable.Range(0, 3).Select(i => UiFactory.Panel(UiFactory.Element(canvas, "Level " + i, Vector2.Zero, new Vector2(20, 20)), Color.White))];
+            chooser.maxlevelOfAI = maxLevel;
+            chooser.levelImagesReferences = [.. Enumerable.Range(0, images).Select(i => UiFactory.Panel(UiFactory.Element(canvas, "Level " + i, Vector2.Zero, new Vector2(20, 20)), Color.White))];
         });
         game.Step();
         return game;
@@ -77,5 +77,22 @@ public class OfflineOnlineTests
         }
 
         Assert.Equal([(1, 2), (2, 3), (0, 1), (1, 2)], seen);
+    }
+
+    [Theory]
+    [InlineData(4, 0, new[] { 1, 2, 3, 0, 1 })]
+    [InlineData(2, 5, new[] { 1, 0, 1, 0, 1 })]
+    public void There_are_as_many_levels_as_level_images(int images, int maxLevel, int[] levels)
+    {
+        using var game = Start(images, maxLevel);
+
+        var seen = new List<int>();
+        for (var i = 0; i < levels.Length; i++)
+        {
+            chooser.IncreaseAILevel();
+            seen.Add(chooser.levelOfAI);
+        }
+
+        Assert.Equal(levels, seen);
     }
 }

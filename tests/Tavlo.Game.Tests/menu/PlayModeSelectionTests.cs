@@ -20,9 +20,10 @@ public class PlayModeSelectionTests
     }
 
     [Theory]
-    [InlineData(0, new[] { true, false, false })]
-    [InlineData(1, new[] { true, true, false })]
-    [InlineData(2, new[] { true, true, true })]
+    [InlineData(0, new[] { true, false, false, false })]
+    [InlineData(1, new[] { true, true, false, false })]
+    [InlineData(2, new[] { true, true, true, false })]
+    [InlineData(3, new[] { true, true, true, true })]
     public void The_stored_level_lights_one_image_more_than_its_number(int level, bool[] lit)
     {
         using var game = OnPlay(PlayState.AI, level);
@@ -34,12 +35,12 @@ public class PlayModeSelectionTests
     [Fact]
     public void The_level_button_on_the_highest_level_returns_to_level_0_with_only_the_first_image_lit()
     {
-        using var game = OnPlay(PlayState.AI, 2);
+        using var game = OnPlay(PlayState.AI, 3);
 
         game.Driver.Click("Play/AI Level");
 
         Assert.Equal(0, game.Traveller.AILevel);
-        Assert.Equal([true, false, false], Lit(game));
+        Assert.Equal([true, false, false, false], Lit(game));
     }
 
     [Fact]
@@ -98,6 +99,6 @@ public class PlayModeSelectionTests
         Assert.False(game.Find<Button>("Play/Modes/Computer").Interactable);
         Assert.True(game.Find<Button>("Play/Modes/Two players").Interactable);
         Assert.Equal((PlayState.AI, 2), (game.Traveller.Play, game.Traveller.AILevel));
-        Assert.Equal([true, true, true], Lit(game));
+        Assert.Equal([true, true, true, false], Lit(game));
     }
 }

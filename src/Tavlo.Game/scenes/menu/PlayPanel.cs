@@ -19,8 +19,8 @@ public static class PlayPanel
 
     public const string OnlineNote = "By match ID or at random.";
 
-    /// <summary>The computer's levels, as many as the opponent knows.</summary>
-    private const int Levels = 3;
+    /// <summary>The computer's levels, as many as the opponent knows: three of patterns and the Master's search.</summary>
+    private const int Levels = MasterPlayer.Level + 1;
 
     public static SceneObject Create(SceneObject canvas, LoadLevels loader, TextInputPopup prompt)
     {

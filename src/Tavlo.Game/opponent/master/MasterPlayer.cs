@@ -1,0 +1,132 @@
+using System.Numerics;
+using Quorvel.Helper;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Logging;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Scenes;
+using Tavlo.Engine.UI;
+
+/// <summary>
+/// The Master level at the board. On its turn a worker thread copies the position and searches it,
+/// so the frames go on; meanwhile the board takes no clicks and the screen shows it thinking on its
+/// card. A later frame plays the move found through the same tile or eraser-cell click a person
+/// uses, unless the match moved on meanwhile (a swap of sides). Tests and tools give it a number of
+/// positions instead of a time, so it repeats itself.
+/// </summary>
+public sealed class MasterPlayer : Component
+{
+    /// <summary>The stored level that plays as the Master: shown as "AI level 4".</summary>
+    public const int Level = 3;
+
+    /// <summary>What the opponent says, at every level, when it finds nothing to play.</summary>
+    private const string NoMovesLeft = "NO MOVES LEFT";
+
+    /// <summary>Limits to think within instead of the time of <see cref="ThinkTime"/>; a number of positions makes it deterministic.</summary>
+    public SearchLimits? limits;
+
+    private IGameController? gc;
+    private Task<SearchMove?>? thought;
+    private CancellationTokenSource? cancel;
+    private (int Placements, tileValue Side, bool XEraser, bool OEraser) askedIn;
+    private ThinkingDots? dotsX;
+    private ThinkingDots? dotsO;
+    private SceneObject? clickBlock;
+
+    /// <summary>A move is being thought over.</summary>
+    public bool Thinking => thought is not null;
+
+    /// <summary>Starts thinking over the side on turn's move, unless a thought is under way.</summary>
+    public void Think()
+    {
+        var gc = Match;
+        if (thought is not null || gc.IsGameOver) return;
+        var rules = gc.Rules;
+        var side = gc.OnTurn.Value;
+        askedIn = Position();
+        cancel = new CancellationTokenSource();
+        var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
+        // A large board takes a while to copy, so the worker copies it; nothing changes the rules meanwhile, as the board takes no clicks.
+        thought = Task.Run(() => MasterSearch.Choose(new SearchBoard(rules), within));
+        // Paths from the screen's root, found without a walk over a large board's tiles.
+        dotsX ??= Dots("Match Screen/X Card", Palette.CrossRed);
+        dotsO ??= Dots("Match Screen/O Card", Palette.NoughtBlue);
+        (side == tileValue.x ? dotsX : dotsO)?.Show(true);
+        BlockClicks(true);
+    }
+
+    /// <summary>Drops the thought under way: the sides have swapped, so the move is no longer its to make.</summary>
+    public void Forget()
+    {
+        cancel?.Cancel();
+        thought = null;
+        ShowThinking(false);
+        BlockClicks(false);
+    }
+
+    /// <summary>Waits for the thought under way, so a tool that runs frames as fast as it can lets no time pass meanwhile.</summary>
+    public void AwaitThought() => thought?.Wait();
+
+    /// <summary>Found on first use: the opponent may ask for a move before this component has started.</summary>
+    private IGameController Match => gc ??= SingletonProvider.Get<IGameController>()!;
+
+    protected override void OnUpdate()
+    {
+        if (thought is not { IsCompleted: true } done) return;
+        thought = null;
+        ShowThinking(false);
+        BlockClicks(false);
+        var move = done.Result;
+        // A move by other means has made the thought stale.
+        if (Match.IsGameOver || Position() != askedIn) return;
+        if (move is { } found) Play(found);
+        else Log.Warning(NoMovesLeft, this);
+    }
+
+    protected override void OnDestroy() => cancel?.Cancel();
+
+    /// <summary>
+    /// A click on the board while it thinks would place its mark for it, so a pane over the board,
+    /// as large as the board, takes the clicks meanwhile; the screen's controls stay usable.
+    /// </summary>
+    private void BlockClicks(bool blocked)
+    {
+        if (clickBlock is null && blocked && SceneControl.Find("Board/Background") is { } background)
+        {
+            clickBlock = UiFactory.Element(background.Parent!, "Thinking Block", new Vector2(0.5f, 0.5f), background.GetComponent<UiRect>()!.SizeDelta);
+            clickBlock.AddComponent<HitArea>();
+        }
+        clickBlock?.SetActive(blocked);
+    }
+
+    private void ShowThinking(bool thinking)
+    {
+        dotsX?.Show(thinking);
+        dotsO?.Show(thinking);
+    }
+
+    private void Play(SearchMove move)
+    {
+        var gc = Match;
+        if (!move.IsEraser)
+        {
+            gc.Tiles[move.At % gc.Width, move.At / gc.Width].OnClick();
+            return;
+        }
+        var width = gc.Width - 1;
+        gc.EraserTiles[move.At % width, move.At / width].OnClick();
+    }
+
+    private (int, tileValue, bool, bool) Position() => (Match.TurnCnt, Match.OnTurn.Value, Match.XCanPlaceEraser, Match.OCanPlaceEraser);
+
+    private float? ClockOf(tileValue side)
+    {
+        if (Match.Time <= 0) return null;
+        foreach (var clock in Match.TimePanel)
+        {
+            if (clock.sign == side) return clock.time;
+        }
+        return null;
+    }
+
+    private static ThinkingDots? Dots(string card, Color color) => SceneControl.Find(card) is { } found ? ThinkingDots.On(found, color) : null;
+}

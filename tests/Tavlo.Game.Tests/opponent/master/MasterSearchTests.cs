@@ -1,0 +1,70 @@
+using Tavlo.Engine.Mathematics;
+using Tavlo.Game.Tests.Board.Rules;
+
+namespace Tavlo.Game.Tests.Opponent.Master;
+
+public class MasterSearchTests
+{
+    private static BoardRules Midgame()
+    {
+        var rules = RulesBoard.Of(Match.TestArena.Plain(13, 13));
+        rules.Play((6, 6), (7, 7), (6, 7), (6, 8), (5, 6), (7, 6), (7, 5), (4, 7), (8, 8));
+        return rules;
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(5_000)]
+    public void With_a_number_of_positions_a_choice_repeats_itself_exactly(long positions)
+    {
+        var rules = Midgame();
+
+        var first = MasterSearch.Run(new SearchBoard(rules), new SearchLimits(positions), out var firstMove);
+        var second = MasterSearch.Run(new SearchBoard(rules), new SearchLimits(positions), out var secondMove);
+
+        Assert.NotNull(firstMove);
+        Assert.Equal((firstMove, first.Nodes, first.Depth, first.Score), (secondMove, second.Nodes, second.Depth, second.Score));
+        Assert.True(first.Nodes <= positions);
+    }
+
+    [Fact]
+    public void A_choice_leaves_the_board_it_searched_as_it_found_it()
+    {
+        var board = new SearchBoard(Midgame());
+        var owners = Enumerable.Range(0, board.Width * board.Height).Select(i => (board.OwnerAt(i), board.IsOpen(i))).ToList();
+        var scores = board.Scores.Save();
+
+        MasterSearch.Choose(board, new SearchLimits(5_000));
+
+        Assert.Equal(owners, Enumerable.Range(0, board.Width * board.Height).Select(i => (board.OwnerAt(i), board.IsOpen(i))).ToList());
+        Assert.Equal(scores, board.Scores.Save());
+        Assert.Equal((0, (sbyte)-1), (board.Depth, board.ToMove));
+    }
+
+    [Fact]
+    public void On_a_full_board_it_keeps_its_eraser_when_erasing_would_lose()
+    {
+        // Three in a row on 3 x 3, full without a line: any eraser of O's lets X complete a line it holds two of.
+        var rules = RulesBoard.Of(["nnn", "nnn", "nnn"], toWin: 3);
+        rules.Play((1, 1), (0, 0), (2, 2), (0, 2), (0, 1), (2, 1), (1, 0), (1, 2), (2, 0));
+        Assert.False(rules.IsGameOver);
+        rules.Erasers.Spend(tileValue.x);
+
+        var move = MasterSearch.Choose(new SearchBoard(rules), new SearchLimits(20_000));
+
+        Assert.Null(move);
+    }
+
+    [Fact]
+    public void The_search_board_reads_the_eraser_cell_grid_as_the_rules_do()
+    {
+        var board = new SearchBoard(RulesBoard.Of(["nnnn", "nnnn", "n#nn"]));
+        Span<int> tiles = stackalloc int[4];
+
+        board.Square(1 + 1 * board.EraserWidth, tiles);
+
+        Assert.Equal([.. EraserRights.Square(new Vector2Int(1, 1)).Select(p => board.Index(p.x, p.y))], tiles.ToArray());
+        Assert.False(board.IsEraserUsable(0));
+        Assert.True(board.IsEraserUsable(1 + 1 * board.EraserWidth));
+    }
+}

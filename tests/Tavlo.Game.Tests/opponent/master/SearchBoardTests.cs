@@ -1,0 +1,122 @@
+using System.Text;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Game.Tests.Board.Rules;
+
+namespace Tavlo.Game.Tests.Opponent.Master;
+
+public class SearchBoardTests
+{
+    public static TheoryData<string[], int, int, int> Arenas => new()
+    {
+        // Four edge tiles: two of them lower a side's to-win number.
+        { ["nnnennn", "nnnnnnn", "ennnnne", "nnnnnnn", "nnnennn"], 4, 0, 1 },
+        { ["nnnennn", "nnnnnnn", "ennnnne", "nnnnnnn", "nnnennn"], 4, 0, 2 },
+        // Start, close and chain tiles: cells open near moves only, each by its speciality.
+        { ["nnnnnnn", "n+++++n", "n+nsn+n", "nC_ClClnnn", "n+nsn+n", "n+++++n", "nnnnnnn"], 5, 0, 3 },
+        { ["nnnnnnn", "n+++++n", "n+nsn+n", "nC_ClClnnn", "n+nsn+n", "n+++++n", "nnnnnnn"], 5, 0, 4 },
+        // A timed match on a small board ends when it is full; blocks break lines and stop erasers.
+        { ["n#nnn", "nn1nn", "nnnn#", "1nnnn"], 3, 60, 5 },
+        { ["n#nnn", "nn1nn", "nnnn#", "1nnnn"], 3, 60, 6 },
+        { ["nnnnnn", "nnnnnn", "nnnnnn", "nnnnnn"], 2, 0, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_search_board_plays_each_move_as_the_rules_do_and_takes_every_one_back(string[] rows, int toWin, int time, int seed)
+    {
+        var rules = RulesBoard.Of(rows, toWin, time);
+        var board = new SearchBoard(rules);
+        var start = Describe(board);
+        var startScores = board.Scores.Save();
+        var random = new Random(seed);
+        var played = 0;
+        while (!rules.IsGameOver && played < 80 && PlayRandomly(rules, board, random))
+        {
+            played++;
+            Assert.Equal(Describe(rules), Describe(board));
+            Assert.Equal(new SearchBoard(rules).Scores.Save(), board.Scores.Save());
+        }
+        Assert.True(played > 3);
+        for (var i = 0; i < played; i++) board.Undo();
+        Assert.Equal(start, Describe(board));
+        Assert.Equal(startScores, board.Scores.Save());
+    }
+
+    [Theory]
+    // X holds one of the four edge tiles: its second one lowers its to-win number to 3, and its row of three wins then.
+    [InlineData(new[] { "nnnennn", "nnnnnnn", "ennnnne", "nnnnnnn", "nnnennn" }, 3, 4)]
+    [InlineData(new[] { "nnnennn", "nnnnnnn", "ennnnne", "nnnnnnn", "nnnennn" }, 0, 2)]
+    public void An_edge_tile_that_lowers_the_to_win_number_is_a_winning_square_when_a_shorter_line_stands(string[] rows, int edgeX, int edgeY)
+    {
+        var rules = RulesBoard.Of(rows, toWin: 4);
+        rules.Mark(tileValue.x, (6, 2), (1, 1), (2, 1), (3, 1));
+        rules.ApplyEdgeRuleToPosition();
+        var board = new SearchBoard(rules);
+        var squares = new List<int>();
+
+        board.WinningSquares(1, squares);
+
+        Assert.Contains(board.Index(edgeX, edgeY), squares);
+        board.Place(board.Index(edgeX, edgeY));
+        Assert.Equal(1, board.Winner);
+    }
+
+    /// <summary>Owners, open cells, to-win numbers, erasers and the end, as the rules or the search board see them.</summary>
+    private static string Describe(BoardRules rules)
+    {
+        var text = new StringBuilder();
+        foreach (var cell in rules.Cells) text.Append(Mark((sbyte)cell.Owner.Value, !rules.IsGameOver && cell.Open));
+        var turn = rules.IsGameOver ? 0 : (int)rules.OnTurn.Value;
+        return text.Append($" {rules.XToWinn} {rules.OToWinn} {rules.Erasers.XCanPlaceEraser} {rules.Erasers.OCanPlaceEraser} {rules.IsGameOver} {(int)rules.Winner} {turn}").ToString();
+    }
+
+    private static string Describe(SearchBoard board)
+    {
+        var text = new StringBuilder();
+        for (var x = 0; x < board.Width; x++)
+        {
+            for (var y = 0; y < board.Height; y++)
+            {
+                var at = board.Index(x, y);
+                text.Append(Mark(board.OwnerAt(at), !board.IsOver && board.IsOpen(at)));
+            }
+        }
+        var turn = board.IsOver ? 0 : board.ToMove;
+        return text.Append($" {board.ToWinnOf(1)} {board.ToWinnOf(-1)} {board.HasEraser(1)} {board.HasEraser(-1)} {board.IsOver} {board.Winner} {turn}").ToString();
+    }
+
+    private static char Mark(sbyte owner, bool open) => owner switch
+    {
+        1 => 'x',
+        -1 => 'o',
+        _ => open ? '-' : '.',
+    };
+
+    /// <summary>A random placement on an open cell, or now and then a random usable eraser; false when neither is left.</summary>
+    private static bool PlayRandomly(BoardRules rules, SearchBoard board, Random random)
+    {
+        var side = rules.OnTurn.Value;
+        var canErase = side == tileValue.x ? rules.Erasers.XCanPlaceEraser : rules.Erasers.OCanPlaceEraser;
+        var erasers = new List<Vector2Int>();
+        for (var x = 0; x < rules.Width - 1; x++)
+        {
+            for (var y = 0; y < rules.Height - 1; y++)
+            {
+                if (rules.Erasers.IsUsable(new Vector2Int(x, y))) erasers.Add(new Vector2Int(x, y));
+            }
+        }
+        var open = rules.Cells.Cast<BoardCell>().Where(cell => cell.Open).ToList();
+        if (canErase && erasers.Count > 0 && (open.Count == 0 || random.Next(8) == 0))
+        {
+            var cell = erasers[random.Next(erasers.Count)];
+            rules.Erase(cell);
+            board.Erase(cell.x + cell.y * (rules.Width - 1));
+            return true;
+        }
+        if (open.Count == 0) return false;
+        var pos = open[random.Next(open.Count)].Pos;
+        if (!rules.Place(pos).MatchOver) rules.PassTurn();
+        board.Place(board.Index(pos.x, pos.y));
+        return true;
+    }
+}
