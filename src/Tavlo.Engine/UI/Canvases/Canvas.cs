@@ -114,14 +114,19 @@ public sealed class Canvas : Component
         root.Scale = 1f;
         root.Canvas = this;
         items.Clear();
-        Visit(SceneObject, root, null);
+        Visit(SceneObject, root, null, null);
         return true;
     }
 
-    private void Visit(SceneObject node, UiRect rect, RectF? clip)
+    private void Visit(SceneObject node, UiRect rect, RectF? clip, GraphicGroup? drawGroup)
     {
+        if (node.ShapesLayout && node.GetComponent<GraphicGroup>() is { } nearer) drawGroup = nearer;
         // Graphics that are off stay listed: drawing and the pointer skip them, so switching one needs no new layout.
-        if (node.GetComponent<Graphic>() is { } graphic) items.Add(new DrawItem(graphic, clip));
+        if (node.GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Group = drawGroup;
+            items.Add(new DrawItem(graphic, clip));
+        }
         if (node.ShapesLayout && node.GetComponent<ClipRect>() is { Enabled: true })
             clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
         FitChildren(node);
@@ -133,12 +138,12 @@ public sealed class Canvas : Component
             var childRect = child.Rect;
             if (childRect is null)
             {
-                Visit(child, rect, clip);
+                Visit(child, rect, clip, drawGroup);
                 continue;
             }
             childRect.Resolve(rect.Rect, rect.Scale);
             childRect.Canvas = this;
-            Visit(child, childRect, clip);
+            Visit(child, childRect, clip, drawGroup);
         }
     }
 

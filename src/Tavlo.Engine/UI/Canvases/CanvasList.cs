@@ -54,7 +54,7 @@ internal sealed class CanvasList
             for (var i = items.Count - 1; i >= 0; i--)
             {
                 var (graphic, clip) = items[i];
-                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
+                if (!graphic.TakesPointer || !graphic.IsActiveAndEnabled) continue;
                 if (clip is { } c && !c.Contains(point)) continue;
                 if (graphic.Rect.Rect.Contains(point)) return graphic;
             }

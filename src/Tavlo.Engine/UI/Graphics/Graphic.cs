@@ -32,8 +32,17 @@ public abstract class Graphic : Component
     public UiRect Rect => SceneObject.Rect
         ?? throw new InvalidOperationException($"{SceneObject.Name} draws interface graphics but has no rectangle");
 
-    /// <summary>The colour drawn: colour times tint.</summary>
-    public Color DrawColor => Color * Tint;
+    /// <summary>The nearest group above, found when the canvas is laid out.</summary>
+    public GraphicGroup? Group { get; internal set; }
+
+    /// <summary>The colour drawn: colour times tint, times the group's tint.</summary>
+    public Color DrawColor => ActiveGroup is { } group ? Color * Tint * group.Tint : Color * Tint;
+
+    /// <summary>Takes pointer events now: a target, and no group above keeps the pointer away.</summary>
+    public bool TakesPointer => RaycastTarget && ActiveGroup is not { Interactable: false };
+
+    /// <summary>The group above when it is on.</summary>
+    protected GraphicGroup? ActiveGroup => Group is { Enabled: true } group ? group : null;
 
     protected internal abstract void Draw(in DrawContext context);
 

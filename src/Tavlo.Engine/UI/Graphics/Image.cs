@@ -71,14 +71,17 @@ public sealed class Image : Graphic, IPreferredSize
     /// </summary>
     public void SetMaterialFloat(string name, float value)
     {
-        if (DrawnMaterial is not { } drawn || (drawn.HasFloat(name) && drawn.GetFloat(name) == value)) return;
+        if (OwnOrShared is not { } drawn || (drawn.HasFloat(name) && drawn.GetFloat(name) == value)) return;
         Material!.SetFloat(name, value);
     }
 
     /// <summary>The picture's size in texture pixels, or nothing without a picture.</summary>
     float IPreferredSize.PreferredSize(int axis) => Sprite is null ? 0f : Sprite.Region.Size[axis];
 
-    private Material? DrawnMaterial => ownMaterial ?? sharedMaterial;
+    private Material? OwnOrShared => ownMaterial ?? sharedMaterial;
+
+    /// <summary>The material drawn with: the image's, under its group's parameters.</summary>
+    private Material? DrawnMaterial => ActiveGroup is { } group ? group.Apply(OwnOrShared) : OwnOrShared;
 
     protected internal override void Draw(in DrawContext context)
     {

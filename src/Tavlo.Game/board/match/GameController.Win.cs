@@ -15,12 +15,18 @@ public sealed partial class GameController
         OnGameEnded.Invoke(playerSign);
     }
 
-    /// <summary>However the match ended: both remaining erasers go and no tile can be clicked any more.</summary>
+    /// <summary>
+    /// However the match ended: both remaining erasers go and no tile can be clicked any more. The
+    /// board closes as one state, dimmed and flat, rather than tile by tile, which stalls a large board.
+    /// </summary>
     private void ShowGameOver()
     {
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
-        foreach (var tile in Tiles) tile?.ShowOpen();
+        if (tileGroup is null) return;
+        tileGroup.Interactable = false;
+        tileGroup.Tint = TileLook.Closed;
+        tileGroup.SetFloat("_Interactible", 0f);
     }
 
     private void ShowWinningRun(IReadOnlyList<BoardCell> run)

@@ -28,6 +28,7 @@ public static class MatchBoard
         UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
         var lights = TileTemplate.Lights(board);
         var tiles = Grid(board, "Tiles");
+        var tileGroup = tiles.SceneObject.AddComponent<GraphicGroup>();
         var eraserPanel = UiFactory.Fill(board, "Eraser Panel");
         var eraserCells = Grid(eraserPanel, "Eraser Cells");
         // Hidden from the start, so a large board's cells come to life only when an eraser is first dragged.
@@ -37,6 +38,7 @@ public static class MatchBoard
         var movement = Panning(camera, overlay);
         var controller = new SceneObject("Game Controller").AddComponent<GameController>();
         controller.eraserPanel = eraserPanel;
+        controller.tileGroup = tileGroup;
         controller.timePanel = MatchClocks.Create(overlay);
         (controller.eraserScriptX, controller.eraserScriptO) = EraserPieces.Create(overlay, controller);
 
