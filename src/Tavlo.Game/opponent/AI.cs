@@ -50,8 +50,17 @@ public sealed partial class AI : Component
     /// <summary>For each tile, how many taken four-rows of the side not on turn pass through it.</summary>
     private readonly Dictionary<Tile, int> bombTiles = [];
 
-    /// <summary>The tiles scanned; a mark with nothing around it leaves the list.</summary>
-    private readonly List<Tile> alltiles = [];
+    /// <summary>
+    /// The tiles left out of the scan, by position: a mark with nothing around it leaves for good.
+    /// Null until the first own turn, when the scan takes the whole board.
+    /// </summary>
+    private bool[,]? dropped;
+
+    /// <summary>
+    /// The tiles of the scan that ever held a mark, as grid indices (x × height + y) in ascending
+    /// order: the only ones a scan can read, visited in the order of the whole board.
+    /// </summary>
+    private readonly List<int> marked = [];
 
     /// <summary>Edge and start-clock tiles, in grid order, which the opponent likes to take early.</summary>
     private readonly List<Tile> speialTiles = [];
@@ -94,6 +103,7 @@ public sealed partial class AI : Component
     public void EndTurn(Tile? onTurn)
     {
         Prune(onTurn);
+        if (onTurn is not null) Track(onTurn);
         if (gc.OnTurn.Value != sign)
         {
             if (simulation) StartRoutine(SwapSidesLater());
@@ -101,9 +111,11 @@ public sealed partial class AI : Component
         }
         if (firstMove) TakeBoard();
         minDanger = int.MinValue;
-        foreach (var tile in alltiles)
+        var height = gc.Tiles.GetLength(1);
+        foreach (var index in marked)
         {
-            if (tile.Value.Value != tileValue.n) ScanTile(tile);
+            var (x, y) = (index / height, index % height);
+            if (!dropped![x, y] && gc.Tiles[x, y].Value.Value != tileValue.n) ScanTile(gc.Tiles[x, y]);
         }
         Conclusion();
         xMoves.Clear();
@@ -141,9 +153,9 @@ public sealed partial class AI : Component
         var around = gc.Neighbours(played);
         foreach (var neighbour in around)
         {
-            if (neighbour.Value.Value == tileValue.n && AllEmpty(gc.Neighbours(neighbour))) alltiles.Remove(neighbour);
+            if (neighbour.Value.Value == tileValue.n && AllEmpty(gc.Neighbours(neighbour))) Drop(neighbour);
         }
-        if (played is not null && AllEmpty(around)) alltiles.Remove(played);
+        if (played is not null && AllEmpty(around)) Drop(played);
     }
 
     private static bool AllEmpty(List<Tile> tiles)
@@ -155,14 +167,32 @@ public sealed partial class AI : Component
         return true;
     }
 
-    /// <summary>The scan list is filled at the first own turn, after the opening mark, so that mark is always scanned.</summary>
+    /// <summary>Before the first own turn the whole board is in the scan, and nothing leaves it.</summary>
+    private void Drop(Tile tile)
+    {
+        if (dropped is not null) dropped[tile.Pos.x, tile.Pos.y] = true;
+    }
+
+    /// <summary>A tile just played joins the marked tiles of the scan, unless it left the scan.</summary>
+    private void Track(Tile played)
+    {
+        if (dropped is null || dropped[played.Pos.x, played.Pos.y]) return;
+        var index = played.Pos.x * gc.Tiles.GetLength(1) + played.Pos.y;
+        var at = marked.BinarySearch(index);
+        if (at < 0) marked.Insert(~at, index);
+    }
+
+    /// <summary>The scan takes the whole board at the first own turn, after the opening mark, so that mark is always scanned.</summary>
     private void TakeBoard()
     {
         firstMove = false;
+        dropped = new bool[gc.Tiles.GetLength(0), gc.Tiles.GetLength(1)];
+        var index = 0;
         foreach (var tile in gc.Tiles)
         {
-            alltiles.Add(tile);
+            if (tile.Full) marked.Add(index);
             if (tile.Type is tileType.edge or tileType.startClock) speialTiles.Add(tile);
+            index++;
         }
     }
 
