@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
@@ -57,8 +58,8 @@ public sealed partial class AI : Component
     private bool[,]? dropped;
 
     /// <summary>
-    /// The tiles of the scan that ever held a mark, as grid indices (x × height + y) in ascending
-    /// order: the only ones a scan can read, visited in the order of the whole board.
+    /// The tiles played, as grid indices (x × height + y) in ascending order: the only ones a scan
+    /// can read, visited in the order of the whole board.
     /// </summary>
     private readonly List<int> marked = [];
 
@@ -173,26 +174,30 @@ public sealed partial class AI : Component
         if (dropped is not null) dropped[tile.Pos.x, tile.Pos.y] = true;
     }
 
-    /// <summary>A tile just played joins the marked tiles of the scan, unless it left the scan.</summary>
+    /// <summary>
+    /// A tile just played joins the marked tiles of the scan, unless it left the scan. Every
+    /// placement of the match comes here, from the first on, so the scan never looks for marks.
+    /// </summary>
     private void Track(Tile played)
     {
-        if (dropped is null || dropped[played.Pos.x, played.Pos.y]) return;
+        if (dropped is not null && dropped[played.Pos.x, played.Pos.y]) return;
         var index = played.Pos.x * gc.Tiles.GetLength(1) + played.Pos.y;
         var at = marked.BinarySearch(index);
         if (at < 0) marked.Insert(~at, index);
     }
 
     /// <summary>The scan takes the whole board at the first own turn, after the opening mark, so that mark is always scanned.</summary>
+    // Run once a match over every cell: compiled optimised at once, not first as quick unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeBoard()
     {
         firstMove = false;
-        dropped = new bool[gc.Tiles.GetLength(0), gc.Tiles.GetLength(1)];
-        var index = 0;
-        foreach (var tile in gc.Tiles)
+        var cells = gc.Rules.Cells;
+        dropped = new bool[cells.GetLength(0), cells.GetLength(1)];
+        // The rules' cells hold their kind themselves, so this pass reads one object per cell.
+        foreach (var cell in cells)
         {
-            if (tile.Full) marked.Add(index);
-            if (tile.Type is tileType.edge or tileType.startClock) speialTiles.Add(tile);
-            index++;
+            if (cell.Type is tileType.edge or tileType.startClock) speialTiles.Add(gc.Tiles[cell.Pos.x, cell.Pos.y]);
         }
     }
 
