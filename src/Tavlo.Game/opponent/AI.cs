@@ -58,8 +58,8 @@ public sealed partial class AI : Component
     private bool[,]? dropped;
 
     /// <summary>
-    /// The tiles played, as grid indices (x × height + y) in ascending order: the only ones a scan
-    /// can read, visited in the order of the whole board.
+    /// The tiles of the scan that held a mark, as grid indices (x × height + y) in ascending order:
+    /// the only ones a scan can read, visited in the order of the whole board.
     /// </summary>
     private readonly List<int> marked = [];
 
@@ -174,13 +174,10 @@ public sealed partial class AI : Component
         if (dropped is not null) dropped[tile.Pos.x, tile.Pos.y] = true;
     }
 
-    /// <summary>
-    /// A tile just played joins the marked tiles of the scan, unless it left the scan. Every
-    /// placement of the match comes here, from the first on, so the scan never looks for marks.
-    /// </summary>
+    /// <summary>A tile just played joins the marked tiles of the scan, once the scan took the board and unless the tile left it.</summary>
     private void Track(Tile played)
     {
-        if (dropped is not null && dropped[played.Pos.x, played.Pos.y]) return;
+        if (dropped is null || dropped[played.Pos.x, played.Pos.y]) return;
         var index = played.Pos.x * gc.Tiles.GetLength(1) + played.Pos.y;
         var at = marked.BinarySearch(index);
         if (at < 0) marked.Insert(~at, index);
@@ -194,10 +191,14 @@ public sealed partial class AI : Component
         firstMove = false;
         var cells = gc.Rules.Cells;
         dropped = new bool[cells.GetLength(0), cells.GetLength(1)];
-        // The rules' cells hold their kind themselves, so this pass reads one object per cell.
+        // Marks may have been set before without a turn, as a position is set up at once; from here
+        // on every placement comes through a turn.
+        var index = 0;
         foreach (var cell in cells)
         {
+            if (cell.Full) marked.Add(index);
             if (cell.Type is tileType.edge or tileType.startClock) speialTiles.Add(gc.Tiles[cell.Pos.x, cell.Pos.y]);
+            index++;
         }
     }
 
