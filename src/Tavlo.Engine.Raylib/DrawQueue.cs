@@ -25,12 +25,16 @@ internal sealed class DrawQueue
         screen = new RectF(0, 0, size.Width, size.Height);
     }
 
-    /// <summary>Queues a draw with the material it is drawn through, the clip in force and the screen rectangle it can touch.</summary>
-    public void Add(in QueuedDraw draw, MaterialSnapshot? material, PixelRect? clip, RectF bounds)
+    /// <summary>
+    /// Queues a draw with the material it is drawn through, the clip in force and the screen
+    /// rectangle it can touch; a premultiplied draw shows a layer's picture, whose colours are
+    /// already multiplied by their alpha.
+    /// </summary>
+    public void Add(in QueuedDraw draw, MaterialSnapshot? material, PixelRect? clip, RectF bounds, bool premultiplied = false)
     {
         var area = clip is { } rect ? Intersect(screen, rect.ToRect()) : screen;
         if (area is not { } inside || Intersect(bounds, inside) is not { } shown) return;
-        var state = new DrawState(material, draw.Texture.Id, clip);
+        var state = new DrawState(material, draw.Texture.Id, clip, premultiplied);
         if (!stateIds.TryGetValue(state, out var id))
         {
             id = states.Count;
@@ -45,6 +49,7 @@ internal sealed class DrawQueue
     public void Submit(MaterialBinder materials)
     {
         PixelRect? clip = null;
+        var premultiplied = false;
         for (var batch = 0; batch < batches.BatchCount; batch++)
         {
             var state = states[batches.StateOf(batch)];
@@ -52,6 +57,12 @@ internal sealed class DrawQueue
             {
                 ClipStack.Apply(state.Clip);
                 clip = state.Clip;
+            }
+            if (state.Premultiplied != premultiplied)
+            {
+                if (state.Premultiplied) Blending.Premultiplied();
+                else Blending.Over();
+                premultiplied = state.Premultiplied;
             }
             materials.Use(state.Material);
             foreach (var draw in batches.DrawsOf(batch))
@@ -61,6 +72,7 @@ internal sealed class DrawQueue
             }
         }
         if (clip is not null) ClipStack.Apply(null);
+        if (premultiplied) Blending.Over();
     }
 
     /// <summary>The part of a rectangle inside another, or null when none is (NaN counts as none).</summary>
@@ -71,6 +83,6 @@ internal sealed class DrawQueue
         return right > x && bottom > y ? new RectF(x, y, right - x, bottom - y) : null;
     }
 
-    /// <summary>What a batch shares: the material's values, the texture and the clip.</summary>
-    private readonly record struct DrawState(MaterialSnapshot? Material, uint Texture, PixelRect? Clip);
+    /// <summary>What a batch shares: the material's values, the texture, the clip and the blending.</summary>
+    private readonly record struct DrawState(MaterialSnapshot? Material, uint Texture, PixelRect? Clip, bool Premultiplied);
 }

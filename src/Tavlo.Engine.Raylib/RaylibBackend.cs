@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FrameTimer? timer = FrameTimeLog.FromEnvironment() is { } log ? new FrameTimer(log) : null;
     private bool timed;
     private bool disposed;
+    private Color clear;
 
     /// <summary>
     /// Opens the window, hidden until its first frame. A <paramref name="pinned"/> window keeps its
@@ -68,12 +69,15 @@ public sealed class RaylibBackend : IBackend
     {
         timer?.Drawing();
         if (!NativeWindow.Shown) NativeWindow.Show();
+        this.clear = clear;
         renderer.BeginFrame(NativeWindow.Size);
-        target.Begin(NativeWindow.Size, clear);
     }
 
+    /// <summary>The frame's draws were only queued; the layers drawn into are drawn first, as each binds a target of its own.</summary>
     public void EndFrame()
     {
+        renderer.DrawLayers();
+        target.Begin(NativeWindow.Size, clear);
         renderer.EndFrame();
         BrightnessVeil.Draw(display.Brightness, NativeWindow.Size);
         timer?.Showing();

@@ -34,4 +34,21 @@ public interface IRenderer
     void PushClip(RectF screenRect);
 
     void PopClip();
+
+    /// <summary>Whether layers keep their pictures between frames; a renderer without them draws everything every frame.</summary>
+    bool KeepsLayers => false;
+
+    /// <summary>The draws up to <see cref="EndLayer"/> go into the layer, which then holds only them, in pixels of a picture this size from its top-left corner.</summary>
+    void BeginLayer(RenderLayer layer, int width, int height)
+    {
+    }
+
+    void EndLayer()
+    {
+    }
+
+    /// <summary>Shows the layer's picture at its own size, its top-left corner at a whole pixel.</summary>
+    void DrawLayer(RenderLayer layer, int left, int top)
+    {
+    }
 }

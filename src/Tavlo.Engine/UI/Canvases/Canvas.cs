@@ -120,7 +120,9 @@ public sealed class Canvas : Component
 
     private void Visit(SceneObject node, UiRect rect, RectF? clip, GraphicGroup? drawGroup)
     {
-        if (node.ShapesLayout && node.GetComponent<GraphicGroup>() is { } nearer) drawGroup = nearer;
+        var ownGroup = node.ShapesLayout ? node.GetComponent<GraphicGroup>() : null;
+        var firstOfGroup = items.Count;
+        if (ownGroup is not null) drawGroup = ownGroup;
         // Graphics that are off stay listed: drawing and the pointer skip them, so switching one needs no new layout.
         if (node.GetComponent<Graphic>() is { } graphic)
         {
@@ -145,6 +147,7 @@ public sealed class Canvas : Component
             childRect.Canvas = this;
             Visit(child, childRect, clip, drawGroup);
         }
+        ownGroup?.Collect(items, firstOfGroup, items.Count);
     }
 
     /// <summary>Children that follow their content's size take it before their parent's layout places them.</summary>

@@ -11,10 +11,21 @@ namespace Tavlo.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color color = Color.White;
+    private Color tint = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
     /// <summary>A colour multiplied with <see cref="Color"/>, set by widgets for their state (hover, press).</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => tint;
+        set => Change(ref tint, value);
+    }
 
     private bool raycastTarget = true;
 
@@ -46,11 +57,30 @@ public abstract class Graphic : Component
 
     protected internal abstract void Draw(in DrawContext context);
 
+    /// <summary>Tells a group that keeps this graphic's picture that the graphic looks different now.</summary>
+    protected void Redraw() => Group?.Redraw();
+
+    /// <summary>Sets a field that changes how the graphic looks, and tells its group when the value is new.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Redraw();
+    }
+
     internal override void OnAttached() => UiChanges.Touch(this);
 
     // No new layout is needed: drawing and the pointer skip graphics that are off. What lies under
     // the pointer may change, though.
-    protected internal override void OnEnable() => GameHost.Current?.Canvases.HitsChanged();
+    protected internal override void OnEnable()
+    {
+        GameHost.Current?.Canvases.HitsChanged();
+        Redraw();
+    }
 
-    protected internal override void OnDisable() => GameHost.Current?.Canvases.HitsChanged();
+    protected internal override void OnDisable()
+    {
+        GameHost.Current?.Canvases.HitsChanged();
+        Redraw();
+    }
 }

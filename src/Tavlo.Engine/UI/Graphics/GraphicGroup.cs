@@ -7,15 +7,35 @@ namespace Tavlo.Engine.UI;
 
 /// <summary>
 /// One state for every graphic below its object: whether they take the pointer, a tint over their
-/// colours and material parameters that override their own. Switching a board of thousands of
-/// elements this way costs one assignment instead of a visit to each. The nearest group above a
-/// graphic applies; groups do not combine.
+/// colours and material parameters that override their own, whether they are kept as one picture
+/// between frames, and how their edges meet the pixels. Switching a board of thousands of elements
+/// this way costs one assignment instead of a visit to each. The nearest group above a graphic
+/// applies; groups do not combine.
 /// </summary>
 public sealed class GraphicGroup : Component
 {
+    /// <summary>The largest side of a kept picture; a group drawn larger is drawn afresh each frame.</summary>
+    private const int MaxLayerPixels = 4096;
+
+    /// <summary>Room around the graphics' rectangles for what they draw past them (antialiased edges, glyphs).</summary>
+    private const int LayerMargin = 2;
+
+    /// <summary>How far the content may sit off its drawn place in the kept picture, in pixels, and still be shown from it.</summary>
+    private const float PlaceTolerance = 1f / 64f;
+
     private readonly Dictionary<string, float> floats = [];
     private readonly Dictionary<Material, (int Version, Material Variant)> variants = [];
     private bool interactable = true;
+    private bool cached;
+    private Color tint = Color.White;
+    private float? pixelSpacing;
+    private RenderLayer? layer;
+    private bool stale = true;
+    private LayerPlace drawnAt;
+    private int firstItem;
+    private int endItem;
+    private bool keepable;
+    private RectF bounds;
 
     /// <summary>False: no graphic below takes pointer events, so the pointer reaches what lies under them.</summary>
     public bool Interactable
@@ -30,14 +50,58 @@ public sealed class GraphicGroup : Component
     }
 
     /// <summary>Multiplied with the colour of every graphic below.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => tint;
+        set
+        {
+            if (tint == value) return;
+            tint = value;
+            Redraw();
+        }
+    }
+
+    /// <summary>
+    /// Keeps the graphics below as one picture, drawn again only when one of them changed, the
+    /// zoom changed or the content moved by part of a pixel: a still or panned board costs one
+    /// quad. Images and texts tell the group of their changes; graphics that change by
+    /// themselves (effects, lights) belong outside a kept group. Needs a renderer that keeps layers.
+    /// </summary>
+    public bool Cached
+    {
+        get => cached;
+        set
+        {
+            cached = value;
+            Redraw();
+        }
+    }
+
+    /// <summary>
+    /// Null, or the gap in canvas units between the images below (a grid's spacing): their edges
+    /// then lie on whole pixels and every gap is the same number of pixels wide, so a board drawn
+    /// small shows even gaps instead of a seam every few tiles.
+    /// </summary>
+    public float? PixelSpacing
+    {
+        get => pixelSpacing;
+        set
+        {
+            pixelSpacing = value;
+            Redraw();
+        }
+    }
 
     /// <summary>Draws every material below with this parameter at this value.</summary>
     public void SetFloat(string name, float value)
     {
         floats[name] = value;
         variants.Clear();
+        Redraw();
     }
+
+    /// <summary>Something below changed how it looks: a kept picture is drawn again before it is next shown.</summary>
+    internal void Redraw() => stale = true;
 
     internal override void OnAttached()
     {
@@ -45,9 +109,15 @@ public sealed class GraphicGroup : Component
         UiChanges.Touch(this);
     }
 
-    protected internal override void OnEnable() => GameHost.Current?.Canvases.HitsChanged();
+    protected internal override void OnEnable()
+    {
+        GameHost.Current?.Canvases.HitsChanged();
+        Redraw();
+    }
 
     protected internal override void OnDisable() => GameHost.Current?.Canvases.HitsChanged();
+
+    protected internal override void OnDestroy() => layer?.Dispose();
 
     /// <summary>The material as drawn under the group: a copy with the group's parameters, made once per material and change.</summary>
     internal Material? Apply(Material? material)
@@ -58,5 +128,72 @@ public sealed class GraphicGroup : Component
         foreach (var (name, value) in floats) variant.SetFloat(name, value);
         variants[material] = (material.Version, variant);
         return variant;
+    }
+
+    /// <summary>
+    /// After a layout pass: the canvas's draw items from first up to end are this group's. They
+    /// can be kept as one picture when they share one clip; their rectangles bound the picture.
+    /// </summary>
+    internal void Collect(IReadOnlyList<DrawItem> items, int first, int end)
+    {
+        (firstItem, endItem) = (first, end);
+        keepable = end > first;
+        bounds = default;
+        for (var i = first; i < end; i++)
+        {
+            var (graphic, clip) = items[i];
+            keepable &= clip == items[first].Clip;
+            var rect = graphic.Rect.Rect;
+            bounds = i == first ? rect : RectF.FromMinMax(
+                new(MathF.Min(bounds.x, rect.x), MathF.Min(bounds.y, rect.y)),
+                new(MathF.Max(bounds.xMax, rect.xMax), MathF.Max(bounds.yMax, rect.yMax)));
+        }
+        Redraw();
+    }
+
+    /// <summary>
+    /// Draws the group's items from its kept picture, drawing that again first when it is out of
+    /// date; false when the picture cannot serve (not kept, too large), and the items are to be
+    /// drawn one by one. Returns the index past the group's items.
+    /// </summary>
+    internal bool TryDrawKept(in DrawContext context, IReadOnlyList<DrawItem> items, int index, out int end)
+    {
+        end = endItem;
+        if (!cached || index != firstItem || !keepable || !IsActiveAndEnabled || !context.Renderer.KeepsLayers) return false;
+        var screen = context.ToScreen(bounds);
+        var left = (int)MathF.Floor(screen.x) - LayerMargin;
+        var top = (int)MathF.Floor(screen.y) - LayerMargin;
+        var width = (int)MathF.Ceiling(screen.xMax) + LayerMargin - left;
+        var height = (int)MathF.Ceiling(screen.yMax) + LayerMargin - top;
+        if (width > MaxLayerPixels || height > MaxLayerPixels || width <= 0 || height <= 0) return false;
+        // Where the canvas origin falls in the picture, in its pixels from the bottom-left corner.
+        var place = new LayerPlace(context.PixelsPerUnit, width, height,
+            context.Offset.X - left, context.Offset.Y - (context.ScreenHeight - top - height));
+        var renderer = context.Renderer;
+        layer ??= new RenderLayer();
+        if (stale || !place.Matches(drawnAt))
+        {
+            renderer.BeginLayer(layer, width, height);
+            var inLayer = new DrawContext(renderer, place.Origin, context.PixelsPerUnit, width, height);
+            for (var i = firstItem; i < endItem; i++)
+            {
+                var graphic = items[i].Graphic;
+                if (graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
+            }
+            renderer.EndLayer();
+            (stale, drawnAt) = (false, place);
+        }
+        renderer.DrawLayer(layer, left, top);
+        return true;
+    }
+
+    /// <summary>How a kept picture was drawn: the zoom, its size and where the canvas origin fell in it.</summary>
+    private readonly record struct LayerPlace(float PixelsPerUnit, int Width, int Height, float OriginX, float OriginY)
+    {
+        public System.Numerics.Vector2 Origin => new(OriginX, OriginY);
+
+        public bool Matches(LayerPlace drawn) =>
+            PixelsPerUnit == drawn.PixelsPerUnit && (Width, Height) == (drawn.Width, drawn.Height)
+            && MathF.Abs(OriginX - drawn.OriginX) <= PlaceTolerance && MathF.Abs(OriginY - drawn.OriginY) <= PlaceTolerance;
     }
 }

@@ -17,7 +17,8 @@ public sealed partial class GameController
 
     /// <summary>
     /// However the match ended: both remaining erasers go and no tile can be clicked any more. The
-    /// board closes as one state, dimmed and flat, rather than tile by tile, which stalls a large board.
+    /// board closes as one state, the whole of it dimmed and flat, rather than tile by tile, which
+    /// stalls a large board.
     /// </summary>
     private void ShowGameOver()
     {
@@ -34,7 +35,8 @@ public sealed partial class GameController
         foreach (var cell in run)
         {
             var tile = TileAt(cell);
-            tile.button.ChangeColor(WinnColor);
+            // In its full colour: the closed board's tint dims it as it dims every tile.
+            tile.button.TotalChangeColor(WinnColor);
             tile.tileLight.TurnOn(WinnColor, WinnLightIntensity);
         }
     }

@@ -29,6 +29,9 @@ public static class MatchBoard
         var lights = TileTemplate.Lights(board);
         var tiles = Grid(board, "Tiles");
         var tileGroup = tiles.SceneObject.AddComponent<GraphicGroup>();
+        // Between moves the board is still: kept as one picture, with even gaps however small it is drawn.
+        tileGroup.Cached = true;
+        tileGroup.PixelSpacing = Spacing;
         var eraserPanel = UiFactory.Fill(board, "Eraser Panel");
         var eraserCells = Grid(eraserPanel, "Eraser Cells");
         // Hidden from the start, so a large board's cells come to life only when an eraser is first dragged.
