@@ -10,6 +10,9 @@ namespace Tavlo.Engine.Raylib;
 /// <summary>A real desktop window drawn with raylib, with its sound device and clipboard.</summary>
 public sealed class RaylibBackend : IBackend
 {
+    /// <summary>With this environment variable at 1 frames are not held to 60 a second: for measuring what a frame costs, never for play.</summary>
+    public const string UncappedVariable = "TAVLO_UNCAPPED";
+
     private const double FramesPerSecond = 60;
     private const double FirstFrameSeconds = 1.0 / FramesPerSecond;
 
@@ -37,7 +40,8 @@ public sealed class RaylibBackend : IBackend
         audio = new AudioOutput();
         renderer = new RaylibRenderer();
         // Raylib's own frame limit pads each frame to the period by itself; the pacer keeps the average.
-        pacer = new FramePacer(FramesPerSecond, GetTime, WaitTime);
+        var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) is "1";
+        pacer = new FramePacer(uncapped ? double.PositiveInfinity : FramesPerSecond, GetTime, WaitTime);
     }
 
     public (int Width, int Height) ScreenSize => NativeWindow.Size;
