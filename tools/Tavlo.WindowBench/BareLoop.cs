@@ -21,7 +21,8 @@ internal static class BareLoop
 
     private const float MarkInset = 0.08f;
 
-    public static int Run(BenchScene scene, double seconds, bool capped)
+    /// <summary>Draws the scene for a number of frames after a second's warming up; prints the marker line as the measured frames begin.</summary>
+    public static int Run(BenchScene scene, int frames, bool capped)
     {
         var arena = scene.Arena();
         var marks = scene.MarkedTiles(arena);
@@ -42,9 +43,16 @@ internal static class BareLoop
         var start = GetTime();
         var last = start;
         var frame = 0;
-        while (!WindowShouldClose() && GetTime() - start < seconds)
+        var measuredFrom = -1;
+        while (!WindowShouldClose() && (measuredFrom < 0 || frame - measuredFrom < frames))
         {
-            var pan = scene.Panning ? PanOffset(frame++) : 0f;
+            if (measuredFrom < 0 && GetTime() - start >= 1)
+            {
+                measuredFrom = frame;
+                Console.WriteLine("located bare loop");
+            }
+            var pan = scene.Panning ? PanOffset(frame) : 0f;
+            frame++;
             BeginDrawing();
             ClearBackground(new NativeColor(18, 20, 28, 255));
             var board = origin + new Vector2(pan, 0);
