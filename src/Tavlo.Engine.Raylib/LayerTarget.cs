@@ -13,8 +13,15 @@ internal sealed class LayerTarget : IDisposable
     /// <summary>The picture, once drawn at least once.</summary>
     public ColorTarget? Picture => picture;
 
-    public void Begin((int Width, int Height) size)
+    /// <summary>The queued draws go over the picture as it is, not over a clear one.</summary>
+    public bool Keeps { get; private set; }
+
+    /// <summary>Clips of the draws into the layer, in its own pixels.</summary>
+    public ClipStack Clips { get; } = new();
+
+    public void Begin((int Width, int Height) size, bool keep)
     {
+        Keeps = keep && picture is not null && size == Size;
         Size = size;
         Queue.Begin(size);
     }

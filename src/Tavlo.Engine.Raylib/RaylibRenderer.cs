@@ -27,8 +27,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private DrawQueue queue => recording?.Queue ?? frameQueue;
 
-    /// <summary>The clip of a draw: a layer is drawn whole, in its own pixels, so the frame's clips stay out of it.</summary>
-    private PixelRect? CurrentClip => recording is null ? clips.Current : null;
+    /// <summary>The clips in force: the frame's, or while a layer is drawn its own, in its pixels.</summary>
+    private ClipStack Clips => recording?.Clips ?? clips;
+
+    private PixelRect? CurrentClip => Clips.Current;
 
     public RaylibRenderer() => materials = new MaterialBinder(textures);
 
@@ -68,22 +70,34 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(string text, FontFace font, float pixelSize) => fonts.Get(font, pixelSize).Measure(text, pixelSize);
 
-    public void PushClip(RectF screenRect) => clips.Push(screenRect);
+    public void PushClip(RectF screenRect) => Clips.Push(screenRect);
 
-    public void PopClip() => clips.Pop();
+    public void PopClip() => Clips.Pop();
 
     public bool KeepsLayers => true;
 
-    public void BeginLayer(RenderLayer layer, int width, int height)
+    public void BeginLayer(RenderLayer layer, int width, int height, bool keep = false)
     {
         if (recording is not null) throw new InvalidOperationException("A layer is already being drawn");
         if (!layers.TryGetValue(layer, out var target)) layers.Add(layer, target = new LayerTarget());
-        target.Begin((width, height));
+        target.Begin((width, height), keep);
         if (!drawnThisFrame.Contains(target)) drawnThisFrame.Add(target);
         recording = target;
     }
 
-    public void EndLayer() => recording = null;
+    public void ClearLayerRect(RectF rect)
+    {
+        if (recording is null) return;
+        var white = textures.White.Native;
+        var draw = QueuedDraw.Quad(white, new NativeRectangle(0, 0, white.Width, white.Height), rect.ToNative(), Vector2.Zero, 0f, new NativeColor(0, 0, 0, 0));
+        queue.Add(draw, null, CurrentClip, rect, Blend.Replace);
+    }
+
+    public void EndLayer()
+    {
+        recording?.Clips.Reset();
+        recording = null;
+    }
 
     public void DrawLayer(RenderLayer layer, int left, int top)
     {
@@ -93,7 +107,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var source = new NativeRectangle(0, 0, width, -height);
         var placed = new NativeRectangle(left, top, width, height);
         var draw = QueuedDraw.Layer(target, source, placed);
-        frameQueue.Add(draw, null, clips.Current, new RectF(left, top, width, height), premultiplied: true);
+        frameQueue.Add(draw, null, clips.Current, new RectF(left, top, width, height), Blend.Premultiplied);
     }
 
     public void BeginFrame((int Width, int Height) size)
@@ -108,9 +122,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var target in drawnThisFrame)
         {
+            var keeps = target.Keeps;
             var picture = target.Resized();
             BeginTextureMode(picture.Native);
-            ClearBackground(new NativeColor(0, 0, 0, 0));
+            if (!keeps) ClearBackground(new NativeColor(0, 0, 0, 0));
             Blending.Over();
             target.Queue.Submit(materials);
             materials.Use(null);

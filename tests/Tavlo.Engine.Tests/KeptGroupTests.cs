@@ -27,7 +27,9 @@ public class KeptGroupTests
 
         public void PopClip() => Calls.Add("unclip");
 
-        public void BeginLayer(RenderLayer layer, int width, int height) => Calls.Add($"begin {width}x{height}");
+        public void BeginLayer(RenderLayer layer, int width, int height, bool keep) => Calls.Add($"begin {width}x{height}{(keep ? " keep" : "")}");
+
+        public void ClearLayerRect(RectF rect) => Calls.Add($"clear {rect.x} {rect.y} {rect.width} {rect.height}");
 
         public void EndLayer() => Calls.Add("end");
 
@@ -62,23 +64,28 @@ public class KeptGroupTests
     }
 
     [Fact]
-    public void A_kept_group_draws_its_graphics_into_a_layer_once_and_shows_that_until_one_of_them_changes()
+    public void A_kept_group_draws_its_graphics_into_a_layer_once_and_then_only_the_place_of_one_that_changed()
     {
-        var (game, _, second) = Start(cached: true);
+        var (game, group, second) = Start(cached: true);
         using var _ = game;
         // The picture spans the two boxes, 300..360 by 200..260, and a margin of two pixels.
         string[] drawn = ["quad 40 40", "begin 64x64", "quad 2 2", "quad 42 42", "end", "layer 298 198", "quad 590 590"];
         string[] shown = ["quad 40 40", "layer 298 198", "quad 590 590"];
+        // The second box's place, with the margin, cleared and drawn again inside a clip; the first box lies outside it.
+        string[] patched = ["quad 40 40", "begin 64x64 keep", "clear 40 40 24 24", "clip", "quad 42 42", "unclip", "end", "layer 298 198", "quad 590 590"];
 
         Assert.Equal(drawn, Frame(game));
         Assert.Equal(shown, Frame(game));
 
         second.Color = new Color(1, 0, 0, 1);
-        Assert.Equal(drawn, Frame(game));
+        Assert.Equal(patched, Frame(game));
         second.Color = new Color(1, 0, 0, 1);
         Assert.Equal(shown, Frame(game));
 
         second.Enabled = false;
+        Assert.Equal(["quad 40 40", "begin 64x64 keep", "clear 40 40 24 24", "clip", "unclip", "end", "layer 298 198", "quad 590 590"], Frame(game));
+
+        group.Tint = new Color(0.5f, 0.5f, 0.5f, 1);
         Assert.Equal(["quad 40 40", "begin 64x64", "quad 2 2", "end", "layer 298 198", "quad 590 590"], Frame(game));
     }
 

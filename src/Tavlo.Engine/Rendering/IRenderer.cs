@@ -38,8 +38,17 @@ public interface IRenderer
     /// <summary>Whether layers keep their pictures between frames; a renderer without them draws everything every frame.</summary>
     bool KeepsLayers => false;
 
-    /// <summary>The draws up to <see cref="EndLayer"/> go into the layer, which then holds only them, in pixels of a picture this size from its top-left corner.</summary>
-    void BeginLayer(RenderLayer layer, int width, int height)
+    /// <summary>
+    /// The draws up to <see cref="EndLayer"/> go into the layer, in pixels of a picture this size
+    /// from its top-left corner: over what it holds when <paramref name="keep"/> is set and the
+    /// size is the same, else over a clear picture.
+    /// </summary>
+    void BeginLayer(RenderLayer layer, int width, int height, bool keep = false)
+    {
+    }
+
+    /// <summary>Makes a rectangle of the layer being drawn clear again, so what is drawn there next replaces it.</summary>
+    void ClearLayerRect(RectF rect)
     {
     }
 

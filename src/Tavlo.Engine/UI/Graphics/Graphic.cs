@@ -58,7 +58,7 @@ public abstract class Graphic : Component
     protected internal abstract void Draw(in DrawContext context);
 
     /// <summary>Tells a group that keeps this graphic's picture that the graphic looks different now.</summary>
-    protected void Redraw() => Group?.Redraw();
+    protected void Redraw() => Group?.Redraw(this);
 
     /// <summary>Sets a field that changes how the graphic looks, and tells its group when the value is new.</summary>
     protected void Change<T>(ref T field, T value)

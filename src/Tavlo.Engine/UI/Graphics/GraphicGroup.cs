@@ -23,6 +23,9 @@ public sealed class GraphicGroup : Component
     /// <summary>How far the content may sit off its drawn place in the kept picture, in pixels, and still be shown from it.</summary>
     private const float PlaceTolerance = 1f / 64f;
 
+    /// <summary>Graphics changed since the picture was drawn beyond which it is drawn whole again rather than patched.</summary>
+    private const int MaxPatches = 32;
+
     private readonly Dictionary<string, float> floats = [];
     private readonly Dictionary<Material, (int Version, Material Variant)> variants = [];
     private bool interactable = true;
@@ -31,6 +34,7 @@ public sealed class GraphicGroup : Component
     private float? pixelSpacing;
     private RenderLayer? layer;
     private bool stale = true;
+    private readonly List<Graphic> changed = [];
     private LayerPlace drawnAt;
     private int firstItem;
     private int endItem;
@@ -100,8 +104,20 @@ public sealed class GraphicGroup : Component
         Redraw();
     }
 
-    /// <summary>Something below changed how it looks: a kept picture is drawn again before it is next shown.</summary>
-    internal void Redraw() => stale = true;
+    /// <summary>Something below changed how it looks, or where: a kept picture is drawn whole again before it is next shown.</summary>
+    internal void Redraw()
+    {
+        stale = true;
+        changed.Clear();
+    }
+
+    /// <summary>One graphic below changed how it looks: only its place in a kept picture is drawn again, while few changed.</summary>
+    internal void Redraw(Graphic graphic)
+    {
+        if (stale || changed.Contains(graphic)) return;
+        if (changed.Count >= MaxPatches) Redraw();
+        else changed.Add(graphic);
+    }
 
     internal override void OnAttached()
     {
@@ -171,21 +187,56 @@ public sealed class GraphicGroup : Component
             context.Offset.X - left, context.Offset.Y - (context.ScreenHeight - top - height));
         var renderer = context.Renderer;
         layer ??= new RenderLayer();
+        var inLayer = new DrawContext(renderer, place.Origin, context.PixelsPerUnit, width, height);
         if (stale || !place.Matches(drawnAt))
         {
             renderer.BeginLayer(layer, width, height);
-            var inLayer = new DrawContext(renderer, place.Origin, context.PixelsPerUnit, width, height);
-            for (var i = firstItem; i < endItem; i++)
-            {
-                var graphic = items[i].Graphic;
-                if (graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
-            }
+            DrawItems(inLayer, items);
             renderer.EndLayer();
-            (stale, drawnAt) = (false, place);
         }
+        else if (changed.Count > 0)
+        {
+            renderer.BeginLayer(layer, width, height, keep: true);
+            foreach (var graphic in changed) Patch(inLayer, items, inLayer.ToScreen(graphic.Rect.Rect));
+            renderer.EndLayer();
+        }
+        (stale, drawnAt) = (false, place);
+        changed.Clear();
         renderer.DrawLayer(layer, left, top);
         return true;
     }
+
+    private void DrawItems(in DrawContext inLayer, IReadOnlyList<DrawItem> items)
+    {
+        for (var i = firstItem; i < endItem; i++)
+        {
+            var graphic = items[i].Graphic;
+            if (graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
+        }
+    }
+
+    /// <summary>
+    /// Draws a changed graphic's part of the picture again: cleared, then every graphic that
+    /// reaches into it drawn in order, held inside it, so the pixels around stay as they were.
+    /// </summary>
+    private void Patch(in DrawContext inLayer, IReadOnlyList<DrawItem> items, RectF area)
+    {
+        var renderer = inLayer.Renderer;
+        var patch = RectF.FromMinMax(
+            new(MathF.Floor(area.x) - LayerMargin, MathF.Floor(area.y) - LayerMargin),
+            new(MathF.Ceiling(area.xMax) + LayerMargin, MathF.Ceiling(area.yMax) + LayerMargin));
+        renderer.ClearLayerRect(patch);
+        renderer.PushClip(patch);
+        for (var i = firstItem; i < endItem; i++)
+        {
+            var graphic = items[i].Graphic;
+            if (graphic.IsActiveAndEnabled && Reaches(inLayer.ToScreen(graphic.Rect.Rect), patch)) graphic.Draw(inLayer);
+        }
+        renderer.PopClip();
+    }
+
+    private static bool Reaches(RectF rect, RectF patch) =>
+        rect.xMax + LayerMargin >= patch.x && rect.x - LayerMargin <= patch.xMax && rect.yMax + LayerMargin >= patch.y && rect.y - LayerMargin <= patch.yMax;
 
     /// <summary>How a kept picture was drawn: the zoom, its size and where the canvas origin fell in it.</summary>
     private readonly record struct LayerPlace(float PixelsPerUnit, int Width, int Height, float OriginX, float OriginY)
