@@ -10,7 +10,7 @@ internal static class LargestMatch
 {
     public const int Side = 255;
 
-    public static GameHost Start(bool drawsFrames = false)
+    public static GameHost Start(bool drawsFrames = false, PlayState play = PlayState.Offline)
     {
         var manager = ArenaAssets.SaveManager;
         var normal = manager.tileTypes.First(kind => kind.type == tileType.normal);
@@ -19,7 +19,9 @@ internal static class LargestMatch
             for (var y = 0; y < Side; y++)
                 tiles[x, y] = new TileSpeciality(normal);
         var host = new GameHost(new HeadlessBackend(drawsFrames: drawsFrames), TavloScenes.Create());
-        LevelTraveller.Instance.ArenaData = new GameType("Largest", 5, TileShape.square, 0, tiles);
+        var traveller = LevelTraveller.Instance;
+        traveller.ArenaData = new GameType("Largest", 5, TileShape.square, 0, tiles);
+        (traveller.Play, traveller.AILevel) = (play, 2);
         host.Start(MatchScene.Name);
         return host;
     }

@@ -25,12 +25,12 @@ internal sealed class DrawQueue
         screen = new RectF(0, 0, size.Width, size.Height);
     }
 
-    /// <summary>Queues a draw with the material it is drawn through, the clip in force and the screen rectangle it can touch.</summary>
-    public void Add(in QueuedDraw draw, MaterialSnapshot? material, PixelRect? clip, RectF bounds)
+    /// <summary>Queues a draw with the material it is drawn through, the clip in force, the screen rectangle it can touch and how it blends.</summary>
+    public void Add(in QueuedDraw draw, MaterialSnapshot? material, PixelRect? clip, RectF bounds, Blend blend = Blend.Over)
     {
         var area = clip is { } rect ? Intersect(screen, rect.ToRect()) : screen;
         if (area is not { } inside || Intersect(bounds, inside) is not { } shown) return;
-        var state = new DrawState(material, draw.Texture.Id, clip);
+        var state = new DrawState(material, draw.Texture.Id, clip, blend);
         if (!stateIds.TryGetValue(state, out var id))
         {
             id = states.Count;
@@ -45,6 +45,7 @@ internal sealed class DrawQueue
     public void Submit(MaterialBinder materials)
     {
         PixelRect? clip = null;
+        var blend = Blend.Over;
         for (var batch = 0; batch < batches.BatchCount; batch++)
         {
             var state = states[batches.StateOf(batch)];
@@ -52,6 +53,11 @@ internal sealed class DrawQueue
             {
                 ClipStack.Apply(state.Clip);
                 clip = state.Clip;
+            }
+            if (state.Blend != blend)
+            {
+                Blending.Use(state.Blend);
+                blend = state.Blend;
             }
             materials.Use(state.Material);
             foreach (var draw in batches.DrawsOf(batch))
@@ -61,6 +67,7 @@ internal sealed class DrawQueue
             }
         }
         if (clip is not null) ClipStack.Apply(null);
+        if (blend != Blend.Over) Blending.Over();
     }
 
     /// <summary>The part of a rectangle inside another, or null when none is (NaN counts as none).</summary>
@@ -71,6 +78,6 @@ internal sealed class DrawQueue
         return right > x && bottom > y ? new RectF(x, y, right - x, bottom - y) : null;
     }
 
-    /// <summary>What a batch shares: the material's values, the texture and the clip.</summary>
-    private readonly record struct DrawState(MaterialSnapshot? Material, uint Texture, PixelRect? Clip);
+    /// <summary>What a batch shares: the material's values, the texture, the clip and the blending.</summary>
+    private readonly record struct DrawState(MaterialSnapshot? Material, uint Texture, PixelRect? Clip, Blend Blend);
 }

@@ -26,10 +26,7 @@ internal sealed class FrameTarget : IDisposable
         shown = null;
         BeginTextureMode(frame.Native);
         ClearBackground(clear.ToNative());
-        // Plain alpha blending would also multiply the target's own alpha, leaving translucent
-        // holes wherever something translucent was drawn; blend alpha as "over" instead.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        Blending.Over();
     }
 
     /// <summary>Finishes the frame, post-processed when a look is given, and shows it once the pacer says it is time.</summary>

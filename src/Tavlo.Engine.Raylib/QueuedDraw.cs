@@ -18,10 +18,11 @@ internal readonly struct QueuedDraw
     private readonly string? text;
     private readonly Vector2 position;
     private readonly float pixelSize;
+    private readonly LayerTarget? layer;
 
     private QueuedDraw(Texture2D texture, NativeRectangle source, NativeRectangle placed, Vector2 origin, float rotation, NativeColor color)
     {
-        Texture = texture;
+        this.texture = texture;
         this.source = source;
         this.placed = placed;
         this.origin = origin;
@@ -31,7 +32,7 @@ internal readonly struct QueuedDraw
 
     private QueuedDraw(FontAtlas font, string text, Vector2 position, float pixelSize, NativeColor color)
     {
-        Texture = font.Texture;
+        texture = font.Texture;
         this.font = font;
         this.text = text;
         this.position = position;
@@ -39,8 +40,18 @@ internal readonly struct QueuedDraw
         this.color = color;
     }
 
-    /// <summary>The texture it samples, which is part of its batch's state.</summary>
-    public Texture2D Texture { get; }
+    private QueuedDraw(LayerTarget layer, NativeRectangle source, NativeRectangle placed)
+    {
+        this.layer = layer;
+        this.source = source;
+        this.placed = placed;
+        color = NativeColor.White;
+    }
+
+    /// <summary>The texture it samples, which is part of its batch's state; a layer's picture is made only as the frame ends.</summary>
+    public Texture2D Texture => layer?.Picture?.Native.Texture ?? texture;
+
+    private readonly Texture2D texture;
 
     /// <summary>A quad as raylib places it: turned about the origin, which sits at the placed position.</summary>
     public static QueuedDraw Quad(Texture2D texture, NativeRectangle source, NativeRectangle placed, Vector2 origin, float rotation, NativeColor tint) =>
@@ -49,6 +60,9 @@ internal readonly struct QueuedDraw
     /// <summary>A line of text whose top-left corner is at the position.</summary>
     public static QueuedDraw Text(FontAtlas font, string text, Vector2 position, float pixelSize, NativeColor color) =>
         new(font, text, position, pixelSize, color);
+
+    /// <summary>A layer's picture at its own size, read as the frame is submitted, after the layer was drawn.</summary>
+    public static QueuedDraw Layer(LayerTarget layer, NativeRectangle source, NativeRectangle placed) => new(layer, source, placed);
 
     public void Issue()
     {

@@ -10,6 +10,9 @@ namespace Tavlo.Engine.Raylib;
 /// <summary>A real desktop window drawn with raylib, with its sound device and clipboard.</summary>
 public sealed class RaylibBackend : IBackend
 {
+    /// <summary>With this environment variable at 1 frames are not held to 60 a second: for measuring what a frame costs, never for play.</summary>
+    public const string UncappedVariable = "TAVLO_UNCAPPED";
+
     private const double FramesPerSecond = 60;
     private const double FirstFrameSeconds = 1.0 / FramesPerSecond;
 
@@ -23,6 +26,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FrameTimer? timer = FrameTimeLog.FromEnvironment() is { } log ? new FrameTimer(log) : null;
     private bool timed;
     private bool disposed;
+    private Color clear;
 
     /// <summary>
     /// Opens the window, hidden until its first frame. A <paramref name="pinned"/> window keeps its
@@ -36,7 +40,8 @@ public sealed class RaylibBackend : IBackend
         audio = new AudioOutput();
         renderer = new RaylibRenderer();
         // Raylib's own frame limit pads each frame to the period by itself; the pacer keeps the average.
-        pacer = new FramePacer(FramesPerSecond, GetTime, WaitTime);
+        var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) is "1";
+        pacer = new FramePacer(uncapped ? double.PositiveInfinity : FramesPerSecond, GetTime, WaitTime);
     }
 
     public (int Width, int Height) ScreenSize => NativeWindow.Size;
@@ -68,12 +73,15 @@ public sealed class RaylibBackend : IBackend
     {
         timer?.Drawing();
         if (!NativeWindow.Shown) NativeWindow.Show();
+        this.clear = clear;
         renderer.BeginFrame(NativeWindow.Size);
-        target.Begin(NativeWindow.Size, clear);
     }
 
+    /// <summary>The frame's draws were only queued; the layers drawn into are drawn first, as each binds a target of its own.</summary>
     public void EndFrame()
     {
+        renderer.DrawLayers();
+        target.Begin(NativeWindow.Size, clear);
         renderer.EndFrame();
         BrightnessVeil.Draw(display.Brightness, NativeWindow.Size);
         timer?.Showing();

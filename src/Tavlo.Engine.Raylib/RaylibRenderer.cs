@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using NativeColor = Raylib_cs.Color;
 using NativeRectangle = Raylib_cs.Rectangle;
 
 namespace Tavlo.Engine.Raylib;
@@ -15,7 +17,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MaterialBinder materials;
     private readonly FontCache fonts = new();
     private readonly ClipStack clips = new();
-    private readonly DrawQueue queue = new();
+    private readonly DrawQueue frameQueue = new();
+    private readonly Dictionary<RenderLayer, LayerTarget> layers = [];
+    private readonly List<LayerTarget> drawnThisFrame = [];
+    private readonly List<RenderLayer> released = [];
+
+    /// <summary>The layer being drawn into, or null while draws go to the frame.</summary>
+    private LayerTarget? recording;
+
+    private DrawQueue queue => recording?.Queue ?? frameQueue;
+
+    /// <summary>The clips in force: the frame's, or while a layer is drawn its own, in its pixels.</summary>
+    private ClipStack Clips => recording?.Clips ?? clips;
+
+    private PixelRect? CurrentClip => Clips.Current;
 
     public RaylibRenderer() => materials = new MaterialBinder(textures);
 
@@ -36,7 +51,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // the origin from the rectangle's top-left corner.
         var placed = new NativeRectangle(destination.x + quad.Origin.X, destination.y + quad.Origin.Y, destination.width, destination.height);
         var material = quad.Material is null ? null : MaterialSnapshot.Of(quad.Material);
-        queue.Add(QueuedDraw.Quad(texture, source, placed, quad.Origin, quad.Rotation, tint), material, clips.Current, Bounds(quad));
+        queue.Add(QueuedDraw.Quad(texture, source, placed, quad.Origin, quad.Rotation, tint), material, CurrentClip, Bounds(quad));
     }
 
     public void DrawText(in TextRun run)
@@ -50,33 +65,105 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var reach = run.PixelSize / 2f;
         var size = font.Measure(run.Text, run.PixelSize);
         var bounds = new RectF(position.X - reach, position.Y - reach, size.X + 2 * reach, size.Y + 2 * reach);
-        queue.Add(QueuedDraw.Text(font, run.Text, position, run.PixelSize, run.Color.ToNative()), null, clips.Current, bounds);
+        queue.Add(QueuedDraw.Text(font, run.Text, position, run.PixelSize, run.Color.ToNative()), null, CurrentClip, bounds);
     }
 
     public Vector2 MeasureText(string text, FontFace font, float pixelSize) => fonts.Get(font, pixelSize).Measure(text, pixelSize);
 
-    public void PushClip(RectF screenRect) => clips.Push(screenRect);
+    public void PushClip(RectF screenRect) => Clips.Push(screenRect);
 
-    public void PopClip() => clips.Pop();
+    public void PopClip() => Clips.Pop();
+
+    public bool KeepsLayers => true;
+
+    public void BeginLayer(RenderLayer layer, int width, int height, bool keep = false)
+    {
+        if (recording is not null) throw new InvalidOperationException("A layer is already being drawn");
+        if (!layers.TryGetValue(layer, out var target)) layers.Add(layer, target = new LayerTarget());
+        target.Begin((width, height), keep);
+        if (!drawnThisFrame.Contains(target)) drawnThisFrame.Add(target);
+        recording = target;
+    }
+
+    public void ClearLayerRect(RectF rect)
+    {
+        if (recording is null) return;
+        var white = textures.White.Native;
+        var draw = QueuedDraw.Quad(white, new NativeRectangle(0, 0, white.Width, white.Height), rect.ToNative(), Vector2.Zero, 0f, new NativeColor(0, 0, 0, 0));
+        queue.Add(draw, null, CurrentClip, rect, Blend.Replace);
+    }
+
+    public void EndLayer()
+    {
+        recording?.Clips.Reset();
+        recording = null;
+    }
+
+    public void DrawLayer(RenderLayer layer, int left, int top)
+    {
+        if (!layers.TryGetValue(layer, out var target)) return;
+        var (width, height) = target.Size;
+        // Render textures hold their rows bottom-up; a source of negative height shows them upright.
+        var source = new NativeRectangle(0, 0, width, -height);
+        var placed = new NativeRectangle(left, top, width, height);
+        var draw = QueuedDraw.Layer(target, source, placed);
+        frameQueue.Add(draw, null, clips.Current, new RectF(left, top, width, height), Blend.Premultiplied);
+    }
 
     public void BeginFrame((int Width, int Height) size)
     {
         textures.ReleaseDisposed();
-        queue.Begin(size);
+        ReleaseDisposedLayers();
+        frameQueue.Begin(size);
+    }
+
+    /// <summary>Draws the layers drawn into this frame into their pictures; before the frame's own target is bound.</summary>
+    public void DrawLayers()
+    {
+        foreach (var target in drawnThisFrame)
+        {
+            var keeps = target.Keeps;
+            var picture = target.Resized();
+            BeginTextureMode(picture.Native);
+            if (!keeps) ClearBackground(new NativeColor(0, 0, 0, 0));
+            Blending.Over();
+            target.Queue.Submit(materials);
+            materials.Use(null);
+            EndBlendMode();
+            EndTextureMode();
+        }
+        drawnThisFrame.Clear();
     }
 
     public void EndFrame()
     {
         clips.Reset();
-        queue.Submit(materials);
+        recording = null;
+        frameQueue.Submit(materials);
         materials.Use(null);
     }
 
     public void Dispose()
     {
+        foreach (var target in layers.Values) target.Dispose();
+        layers.Clear();
         materials.Dispose();
         textures.Dispose();
         fonts.Dispose();
+    }
+
+    private void ReleaseDisposedLayers()
+    {
+        foreach (var layer in layers.Keys)
+        {
+            if (layer.IsDisposed) released.Add(layer);
+        }
+        foreach (var layer in released)
+        {
+            layers[layer].Dispose();
+            layers.Remove(layer);
+        }
+        released.Clear();
     }
 
     /// <summary>The screen rectangle a quad can touch: its own, or around its corners when it is turned.</summary>

@@ -71,8 +71,9 @@ public static class AnimatedProperty
 
     /// <summary>A float parameter of an image's own material.</summary>
     public static AnimatedProperty<float> MaterialFloat(string parameter) => new($"material {parameter}",
-        o => o.GetComponent<Image>()?.Material is { } material
-            ? new(() => material.GetFloat(parameter), v => material.SetFloat(parameter, v))
+        // Through the image each time, so a group that keeps the image's picture hears of the change.
+        o => o.GetComponent<Image>() is { Material: not null } image
+            ? new(() => image.Material!.GetFloat(parameter), v => image.Material!.SetFloat(parameter, v))
             : null,
         Lerp);
 

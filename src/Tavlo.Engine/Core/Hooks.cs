@@ -13,6 +13,8 @@ internal enum Hooks : byte
     LateUpdate = 4,
     ApplicationQuit = 8,
     Start = 16,
+    Enable = 32,
+    Disable = 64,
 
     /// <summary>Hooks that make starting the component worth a place in the start queue.</summary>
     StartsOrActs = Start | Update | FixedUpdate | LateUpdate,
@@ -32,6 +34,8 @@ internal static class HookTable
         if (Overrides(type, "OnFixedUpdate")) found |= Hooks.FixedUpdate;
         if (Overrides(type, "OnLateUpdate")) found |= Hooks.LateUpdate;
         if (Overrides(type, "OnApplicationQuit")) found |= Hooks.ApplicationQuit;
+        if (Overrides(type, "OnEnable")) found |= Hooks.Enable;
+        if (Overrides(type, "OnDisable")) found |= Hooks.Disable;
         return found;
     }
 

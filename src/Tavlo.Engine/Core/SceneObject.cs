@@ -228,16 +228,18 @@ public sealed class SceneObject
         var shouldBe = activeSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
         if (shouldBe == ActiveInHierarchy) return;
         ActiveInHierarchy = shouldBe;
-        if (shouldBe)
+        if (!shouldBe) World.Routines.StopAll(this);
+        // Components leave their object only at the end of the frame, so the list is walked as it
+        // is; one added by a hook is switched by its own adding and skipped here by its flags.
+        for (var i = 0; i < components.Count; i++)
         {
-            foreach (var component in components.ToArray()) World.Activate(component);
+            if (shouldBe) World.Activate(components[i]);
+            else World.Deactivate(components[i]);
         }
-        else
-        {
-            World.Routines.StopAll(this);
-            foreach (var component in components.ToArray()) World.Deactivate(component);
-        }
-        foreach (var child in ChildList.ToArray()) child.RefreshActive();
+        if (ChildList.Count == 0) return;
+        // A hook may move children elsewhere, so they are walked from a copy.
+        using var children = new PooledCopy<SceneObject>(ChildList);
+        foreach (var child in children.Items) child.RefreshActive();
     }
 
     private void AddChild(SceneObject child) => (children ??= []).Add(child);

@@ -70,7 +70,8 @@ internal sealed class World
         }
         if (!component.Enabled || component.EnabledCalled) return;
         component.EnabledCalled = true;
-        Call(component, static c => c.OnEnable());
+        // Switching a board of thousands of objects calls only the components that listen.
+        if ((component.hooks & Hooks.Enable) != 0) Call(component, static c => c.OnEnable());
         if (component.StartCalled || component.StartQueued) return;
         // Most components of a large board neither start nor act per frame: starting them is only a flag.
         if ((component.hooks & Hooks.StartsOrActs) == 0)
@@ -86,7 +87,7 @@ internal sealed class World
     {
         if (!component.EnabledCalled) return;
         component.EnabledCalled = false;
-        Call(component, static c => c.OnDisable());
+        if ((component.hooks & Hooks.Disable) != 0) Call(component, static c => c.OnDisable());
     }
 
     public void RefreshEnabled(Component component)

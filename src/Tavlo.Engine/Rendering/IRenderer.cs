@@ -34,4 +34,30 @@ public interface IRenderer
     void PushClip(RectF screenRect);
 
     void PopClip();
+
+    /// <summary>Whether layers keep their pictures between frames; a renderer without them draws everything every frame.</summary>
+    bool KeepsLayers => false;
+
+    /// <summary>
+    /// The draws up to <see cref="EndLayer"/> go into the layer, in pixels of a picture this size
+    /// from its top-left corner: over what it holds when <paramref name="keep"/> is set and the
+    /// size is the same, else over a clear picture.
+    /// </summary>
+    void BeginLayer(RenderLayer layer, int width, int height, bool keep = false)
+    {
+    }
+
+    /// <summary>Makes a rectangle of the layer being drawn clear again, so what is drawn there next replaces it.</summary>
+    void ClearLayerRect(RectF rect)
+    {
+    }
+
+    void EndLayer()
+    {
+    }
+
+    /// <summary>Shows the layer's picture at its own size, its top-left corner at a whole pixel.</summary>
+    void DrawLayer(RenderLayer layer, int left, int top)
+    {
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
 
 /// <summary>
 /// Runs one match as the look on top of its <see cref="BoardRules"/>: takes over the board once the
@@ -14,6 +15,9 @@ public sealed partial class GameController : Component, IGameController, IEraser
 {
     /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
     public SceneObject eraserPanel = null!;
+
+    /// <summary>The state of every tile's drawing and pointer, which closes the board when the match ends.</summary>
+    public GraphicGroup? tileGroup;
 
     public Countdown[] timePanel = [];
     public Bomb? eraserScriptX;

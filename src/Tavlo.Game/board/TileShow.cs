@@ -1,4 +1,5 @@
 using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.UI;
 
 /// <summary>How the tiles show what the rules did, the same under either controller.</summary>
 public static class TileShow
@@ -24,6 +25,17 @@ public static class TileShow
         if (tile.Type == tileType.edge) tile.button.ChangeColor(TileLook.Face(tile.Speciality.Type));
     }
 
+    /// <summary>
+    /// No tile can be clicked any more: the board closes as one state, the whole of it dimmed and
+    /// flat, rather than tile by tile, which stalls a large board.
+    /// </summary>
+    public static void CloseBoard(GraphicGroup tiles)
+    {
+        tiles.Interactable = false;
+        tiles.Tint = TileLook.Closed;
+        tiles.SetFloat("_Interactible", 0f);
+    }
+
     public static void PreviewErase(IEnumerable<Tile> covered)
     {
         foreach (var tile in covered) tile.Image.Color = EraserPreview;
@@ -43,7 +55,8 @@ public static class TileShow
     {
         foreach (var tile in run)
         {
-            tile.button.ChangeColor(WinnColor);
+            // In its full colour: a closed board's tint dims it as it dims every tile.
+            tile.button.TotalChangeColor(WinnColor);
             tile.tileLight.TurnOn(WinnColor, WinnLightIntensity);
         }
     }

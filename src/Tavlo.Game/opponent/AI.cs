@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
@@ -51,8 +52,17 @@ public sealed partial class AI : Component
     /// <summary>For each tile, how many taken four-rows of the side not on turn pass through it.</summary>
     private readonly Dictionary<Tile, int> bombTiles = [];
 
-    /// <summary>The tiles scanned; a mark with nothing around it leaves the list.</summary>
-    private readonly List<Tile> alltiles = [];
+    /// <summary>
+    /// The tiles left out of the scan, by position: a mark with nothing around it leaves for good.
+    /// Null until the first own turn, when the scan takes the whole board.
+    /// </summary>
+    private bool[,]? dropped;
+
+    /// <summary>
+    /// The tiles of the scan that held a mark, as grid indices (x × height + y) in ascending order:
+    /// the only ones a scan can read, visited in the order of the whole board.
+    /// </summary>
+    private readonly List<int> marked = [];
 
     /// <summary>Edge and start-clock tiles, in grid order, which the opponent likes to take early.</summary>
     private readonly List<Tile> speialTiles = [];
@@ -98,6 +108,7 @@ public sealed partial class AI : Component
     public void EndTurn(Tile? onTurn)
     {
         Prune(onTurn);
+        if (onTurn is not null) Track(onTurn);
         if (gc.OnTurn.Value != sign)
         {
             master?.Forget();
@@ -111,9 +122,11 @@ public sealed partial class AI : Component
         }
         if (firstMove) TakeBoard();
         minDanger = int.MinValue;
-        foreach (var tile in alltiles)
+        var height = gc.Tiles.GetLength(1);
+        foreach (var index in marked)
         {
-            if (tile.Value.Value != tileValue.n) ScanTile(tile);
+            var (x, y) = (index / height, index % height);
+            if (!dropped![x, y] && gc.Tiles[x, y].Value.Value != tileValue.n) ScanTile(gc.Tiles[x, y]);
         }
         Conclusion();
         xMoves.Clear();
@@ -152,9 +165,9 @@ public sealed partial class AI : Component
         var around = gc.Neighbours(played);
         foreach (var neighbour in around)
         {
-            if (neighbour.Value.Value == tileValue.n && AllEmpty(gc.Neighbours(neighbour))) alltiles.Remove(neighbour);
+            if (neighbour.Value.Value == tileValue.n && AllEmpty(gc.Neighbours(neighbour))) Drop(neighbour);
         }
-        if (played is not null && AllEmpty(around)) alltiles.Remove(played);
+        if (played is not null && AllEmpty(around)) Drop(played);
     }
 
     private static bool AllEmpty(List<Tile> tiles)
@@ -166,14 +179,37 @@ public sealed partial class AI : Component
         return true;
     }
 
-    /// <summary>The scan list is filled at the first own turn, after the opening mark, so that mark is always scanned.</summary>
+    /// <summary>Before the first own turn the whole board is in the scan, and nothing leaves it.</summary>
+    private void Drop(Tile tile)
+    {
+        if (dropped is not null) dropped[tile.Pos.x, tile.Pos.y] = true;
+    }
+
+    /// <summary>A tile just played joins the marked tiles of the scan, once the scan took the board and unless the tile left it.</summary>
+    private void Track(Tile played)
+    {
+        if (dropped is null || dropped[played.Pos.x, played.Pos.y]) return;
+        var index = played.Pos.x * gc.Tiles.GetLength(1) + played.Pos.y;
+        var at = marked.BinarySearch(index);
+        if (at < 0) marked.Insert(~at, index);
+    }
+
+    /// <summary>The scan takes the whole board at the first own turn, after the opening mark, so that mark is always scanned.</summary>
+    // Run once a match over every cell: compiled optimised at once, not first as quick unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeBoard()
     {
         firstMove = false;
-        foreach (var tile in gc.Tiles)
+        var cells = gc.Rules.Cells;
+        dropped = new bool[cells.GetLength(0), cells.GetLength(1)];
+        // Marks may have been set before without a turn, as a position is set up at once; from here
+        // on every placement comes through a turn.
+        var index = 0;
+        foreach (var cell in cells)
         {
-            alltiles.Add(tile);
-            if (tile.Type is tileType.edge or tileType.startClock) speialTiles.Add(tile);
+            if (cell.Full) marked.Add(index);
+            if (cell.Type is tileType.edge or tileType.startClock) speialTiles.Add(gc.Tiles[cell.Pos.x, cell.Pos.y]);
+            index++;
         }
     }
 

@@ -31,7 +31,7 @@ public class WinTests
         Assert.All(five, p => Assert.True(IsWinning(match.Tile(p.Item1, p.Item2))));
         Assert.Equal(9, match.Controller.TurnCnt);
         Assert.Equal(tileValue.x, match.Controller.OnTurn.Value);
-        Assert.False(match.Tile(0, 8).button.interactible);
+        Assert.False(match.Tile(0, 8).Image.TakesPointer);
     }
 
     [Fact]

@@ -114,14 +114,21 @@ public sealed class Canvas : Component
         root.Scale = 1f;
         root.Canvas = this;
         items.Clear();
-        Visit(SceneObject, root, null);
+        Visit(SceneObject, root, null, null);
         return true;
     }
 
-    private void Visit(SceneObject node, UiRect rect, RectF? clip)
+    private void Visit(SceneObject node, UiRect rect, RectF? clip, GraphicGroup? drawGroup)
     {
+        var ownGroup = node.ShapesLayout ? node.GetComponent<GraphicGroup>() : null;
+        var firstOfGroup = items.Count;
+        if (ownGroup is not null) drawGroup = ownGroup;
         // Graphics that are off stay listed: drawing and the pointer skip them, so switching one needs no new layout.
-        if (node.GetComponent<Graphic>() is { } graphic) items.Add(new DrawItem(graphic, clip));
+        if (node.GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Group = drawGroup;
+            items.Add(new DrawItem(graphic, clip));
+        }
         if (node.ShapesLayout && node.GetComponent<ClipRect>() is { Enabled: true })
             clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
         FitChildren(node);
@@ -133,13 +140,14 @@ public sealed class Canvas : Component
             var childRect = child.Rect;
             if (childRect is null)
             {
-                Visit(child, rect, clip);
+                Visit(child, rect, clip, drawGroup);
                 continue;
             }
             childRect.Resolve(rect.Rect, rect.Scale);
             childRect.Canvas = this;
-            Visit(child, childRect, clip);
+            Visit(child, childRect, clip, drawGroup);
         }
+        ownGroup?.Collect(items, firstOfGroup, items.Count);
     }
 
     /// <summary>Children that follow their content's size take it before their parent's layout places them.</summary>

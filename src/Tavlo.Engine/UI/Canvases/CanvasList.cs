@@ -54,7 +54,7 @@ internal sealed class CanvasList
             for (var i = items.Count - 1; i >= 0; i--)
             {
                 var (graphic, clip) = items[i];
-                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
+                if (!graphic.TakesPointer || !graphic.IsActiveAndEnabled) continue;
                 if (clip is { } c && !c.Contains(point)) continue;
                 if (graphic.Rect.Rect.Contains(point)) return graphic;
             }
@@ -68,16 +68,20 @@ internal sealed class CanvasList
         {
             if (!canvas.TryGetContext(renderer, width, height, out var context)) continue;
             RectF? clip = null;
-            foreach (var (graphic, itemClip) in canvas.Items)
+            var items = canvas.Items;
+            for (var i = 0; i < items.Count; i++)
             {
-                if (!graphic.IsActiveAndEnabled) continue;
+                var (graphic, itemClip) = items[i];
+                var kept = graphic.Group is { Cached: true } group && group.IsActiveAndEnabled;
+                if (!kept && !graphic.IsActiveAndEnabled) continue;
                 if (itemClip != clip)
                 {
                     if (clip is not null) renderer.PopClip();
                     if (itemClip is { } next) renderer.PushClip(context.ToScreen(next));
                     clip = itemClip;
                 }
-                graphic.Draw(context);
+                if (kept && graphic.Group!.TryDrawKept(context, items, i, out var end)) i = end - 1;
+                else if (graphic.IsActiveAndEnabled) graphic.Draw(context);
             }
             if (clip is not null) renderer.PopClip();
         }

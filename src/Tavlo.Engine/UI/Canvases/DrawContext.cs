@@ -27,6 +27,22 @@ public readonly struct DrawContext(IRenderer renderer, Vector2 offset, float pix
         return new RectF(x, ScreenHeight - yTop, canvasRect.width * PixelsPerUnit, canvasRect.height * PixelsPerUnit);
     }
 
+    /// <summary>
+    /// A grid cell's canvas rectangle as a renderer rectangle with whole-pixel edges: each near
+    /// edge where its place rounds to, each far edge where the next cell's near edge does, less the
+    /// gap rounded; so every gap between neighbours, <paramref name="gapUnits"/> canvas units wide,
+    /// takes the same whole pixels.
+    /// </summary>
+    public RectF SnapToPixels(RectF canvasRect, float gapUnits)
+    {
+        var gapPixels = Nearest(gapUnits * PixelsPerUnit);
+        var left = Nearest(Offset.X + canvasRect.x * PixelsPerUnit);
+        var right = MathF.Max(left + 1, Nearest(Offset.X + (canvasRect.xMax + gapUnits) * PixelsPerUnit) - gapPixels);
+        var bottom = Nearest(Offset.Y + canvasRect.y * PixelsPerUnit);
+        var top = MathF.Max(bottom + 1, Nearest(Offset.Y + (canvasRect.yMax + gapUnits) * PixelsPerUnit) - gapPixels);
+        return new RectF(left, ScreenHeight - top, right - left, top - bottom);
+    }
+
     /// <summary>A screen point (pixels from the bottom-left corner) in canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / PixelsPerUnit;
 
@@ -35,4 +51,7 @@ public readonly struct DrawContext(IRenderer renderer, Vector2 offset, float pix
 
     public bool IsOnScreen(RectF screenRect) =>
         screenRect.xMax >= 0 && screenRect.x <= ScreenWidth && screenRect.yMax >= 0 && screenRect.y <= ScreenHeight;
+
+    /// <summary>Halves round up, the same way for every edge, so neighbours agree on the edge they share.</summary>
+    private static float Nearest(float pixel) => MathF.Floor(pixel + 0.5f);
 }

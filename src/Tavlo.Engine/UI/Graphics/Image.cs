@@ -21,27 +21,62 @@ public sealed class Image : Graphic, IPreferredSize
 {
     private Material? sharedMaterial;
     private Material? ownMaterial;
+    private Sprite? sprite;
+    private ImageType type = ImageType.Simple;
+    private float fillAmount = 1f;
+    private float borderScale = 1f;
+    private Sprite? overlay;
+    private Color overlayColor = Color.White;
+    private float overlayInset;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Change(ref sprite, value);
+    }
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public ImageType Type
+    {
+        get => type;
+        set => Change(ref type, value);
+    }
 
     /// <summary>The share of a filled image that is drawn, in [0, 1].</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => Change(ref fillAmount, value);
+    }
 
     /// <summary>Canvas units per texture pixel of a sliced picture's border.</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale
+    {
+        get => borderScale;
+        set => Change(ref borderScale, value);
+    }
 
     /// <summary>
     /// A second picture drawn over the image, untinted and without the material: a mark on a face,
     /// at the cost of no object of its own.
     /// </summary>
-    public Sprite? Overlay { get; set; }
+    public Sprite? Overlay
+    {
+        get => overlay;
+        set => Change(ref overlay, value);
+    }
 
-    public Color OverlayColor { get; set; } = Color.White;
+    public Color OverlayColor
+    {
+        get => overlayColor;
+        set => Change(ref overlayColor, value);
+    }
 
     /// <summary>How far the overlay stays inside the image's edges on every side, in the element's own units.</summary>
-    public float OverlayInset { get; set; }
+    public float OverlayInset
+    {
+        get => overlayInset;
+        set => Change(ref overlayInset, value);
+    }
 
     /// <summary>The material shared with other images; setting it drops this image's own copy.</summary>
     public Material? SharedMaterial
@@ -51,15 +86,20 @@ public sealed class Image : Graphic, IPreferredSize
         {
             sharedMaterial = value;
             ownMaterial = null;
+            Redraw();
         }
     }
 
-    /// <summary>This image's own material: a copy of the shared one made on first use, so its parameters change this image only.</summary>
+    /// <summary>
+    /// This image's own material: a copy of the shared one made on first use, so its parameters
+    /// change this image only. Whoever asks for it may change it, so a kept picture is drawn again.
+    /// </summary>
     public Material? Material
     {
         get
         {
             if (ownMaterial is null && sharedMaterial is not null) ownMaterial = sharedMaterial.Clone();
+            Redraw();
             return ownMaterial;
         }
     }
@@ -71,19 +111,22 @@ public sealed class Image : Graphic, IPreferredSize
     /// </summary>
     public void SetMaterialFloat(string name, float value)
     {
-        if (DrawnMaterial is not { } drawn || (drawn.HasFloat(name) && drawn.GetFloat(name) == value)) return;
+        if (OwnOrShared is not { } drawn || (drawn.HasFloat(name) && drawn.GetFloat(name) == value)) return;
         Material!.SetFloat(name, value);
     }
 
     /// <summary>The picture's size in texture pixels, or nothing without a picture.</summary>
     float IPreferredSize.PreferredSize(int axis) => Sprite is null ? 0f : Sprite.Region.Size[axis];
 
-    private Material? DrawnMaterial => ownMaterial ?? sharedMaterial;
+    private Material? OwnOrShared => ownMaterial ?? sharedMaterial;
+
+    /// <summary>The material drawn with: the image's, under its group's parameters.</summary>
+    private Material? DrawnMaterial => ActiveGroup is { } group ? group.Apply(OwnOrShared) : OwnOrShared;
 
     protected internal override void Draw(in DrawContext context)
     {
         var rect = Rect;
-        var screen = context.ToScreen(rect.Rect);
+        var screen = ActiveGroup?.PixelSpacing is { } spacing ? context.SnapToPixels(rect.Rect, spacing * rect.Scale) : context.ToScreen(rect.Rect);
         if (!context.IsOnScreen(screen)) return;
         DrawPicture(context, screen, rect);
         DrawOverlay(context, rect);

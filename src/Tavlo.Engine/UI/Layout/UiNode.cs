@@ -17,7 +17,7 @@ internal static class UiNode
 
         /// <summary>
         /// Has held a component that shapes layout beyond its rectangle (a canvas, a layout group, a fitter,
-        /// a clip), so a layout pass searches only these objects for them.
+        /// a clip, a graphic group), so a layout pass searches only these objects for them.
         /// </summary>
         public bool ShapesLayout => (node.LayerMarks & ShapesLayoutMark) != 0;
     }

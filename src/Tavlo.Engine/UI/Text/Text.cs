@@ -21,6 +21,13 @@ public sealed class Text : Graphic, IPreferredSize
     private List<TextLine> lines = [];
     private List<DrawnRun> runs = [];
 
+    private FontFace font = FontFace.Sans;
+    private float fontSize = 32f;
+    private Alignment alignment = Alignment.MiddleCenter;
+    private bool wrap = true;
+    private float lineSpacing = 1.2f;
+    private Color linkColor = new(0.42f, 0.68f, 1f);
+
     public Text() => RaycastTarget = false;
 
     /// <summary>What the text says, markup included.</summary>
@@ -34,6 +41,7 @@ public sealed class Text : Graphic, IPreferredSize
             content = next;
             marked = Read(content);
             LayoutSizes.ContentChanged(this);
+            Redraw();
         }
     }
 
@@ -46,6 +54,7 @@ public sealed class Text : Graphic, IPreferredSize
             if (markup == value) return;
             markup = value;
             marked = Read(content);
+            Redraw();
         }
     }
 
@@ -55,19 +64,43 @@ public sealed class Text : Graphic, IPreferredSize
     /// <summary>The links of the content, in order.</summary>
     public IEnumerable<TextLink> Links => marked.Links.Select(marked.Link);
 
-    public FontFace Font { get; set; } = FontFace.Sans;
+    public FontFace Font
+    {
+        get => font;
+        set => Change(ref font, value);
+    }
 
-    public float FontSize { get; set; } = 32f;
+    public float FontSize
+    {
+        get => fontSize;
+        set => Change(ref fontSize, value);
+    }
 
-    public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
+    public Alignment Alignment
+    {
+        get => alignment;
+        set => Change(ref alignment, value);
+    }
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => wrap;
+        set => Change(ref wrap, value);
+    }
 
     /// <summary>Line height as a multiple of the font size.</summary>
-    public float LineSpacing { get; set; } = 1.2f;
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Change(ref lineSpacing, value);
+    }
 
     /// <summary>The colour of link words and their underline, times the tint.</summary>
-    public Color LinkColor { get; set; } = new(0.42f, 0.68f, 1f);
+    public Color LinkColor
+    {
+        get => linkColor;
+        set => Change(ref linkColor, value);
+    }
 
     /// <summary>Draws behind and in front of the glyphs and may scroll them: a text input's selection and caret.</summary>
     internal ITextDecoration? Decoration { get; set; }

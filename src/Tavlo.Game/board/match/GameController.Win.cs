@@ -13,11 +13,13 @@ public sealed partial class GameController
         OnGameEnded.Invoke(playerSign);
     }
 
-    /// <summary>However the match ended: both remaining erasers go and no tile can be clicked any more.</summary>
+    /// <summary>
+    /// However the match ended: both remaining erasers go and no tile can be clicked any more.
+    /// </summary>
     private void ShowGameOver()
     {
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
-        foreach (var tile in Tiles) tile?.ShowOpen();
+        if (tileGroup is not null) TileShow.CloseBoard(tileGroup);
     }
 }

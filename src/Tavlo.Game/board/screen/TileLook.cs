@@ -13,6 +13,9 @@ public static class TileLook
     /// <summary>Near-edge tiles point the way to the edge: the ordinary face with a faint outline.</summary>
     public static readonly Color NearEdgeFace = Color.FromHex("#DEDAD1");
 
+    /// <summary>The tint over the whole board once the match is over, as a disabled tile's.</summary>
+    public static readonly Color Closed = new(0.78f, 0.78f, 0.78f, 1f);
+
     /// <summary>The glow of an empty tile that follows the side on turn: well below the last move's.</summary>
     public const float KindLightIntensity = 0.3f;
 

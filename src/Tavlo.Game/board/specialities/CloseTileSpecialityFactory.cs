@@ -1,6 +1,4 @@
 public sealed class CloseTileSpecialityFactory : TileSpecialityFactory
 {
-    public override TileSpeciality GetTileSpeciality(TileType tileType, BinaryReader reader) => new CloseTileSpeciality(tileType);
-
-    public override TileSpeciality GetTileSpeciality(TileType tileType, ITileContainer thisTile, CreateManager manager) => new CloseTileSpeciality(tileType);
+    protected override TileSpeciality Make(TileType tileType) => new CloseTileSpeciality(tileType);
 }

@@ -79,7 +79,7 @@ public sealed partial class TutorialController
         isGameOver = true;
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
-        foreach (var tile in Tiles) tile.ShowOpen();
+        if (tileGroup is not null) TileShow.CloseBoard(tileGroup);
     }
 
     /// <summary>The last child listing the move counts.</summary>

@@ -1,3 +1,4 @@
+using Tavlo.Engine.UI;
 using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
@@ -13,6 +14,9 @@ public sealed partial class TutorialController : Component, IGameController, IEr
 {
     /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
     public SceneObject eraserTilesPanel = null!;
+
+    /// <summary>The state of every tile's drawing and pointer, which closes the board when the challenge ends.</summary>
+    public GraphicGroup? tileGroup;
 
     public Countdown[] timePanel = [];
 

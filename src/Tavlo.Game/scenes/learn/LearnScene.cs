@@ -18,6 +18,7 @@ public sealed class LearnScene : SceneBuilder
         var controller = MatchBoard.Build<TutorialController>((learn, parts) =>
         {
             learn.eraserTilesPanel = parts.EraserPanel;
+            learn.tileGroup = parts.TileGroup;
             learn.timePanel = parts.Clocks;
             (learn.eraserScriptX, learn.eraserScriptO) = (parts.XEraser, parts.OEraser);
             learn.generator = parts.Generator;

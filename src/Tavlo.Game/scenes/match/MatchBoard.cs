@@ -28,13 +28,14 @@ public static class MatchBoard
     public static GameController Build() => Build<GameController>((controller, parts) =>
     {
         controller.eraserPanel = parts.EraserPanel;
+        controller.tileGroup = parts.TileGroup;
         controller.timePanel = parts.Clocks;
         (controller.eraserScriptX, controller.eraserScriptO) = (parts.XEraser, parts.OEraser);
         controller.generator = parts.Generator;
     });
 
     /// <summary>The pieces of the board a controller is wired to.</summary>
-    public sealed record Parts(SceneObject EraserPanel, Countdown[] Clocks, Bomb XEraser, Bomb OEraser, ArenaGenerator Generator);
+    public sealed record Parts(SceneObject EraserPanel, GraphicGroup TileGroup, Countdown[] Clocks, Bomb XEraser, Bomb OEraser, ArenaGenerator Generator);
 
     /// <summary>Makes the board part around a controller of the given kind, which <paramref name="wire"/> connects to the board's pieces.</summary>
     public static T Build<T>(Action<T, Parts> wire) where T : Component, IEraserChoice, new()
@@ -45,6 +46,10 @@ public static class MatchBoard
         UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
         var lights = TileTemplate.Lights(board);
         var tiles = Grid(board, "Tiles");
+        var tileGroup = tiles.SceneObject.AddComponent<GraphicGroup>();
+        // Between moves the board is still: kept as one picture, with even gaps however small it is drawn.
+        tileGroup.Cached = true;
+        tileGroup.PixelSpacing = Spacing;
         var eraserPanel = UiFactory.Fill(board, "Eraser Panel");
         var eraserCells = Grid(eraserPanel, "Eraser Cells");
         // Hidden from the start, so a large board's cells come to life only when an eraser is first dragged.
@@ -63,7 +68,7 @@ public static class MatchBoard
         generator.bombGrid = eraserCells;
         generator.background = background.GetComponent<UiRect>()!;
         generator.border = Border;
-        wire(controller, new Parts(eraserPanel, clocks, xEraser, oEraser, generator));
+        wire(controller, new Parts(eraserPanel, tileGroup, clocks, xEraser, oEraser, generator));
 
         // Made after the generator, so it starts after the board was built (components start in the order
         // they were switched on) and the camera frames the whole board.

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Testing;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Engine.Tests;
+
+public class KeptGroupTests
+{
+
+    /// <summary>A renderer that keeps layers and writes down what each frame asked of it.</summary>
+    private sealed class LayerRecorder : IRenderer
+    {
+        public List<string> Calls { get; } = [];
+
+        public bool KeepsLayers => true;
+
+        public void DrawQuad(in Quad quad) => Calls.Add($"quad {quad.Destination.x} {quad.Destination.y}");
+
+        public void DrawText(in TextRun run) => Calls.Add($"text {run.Text}");
+
+        public Vector2 MeasureText(string text, FontFace font, float pixelSize) => new(text.Length * pixelSize, pixelSize);
+
+        public void PushClip(RectF screenRect) => Calls.Add("clip");
+
+        public void PopClip() => Calls.Add("unclip");
+
+        public void BeginLayer(RenderLayer layer, int width, int height, bool keep) => Calls.Add($"begin {width}x{height}{(keep ? " keep" : "")}");
+
+        public void ClearLayerRect(RectF rect) => Calls.Add($"clear {rect.x} {rect.y} {rect.width} {rect.height}");
+
+        public void EndLayer() => Calls.Add("end");
+
+        public void DrawLayer(RenderLayer layer, int left, int top) => Calls.Add($"layer {left} {top}");
+    }
+
+    private static (GameDriver Game, GraphicGroup Group, Image Second) Start(bool cached)
+    {
+        GraphicGroup group = null!;
+        Image second = null!;
+        var game = GameDriver.Start(_ =>
+        {
+            var canvas = Ui.Canvas();
+            Ui.Box(canvas, "Before", new Vector2(50, 50), new Vector2(20, 20)).AddComponent<Image>();
+            var holder = new SceneObject("Group", canvas);
+            holder.AddComponent<UiRect>().Stretch();
+            group = holder.AddComponent<GraphicGroup>();
+            group.Cached = cached;
+            Ui.Box(holder, "First", new Vector2(310, 210), new Vector2(20, 20)).AddComponent<Image>();
+            second = Ui.Box(holder, "Second", new Vector2(350, 250), new Vector2(20, 20)).AddComponent<Image>();
+            Ui.Box(canvas, "After", new Vector2(600, 600), new Vector2(20, 20)).AddComponent<Image>();
+        });
+        return (game, group, second);
+    }
+
+    private static List<string> Frame(GameDriver game)
+    {
+        var renderer = new LayerRecorder();
+        var (width, height) = game.Backend.ScreenSize;
+        game.Host.Canvases.Draw(renderer, width, height);
+        return renderer.Calls;
+    }
+
+    [Fact]
+    public void A_kept_group_draws_its_graphics_into_a_layer_once_and_then_only_the_place_of_one_that_changed()
+    {
+        var (game, group, second) = Start(cached: true);
+        using var _ = game;
+        // The picture spans the two boxes, 300..360 by 200..260, and a margin of two pixels.
+        string[] drawn = ["quad 40 40", "begin 64x64", "quad 2 2", "quad 42 42", "end", "layer 298 198", "quad 590 590"];
+        string[] shown = ["quad 40 40", "layer 298 198", "quad 590 590"];
+        // The second box's place, with the margin, cleared and drawn again inside a clip; the first box lies outside it.
+        string[] patched = ["quad 40 40", "begin 64x64 keep", "clear 40 40 24 24", "clip", "quad 42 42", "unclip", "end", "layer 298 198", "quad 590 590"];
+
+        Assert.Equal(drawn, Frame(game));
+        Assert.Equal(shown, Frame(game));
+
+        second.Color = new Color(1, 0, 0, 1);
+        Assert.Equal(patched, Frame(game));
+        second.Color = new Color(1, 0, 0, 1);
+        Assert.Equal(shown, Frame(game));
+
+        second.Enabled = false;
+        Assert.Equal(["quad 40 40", "begin 64x64 keep", "clear 40 40 24 24", "clip", "unclip", "end", "layer 298 198", "quad 590 590"], Frame(game));
+
+        group.Tint = new Color(0.5f, 0.5f, 0.5f, 1);
+        Assert.Equal(["quad 40 40", "begin 64x64", "quad 2 2", "end", "layer 298 198", "quad 590 590"], Frame(game));
+    }
+
+    [Fact]
+    public void A_group_that_is_not_kept_draws_its_graphics_every_frame()
+    {
+        var (game, _, _) = Start(cached: false);
+        using var _ = game;
+
+        Assert.Equal(["quad 40 40", "quad 300 200", "quad 340 240", "quad 590 590"], Frame(game));
+        Assert.Equal(["quad 40 40", "quad 300 200", "quad 340 240", "quad 590 590"], Frame(game));
+    }
+
+    [Theory]
+    [InlineData(0.021f)]
+    [InlineData(0.1f)]
+    [InlineData(0.37f)]
+    [InlineData(1f)]
+    public void Snapped_cells_of_a_grid_have_whole_pixel_edges_and_gaps_of_one_width(float pixelsPerUnit)
+    {
+        const float cell = 100f, spacing = 12f;
+        var context = new DrawContext(new LayerRecorder(), new Vector2(3.3f, 0f), pixelsPerUnit, 1280, 720);
+        var cells = Enumerable.Range(0, 60).Select(i => context.SnapToPixels(new RectF(i * (cell + spacing), 0, cell, cell), spacing)).ToList();
+
+        Assert.All(cells, c => Assert.True(c.x == MathF.Round(c.x) && c.xMax == MathF.Round(c.xMax) && c.width >= 1));
+        var gaps = cells.Zip(cells.Skip(1), (a, b) => b.x - a.xMax).Distinct().ToList();
+        Assert.Equal([MathF.Round(spacing * pixelsPerUnit)], gaps);
+    }
+}
