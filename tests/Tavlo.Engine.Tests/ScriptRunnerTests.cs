@@ -105,6 +105,7 @@ public class ScriptRunnerTests
     [InlineData("wait NaN", 1, "waits 0 to 5184000")]
     [InlineData("wait 1\nwait-seconds 1e10", 2, "waits 0 to 86400")]
     [InlineData("wait-seconds Infinity", 1, "waits 0 to 86400")]
+    [InlineData("wait-for", 1, "waits for an object's path")]
     public void Bad_step_fails_when_it_is_reached_with_its_line(string script, int line, string reason)
     {
         using var game = StartForm();
@@ -191,6 +192,29 @@ public class ScriptRunnerTests
     }
 
     /// <summary>Shows typed characters in a field and, on Return, echoes the field into the status.</summary>
+    [Fact]
+    public void Wait_for_runs_frames_until_its_object_shows_and_fails_if_it_never_does()
+    {
+        using var game = StartForm();
+        var later = new SceneObject("Later", game.Find("Canvas"));
+        later.SetActive(false);
+        var startFrame = Time.FrameCount;
+        var shows = new ScriptRunner(game.Host, ScriptStep.Parse("wait-for Canvas/Later\nquit"), shotsFolder: null);
+        game.Step(20);
+        Assert.False(shows.Finished);
+
+        using (game.Enter()) later.SetActive(true);
+        game.RunUntil(() => shows.Finished, maxFrames: 5);
+
+        Assert.Null(shows.Failure);
+        Assert.True(Time.FrameCount - startFrame > 20);
+
+        using var other = StartForm();
+        var never = new ScriptRunner(other.Host, ScriptStep.Parse("wait-for Canvas/Nowhere"), shotsFolder: null);
+        other.RunUntil(() => never.Finished, maxFrames: (int)(ScriptStep.WaitForSeconds * 60) + 60);
+        Assert.Contains("did not show within 30 s", never.Failure!.Message);
+    }
+
     private sealed class Form : Component
     {
         public Text Field { get; set; } = null!;

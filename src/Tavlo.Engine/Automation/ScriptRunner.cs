@@ -92,6 +92,7 @@ public sealed class ScriptRunner
             {
                 "wait" => Frames((int)step.Duration(ScriptStep.MaxWaitFrames)),
                 "wait-seconds" => WaitSeconds(step.Duration(ScriptStep.MaxWaitSeconds)),
+                "wait-for" => WaitFor(step),
                 "click" => Click(PointFor(step, step.Argument)),
                 "drag" => Drag(step),
                 "scroll" => Scroll(step.Numbers(1)[0]),
@@ -116,6 +117,19 @@ public sealed class ScriptRunner
     {
         var until = Timing.Time.RealTime + seconds;
         while (Timing.Time.RealTime < until) yield return true;
+    }
+
+    /// <summary>Frames run until the object at the path is there and active, so a script need not guess how long a load takes.</summary>
+    private static IEnumerable<bool> WaitFor(ScriptStep step)
+    {
+        if (step.Argument.Length == 0) throw step.Fail("waits for an object's path");
+        var until = Timing.Time.RealTime + ScriptStep.WaitForSeconds;
+        while (SceneControl.Find(step.Argument) is not { ActiveInHierarchy: true })
+        {
+            if (Timing.Time.RealTime >= until)
+                throw step.Fail(FormattableString.Invariant($"{ScriptText.Quote(step.Argument)} did not show within {ScriptStep.WaitForSeconds} s"));
+            yield return true;
+        }
     }
 
     private IEnumerable<bool> Click(Vector2 point)

@@ -7,11 +7,14 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
 {
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>
     {
-        "wait", "wait-seconds", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
+        "wait", "wait-seconds", "wait-for", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
     };
 
     /// <summary>The longest <c>wait</c>: a day of frames at 60 a second. A longer one is a slip that would never end.</summary>
     public const int MaxWaitFrames = 60 * 60 * 60 * 24;
+
+    /// <summary>How long <c>wait-for</c> waits for its object before the script fails: long enough for a scene load on a busy machine.</summary>
+    public const float WaitForSeconds = 30;
 
     /// <summary>The longest <c>wait-seconds</c>: a day.</summary>
     public const float MaxWaitSeconds = 60 * 60 * 24;
