@@ -7,7 +7,7 @@ namespace Tavlo.Server.Tests;
 /// <summary>Service processes that form one cluster through Redis: players on different processes share rooms.</summary>
 public sealed class ClusterTests
 {
-    [Fact]
+    [RedisFact]
     public async Task Players_on_two_processes_meet_by_name_and_at_random_and_see_the_same_moves()
     {
         using var redis = await RedisServer.Start();
@@ -45,7 +45,7 @@ public sealed class ClusterTests
         Assert.Equal(new RoomPlayer(2, "Di"), (await waiting.Next<Player.Entered>()).Player);
     }
 
-    [Fact]
+    [RedisFact]
     public async Task When_the_process_holding_a_room_dies_its_player_elsewhere_is_disconnected()
     {
         using var redis = await RedisServer.Start();

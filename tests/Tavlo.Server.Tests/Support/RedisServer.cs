@@ -15,6 +15,11 @@ public sealed class RedisServer : IDisposable
 
     public string Connection { get; }
 
+    /// <summary>Whether a redis-server is on the PATH.</summary>
+    public static bool Installed { get; } = (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(folder => File.Exists(Path.Combine(folder, "redis-server")));
+
     public static async Task<RedisServer> Start()
     {
         var port = FreePort.Take();
