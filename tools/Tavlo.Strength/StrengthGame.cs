@@ -35,7 +35,12 @@ internal sealed class StrengthGame(GameType arena, Opponent opponent, bool maste
         if (opponent == Opponent.Level3)
         {
             level3.sign = TileValue.Opposite(master);
-            if (!masterIsX) level3.StartGame();
+            if (!masterIsX)
+            {
+                var empty = new SearchBoard(controller.Rules);
+                level3.StartGame();
+                Moves.AddRange(Answer(empty, new SearchBoard(controller.Rules)));
+            }
         }
         else
         {
@@ -53,17 +58,17 @@ internal sealed class StrengthGame(GameType arena, Opponent opponent, bool maste
                 : GreedyPlayer.Choose(board) is { } cell ? SearchMove.Placement(cell) : null;
             if (move is not { } chosen) break;
             Click(controller, chosen);
-            Moves.AddRange(Changes(board, chosen, new SearchBoard(controller.Rules)));
+            Moves.Add(Describe(board, chosen, board.ToMove));
+            board.Play(chosen);
+            Moves.AddRange(Answer(board, new SearchBoard(controller.Rules)));
         }
         var winner = controller.Rules.Winner;
         return winner == tileValue.n ? (sbyte)0 : winner == master ? (sbyte)1 : (sbyte)-1;
     }
 
-    /// <summary>The move chosen on the position before the click, and level 3's answer inside the click if it gave one.</summary>
-    private static IEnumerable<string> Changes(SearchBoard before, SearchMove chosen, SearchBoard after)
+    /// <summary>Level 3's move between two positions, if it made one: a mark of the side on turn, or its eraser.</summary>
+    private static IEnumerable<string> Answer(SearchBoard before, SearchBoard after)
     {
-        yield return Describe(before, chosen, before.ToMove);
-        before.Play(chosen);
         var side = before.ToMove;
         var cells = Enumerable.Range(0, before.Width * before.Height);
         var placed = cells.FirstOrDefault(i => before.OwnerAt(i) == 0 && after.OwnerAt(i) == side, -1);
