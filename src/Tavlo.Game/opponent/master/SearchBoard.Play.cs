@@ -55,7 +55,7 @@ public sealed partial class SearchBoard
         {
             for (var i = openedLog.Count - 1; i >= change.OpenedFrom; i--) open[openedLog[i]] = false;
             openedLog.RemoveRange(change.OpenedFrom, openedLog.Count - change.OpenedFrom);
-            foreach (var closed in closedLog[change.ClosedFrom..]) open[closed] = true;
+            for (var i = change.ClosedFrom; i < closedLog.Count; i++) open[closedLog[i]] = true;
             closedLog.RemoveRange(change.ClosedFrom, closedLog.Count - change.ClosedFrom);
             SetOwner(change.At, 0, scored: false);
             open[change.At] = change.Open[0];
