@@ -11,16 +11,20 @@ var greedy = new Option<int>("--greedy") { Description = "Games against the gree
 var perArena = new Option<int>("--per-arena") { Description = "Games against level 3 on each other built-in arena.", DefaultValueFactory = _ => 50 };
 var nodes = new Option<long>("--nodes") { Description = "Positions the Master looks at for each move.", DefaultValueFactory = _ => 15_000 };
 var seed = new Option<int>("--seed") { Description = "The seed of the run; game n plays with seed S + n.", DefaultValueFactory = _ => 1 };
-var root = new RootCommand("Strength of the Master level.") { classic, greedy, perArena, nodes, seed };
-root.SetAction(result => Run(result.GetValue(classic), result.GetValue(greedy), result.GetValue(perArena), result.GetValue(nodes), result.GetValue(seed)));
+var only = new Option<string[]>("--arena") { Description = "Play only on the arenas of these names (the option repeats).", DefaultValueFactory = _ => [] };
+var lost = new Option<bool>("--lost") { Description = "Print the moves of every game the Master lost." };
+var root = new RootCommand("Strength of the Master level.") { classic, greedy, perArena, nodes, seed, only, lost };
+root.SetAction(result => Run(
+    result.GetValue(classic), result.GetValue(greedy), result.GetValue(perArena), result.GetValue(nodes), result.GetValue(seed), result.GetValue(only)!, result.GetValue(lost)));
 return root.Parse(args).Invoke();
 
-static int Run(int classicGames, int greedyGames, int perArena, long nodes, int seed)
+static int Run(int classicGames, int greedyGames, int perArena, long nodes, int seed, string[] only, bool printLost)
 {
     var manager = ArenaAssets.SaveManager;
     var arenas = manager.LoadDefaultArenas();
     var plan = new List<(int Arena, Opponent Against, int Count)> { (0, Opponent.Level3, classicGames), (0, Opponent.Greedy, greedyGames) };
     for (var arena = 1; arena < arenas.Count; arena++) plan.Add((arena, Opponent.Level3, perArena));
+    if (only.Length > 0) plan.RemoveAll(row => !only.Contains(arenas[row.Arena].Name, StringComparer.OrdinalIgnoreCase));
     var games = new List<(int Row, int Arena, Opponent Against, bool MasterIsX, int Seed)>();
     for (var row = 0; row < plan.Count; row++)
     {
@@ -35,7 +39,11 @@ static int Run(int classicGames, int greedyGames, int perArena, long nodes, int 
         {
             // Each game reads its arena anew: a match binds the arena's tile rules to its tiles.
             var arena = manager.Load(manager.defaultArenas[game.Arena]);
-            results.Add((game.Row, game.MasterIsX, new StrengthGame(arena, game.Against, game.MasterIsX, game.Seed, nodes).Play(dataFolder)));
+            var played = new StrengthGame(arena, game.Against, game.MasterIsX, game.Seed, nodes);
+            var result = played.Play(dataFolder);
+            results.Add((game.Row, game.MasterIsX, result));
+            if (printLost && result == -1)
+                Console.WriteLine($"lost: {arena.Name}, seed {game.Seed}, Master {(game.MasterIsX ? "X" : "O")}: {string.Join("; ", played.Moves)}");
             if (results.Count % 50 == 0) Console.Error.WriteLine($"{results.Count} of {games.Count} games, {clock.Elapsed.TotalSeconds:0} s");
         });
     }

@@ -15,6 +15,9 @@ namespace Tavlo.Strength;
 /// </summary>
 internal sealed class StrengthGame(GameType arena, Opponent opponent, bool masterIsX, int seed, long masterNodes)
 {
+    /// <summary>The game's moves in order: "X 7,7" a placement, "O erases 6,7 7,7" an eraser and the marks it cleared.</summary>
+    public List<string> Moves { get; } = [];
+
     /// <summary>The Master's side won, lost (the other won) or nobody did.</summary>
     public sbyte Play(string dataFolder)
     {
@@ -32,7 +35,12 @@ internal sealed class StrengthGame(GameType arena, Opponent opponent, bool maste
         if (opponent == Opponent.Level3)
         {
             level3.sign = TileValue.Opposite(master);
-            if (!masterIsX) level3.StartGame();
+            if (!masterIsX)
+            {
+                var empty = new SearchBoard(controller.Rules);
+                level3.StartGame();
+                Moves.AddRange(Answer(empty, new SearchBoard(controller.Rules)));
+            }
         }
         else
         {
@@ -50,10 +58,34 @@ internal sealed class StrengthGame(GameType arena, Opponent opponent, bool maste
                 : GreedyPlayer.Choose(board) is { } cell ? SearchMove.Placement(cell) : null;
             if (move is not { } chosen) break;
             Click(controller, chosen);
+            Moves.Add(Describe(board, chosen, board.ToMove));
+            board.Play(chosen);
+            Moves.AddRange(Answer(board, new SearchBoard(controller.Rules)));
         }
         var winner = controller.Rules.Winner;
         return winner == tileValue.n ? (sbyte)0 : winner == master ? (sbyte)1 : (sbyte)-1;
     }
+
+    /// <summary>Level 3's move between two positions, if it made one: a mark of the side on turn, or its eraser.</summary>
+    private static IEnumerable<string> Answer(SearchBoard before, SearchBoard after)
+    {
+        var side = before.ToMove;
+        var cells = Enumerable.Range(0, before.Width * before.Height);
+        var placed = cells.FirstOrDefault(i => before.OwnerAt(i) == 0 && after.OwnerAt(i) == side, -1);
+        if (placed >= 0) yield return Describe(before, SearchMove.Placement(placed), side);
+        else if (before.HasEraser(side) && !after.HasEraser(side))
+        {
+            var cleared = cells.Where(i => before.OwnerAt(i) != 0 && after.OwnerAt(i) == 0).Select(i => At(before, i));
+            yield return $"{Name(side)} erases {string.Join(' ', cleared)}";
+        }
+    }
+
+    private static string Describe(SearchBoard board, SearchMove move, sbyte side) =>
+        move.IsEraser ? $"{Name(side)} eraser {move.At % board.EraserWidth},{move.At / board.EraserWidth}" : $"{Name(side)} {At(board, move.At)}";
+
+    private static string At(SearchBoard board, int index) => $"{board.XOf(index)},{board.YOf(index)}";
+
+    private static string Name(sbyte side) => side == 1 ? "X" : "O";
 
     private static void Click(IGameController controller, SearchMove move)
     {

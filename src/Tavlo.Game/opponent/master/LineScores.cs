@@ -51,15 +51,27 @@ public sealed class LineScores
     /// <summary>Sets a cell's owner and moves both totals by what the stretches through it gain or lose.</summary>
     public void Change(int index, sbyte side)
     {
-        var (xBefore, xFoursBefore) = Through(index, 1);
-        var (oBefore, oFoursBefore) = Through(index, -1);
+        var before = Around(index);
         board.WriteOwner(index, side);
-        var (xAfter, xFoursAfter) = Through(index, 1);
-        var (oAfter, oFoursAfter) = Through(index, -1);
-        totals.X += xAfter - xBefore;
-        totals.O += oAfter - oBefore;
-        totals.XFours += xFoursAfter - xFoursBefore;
-        totals.OFours += oFoursAfter - oFoursBefore;
+        Follow(index, before);
+    }
+
+    /// <summary>Both sides' stretches through the cell as the board stands, to pass to <see cref="Follow"/> once the cell has changed.</summary>
+    public Totals Around(int index)
+    {
+        var (x, xFours) = Through(index, 1);
+        var (o, oFours) = Through(index, -1);
+        return new Totals { X = x, O = o, XFours = xFours, OFours = oFours };
+    }
+
+    /// <summary>Moves both totals by what the stretches through the cell gained or lost since <paramref name="before"/> was taken.</summary>
+    public void Follow(int index, in Totals before)
+    {
+        var after = Around(index);
+        totals.X += after.X - before.X;
+        totals.O += after.O - before.O;
+        totals.XFours += after.XFours - before.XFours;
+        totals.OFours += after.OFours - before.OFours;
     }
 
     /// <summary>What the side's stretches through the cell are worth as the board stands, and how many of them lack one mark.</summary>
@@ -102,6 +114,7 @@ public sealed class LineScores
     private const byte Empty = 0;
     private const byte Own = 1;
     private const byte Dead = 2;
+    private const byte Locked = 3;
 
     private byte StateAt(int x, int y, sbyte side)
     {
@@ -109,34 +122,40 @@ public sealed class LineScores
         var at = board.Index(x, y);
         if (board.IsBlocked(at)) return Dead;
         var holder = board.OwnerAt(at);
-        return holder == 0 ? Empty : holder == side ? Own : Dead;
+        if (holder != 0) return holder == side ? Own : Dead;
+        return board.IsLocked(at) ? Locked : Empty;
     }
 
-    /// <summary>Every stretch of length k along the states, by a sliding count.</summary>
+    /// <summary>
+    /// Every stretch of length k along the states, by a sliding count. A locked cell in a stretch
+    /// costs one mark more, for the move that opens it; a stretch one mark short counts as a four
+    /// all the same, as a move on the cell before the locked one makes it a threat at once.
+    /// </summary>
     private static (long Score, int Fours) Windows(ReadOnlySpan<byte> states, int k)
     {
         if (states.Length < k) return (0, 0);
-        var (own, dead) = (0, 0);
-        for (var t = 0; t < k; t++) Count(states[t], 1, ref own, ref dead);
+        var (own, dead, locked) = (0, 0, 0);
+        for (var t = 0; t < k; t++) Count(states[t], 1, ref own, ref dead, ref locked);
         long score = 0;
         var fours = 0;
         for (var start = 0; ; start++)
         {
             if (dead == 0 && own > 0)
             {
-                score += Worth(k - own);
+                score += Worth(k - own + locked);
                 if (k - own == 1) fours++;
             }
             if (start + k >= states.Length) break;
-            Count(states[start], -1, ref own, ref dead);
-            Count(states[start + k], 1, ref own, ref dead);
+            Count(states[start], -1, ref own, ref dead, ref locked);
+            Count(states[start + k], 1, ref own, ref dead, ref locked);
         }
         return (score, fours);
     }
 
-    private static void Count(byte state, int change, ref int own, ref int dead)
+    private static void Count(byte state, int change, ref int own, ref int dead, ref int locked)
     {
         if (state == Own) own += change;
         else if (state == Dead) dead += change;
+        else if (state == Locked) locked += change;
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class SearchBoard
         public FourOwners Owners;
         public FourFlags Open;
         public int OpenedFrom;
+        public int ClosedFrom;
         public int XEdge;
         public int OEdge;
         public int XToWinn;
@@ -45,7 +46,7 @@ public sealed partial class SearchBoard
     {
         var change = new Change
         {
-            Kind = kind, At = at, OpenedFrom = openedLog.Count, XEdge = xEdge, OEdge = oEdge, XToWinn = xToWinn, OToWinn = oToWinn,
+            Kind = kind, At = at, OpenedFrom = openedLog.Count, ClosedFrom = closedLog.Count, XEdge = xEdge, OEdge = oEdge, XToWinn = xToWinn, OToWinn = oToWinn,
             XEraser = xEraser, OEraser = oEraser, Winner = Winner, IsOver = IsOver, ToMove = ToMove, FreeCells = freeCells, Scores = Scores.Save(),
         };
         if (kind == MoveKind.Placement)

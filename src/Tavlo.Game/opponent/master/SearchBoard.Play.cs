@@ -20,7 +20,8 @@ public sealed partial class SearchBoard
             : LongestRunThrough(index, mover) >= ToWinnOf(mover);
         if (won) (Winner, IsOver) = (mover, true);
         else if (timed && freeCells == 0) IsOver = true;
-        if (!IsOver && SpacingLimited) OpenAround(index);
+        if (IsOver) CloseChains();
+        else if (SpacingLimited) OpenAround(index);
         ToMove = (sbyte)-mover;
     }
 
@@ -38,7 +39,8 @@ public sealed partial class SearchBoard
                 SetOwner(tile, 0);
                 if (takesMarks[tile]) freeCells++;
             }
-            open[tile] = takesMarks[tile];
+            if (takesMarks[tile]) Open(tile);
+            else open[tile] = false;
         }
         if (mover == 1) xEraser = false;
         else oEraser = false;
@@ -53,6 +55,8 @@ public sealed partial class SearchBoard
         {
             for (var i = openedLog.Count - 1; i >= change.OpenedFrom; i--) open[openedLog[i]] = false;
             openedLog.RemoveRange(change.OpenedFrom, openedLog.Count - change.OpenedFrom);
+            for (var i = change.ClosedFrom; i < closedLog.Count; i++) open[closedLog[i]] = true;
+            closedLog.RemoveRange(change.ClosedFrom, closedLog.Count - change.ClosedFrom);
             SetOwner(change.At, 0, scored: false);
             open[change.At] = change.Open[0];
         }
@@ -122,6 +126,32 @@ public sealed partial class SearchBoard
         return true;
     }
 
+    /// <summary>Opens the cell; a locked chain cell that opens changes the rows through it.</summary>
+    private void Open(int index)
+    {
+        if (!IsLocked(index))
+        {
+            open[index] = true;
+            return;
+        }
+        var before = Scores.Around(index);
+        open[index] = true;
+        Scores.Follow(index, before);
+    }
+
+    /// <summary>The match's end closes every cell, so its chain cells lock as they do on a board read from the ended match.</summary>
+    private void CloseChains()
+    {
+        foreach (var cell in chainCells)
+        {
+            if (!IsOpen(cell)) continue;
+            var before = Scores.Around(cell);
+            open[cell] = false;
+            Scores.Follow(cell, before);
+            closedLog.Add(cell);
+        }
+    }
+
     private void OpenAround(int index)
     {
         var move = new Vector2Int(XOf(index), YOf(index));
@@ -132,7 +162,7 @@ public sealed partial class SearchBoard
             {
                 var at = Index(x, y);
                 if (open[at] || !Cells[x, y].Speciality.CanSetInteractibility(this, move, new Vector2Int(x, y))) continue;
-                open[at] = true;
+                Open(at);
                 openedLog.Add(at);
             }
         }

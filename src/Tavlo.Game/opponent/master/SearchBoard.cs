@@ -12,12 +12,15 @@ public sealed partial class SearchBoard : IBoardView
     private readonly bool[] open;
     private readonly bool[] takesMarks;
     private readonly bool[] edge;
+    private readonly bool[] chained;
     private readonly int[] addTime;
     private readonly bool[] eraserUsable;
     private readonly int[] edgeCells;
     private readonly NearMarks near;
     private readonly Stack<Change> history = new();
     private readonly List<int> openedLog = [];
+    private readonly List<int> closedLog = [];
+    private readonly int[] chainCells;
     private readonly int baseToWinn;
     private readonly int edgeNumber;
     private readonly bool timed;
@@ -37,8 +40,10 @@ public sealed partial class SearchBoard : IBoardView
         Height = rules.Height;
         var count = Width * Height;
         (owner, open, takesMarks, edge, addTime) = (new sbyte[count], new bool[count], new bool[count], new bool[count], new int[count]);
+        chained = new bool[count];
         Cells = new BoardCell[Width, Height];
         var edges = new List<int>();
+        var chains = new List<int>();
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
@@ -54,12 +59,15 @@ public sealed partial class SearchBoard : IBoardView
                 open[i] = source.Open && !source.Full;
                 takesMarks[i] = source.Interactible;
                 edge[i] = source.Type == tileType.edge;
+                chained[i] = source.Speciality is ChainTileSpeciality { Prev: var prev } && prev != Vector2Int.Zero;
                 addTime[i] = source.Type == tileType.clockTime ? source.AddTime : 0;
                 if (edge[i]) edges.Add(i);
+                if (chained[i]) chains.Add(i);
                 if (!source.Full && source.Interactible) freeCells++;
             }
         }
         edgeCells = [.. edges];
+        chainCells = [.. chains];
         eraserUsable = new bool[Math.Max(0, Width - 1) * Math.Max(0, Height - 1)];
         for (var y = 0; y < Height - 1; y++)
         {
@@ -122,6 +130,12 @@ public sealed partial class SearchBoard : IBoardView
 
     /// <summary>The cell is empty and can take a mark now.</summary>
     public bool IsOpen(int index) => open[index] && owner[index] == 0;
+
+    /// <summary>
+    /// An empty chain cell not yet open: only a move on the cell before it in its chain opens it, so
+    /// a row through it needs that move too before the cell can complete anything.
+    /// </summary>
+    public bool IsLocked(int index) => chained[index] && !open[index] && owner[index] == 0;
 
     public bool IsEdge(int index) => edge[index];
 

@@ -56,6 +56,29 @@ public class MasterSearchTests
     }
 
     [Fact]
+    public void On_chains_it_stops_a_three_rather_than_reach_past_a_chain_cell_that_is_not_open()
+    {
+        // From a game it lost as O: its diagonal 6,4 5,5 4,6 looks one mark short of a line with 2,8,
+        // but 3,7 between them opens only on a move on 4,7, while X's column 6 becomes an open four with one mark.
+        var rules = BoardRules.Of(ArenaAssets.SaveManager.LoadDefaultArenas().Single(arena => arena.Name == "Chains"));
+        rules.Play((6, 6), (6, 4), (7, 7), (5, 5), (6, 7), (4, 6), (6, 8));
+        var board = new SearchBoard(rules);
+
+        var move = MasterSearch.Choose(board, new SearchLimits(15_000));
+
+        Assert.NotNull(move);
+        board.Play(move.Value);
+        var squares = new List<int>();
+        foreach (var cell in Enumerable.Range(0, board.Width * board.Height).Where(board.IsOpen).ToList())
+        {
+            board.Place(cell);
+            board.WinningSquares(1, squares);
+            board.Undo();
+            Assert.True(squares.Count < 2, $"after the Master's {board.XOf(move.Value.At)},{board.YOf(move.Value.At)}, X at {board.XOf(cell)},{board.YOf(cell)} wins two ways");
+        }
+    }
+
+    [Fact]
     public void The_search_board_reads_the_eraser_cell_grid_as_the_rules_do()
     {
         var board = new SearchBoard(RulesBoard.Of(["nnnn", "nnnn", "n#nn"]));

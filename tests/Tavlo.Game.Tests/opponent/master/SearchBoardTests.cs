@@ -61,6 +61,35 @@ public class SearchBoardTests
         Assert.Equal(1, board.Winner);
     }
 
+    [Fact]
+    public void A_row_whose_gap_is_a_chain_cell_not_yet_open_counts_less_until_a_move_on_the_cell_before_it_opens_it()
+    {
+        // X's row 1 lacks only 3,1: on the chain arena the chain cell opens with a move on 3,2 above it, on the plain arena it is open.
+        var chained = RowOfXAround(["nnnnnnn", "nnnsnnn", "nnnC_nnn", "nnnCunnn", "nnnnnnn"]);
+        var plain = RowOfXAround(["nnnnnnn", "nnnsnnn", "nnnnnnn", "nnnnnnn", "nnnnnnn"]);
+        var squares = new List<int>();
+
+        Assert.True(chained.Scores.ScoreOf(1) < plain.Scores.ScoreOf(1));
+        chained.WinningSquares(1, squares);
+        Assert.Empty(squares);
+
+        chained.Place(chained.Index(3, 2));
+        plain.Place(plain.Index(3, 2));
+
+        Assert.Equal(plain.Scores.ScoreOf(1), chained.Scores.ScoreOf(1));
+        chained.WinningSquares(1, squares);
+        Assert.Equal([chained.Index(3, 1)], squares);
+    }
+
+    private static SearchBoard RowOfXAround(string[] rows)
+    {
+        var rules = RulesBoard.Of(rows);
+        rules.Mark(tileValue.x, (1, 1), (2, 1), (4, 1), (5, 1));
+        rules.OpenForPosition();
+        rules.PassTurn();
+        return new SearchBoard(rules);
+    }
+
     /// <summary>Owners, open cells, to-win numbers, erasers and the end, as the rules or the search board see them.</summary>
     private static string Describe(BoardRules rules)
     {
