@@ -27,8 +27,7 @@ public static class OnlineMatch
         settings.AddComponent<NetworkedObject>().NetworkId = SettingsId;
         Something();
 
-        // Room for an option per built-in arena and Cancel.
-        var info = WideQuestion.Create(layer, "InfoPopup", rows: 3);
+        var info = WideQuestion.Create(layer, "InfoPopup");
         (controller.infoPanel, controller.playerTemplate) = (info, PlayerMarker.Template());
         (settings.InfoPanel, settings.saveManager, settings.infoSound) = (info, ArenaAssets.SaveManager, InfoSound(settings.SceneObject));
         screen.Screen.Xplayer.SceneObject.Tag = PlayerScript.XNameTag;
