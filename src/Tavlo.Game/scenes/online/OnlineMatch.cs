@@ -73,7 +73,7 @@ public static class OnlineMatch
             var button = UiFactory.Button(row, name, new ButtonOptions
             {
                 Label = name, Anchor = new Vector2(0, 1), Size = new Vector2(width, offline.SizeDelta.Y), Offset = new Vector2(i * (width + 12), 0),
-                Face = face, LabelColor = Palette.Text, FontSize = 24,
+                Face = face, LabelColor = Palette.Text, FontSize = 21,
             });
             button.OnClick.AddListener(act);
         }
