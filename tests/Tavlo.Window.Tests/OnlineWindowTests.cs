@@ -5,7 +5,8 @@ namespace Tavlo.Window.Tests;
 /// <summary>
 /// Two game windows on one display playing through one service on loopback: one makes a custom
 /// match and copies its identifier, the other pastes it into "Join custom"; they play to a win in
-/// slots of a few seconds each and chat.
+/// slots of a few seconds each and chat. The maker's window is the smallest the game supports, 4:3,
+/// where the chat panel has the least room beside the board.
 /// </summary>
 public sealed class OnlineWindowTests
 {
@@ -18,19 +19,22 @@ public sealed class OnlineWindowTests
 
     private const float ClickEvery = 0.5f;
 
+    /// <summary>What the open chat panel must leave uncovered on the maker's screen, besides the board.</summary>
+    private static readonly string[] ChatLeavesFree = ["O Card", "O Eraser", "Options", "Chat"];
+
     [WindowFact]
     public async Task One_window_makes_a_custom_match_the_other_joins_it_by_its_identifier_and_they_play_to_a_win_and_chat()
     {
         await using var server = await TavloServer.StartAsync(new ServerOptions { Port = 0 }, CancellationToken.None);
         string[] options = ["--mode", "online", "--server", server.Address.ToString()];
 
-        var maker = GameProcess.RunScript("MenuNext", "1280x720", Maker(), options);
+        var maker = GameProcess.RunScript("MenuNext", "800x600", Maker(), options);
         var joiner = GameProcess.RunScript("MenuNext", "1920x1080", Joiner(), options);
         var (a, b) = (await maker, await joiner);
 
         Assert.True(a.ExitCode == 0, "maker: " + a.Output);
         Assert.True(b.ExitCode == 0, "joiner: " + b.Output);
-        foreach (var (run, width, height) in new[] { (a, 1280, 720), (b, 1920, 1080) })
+        foreach (var (run, width, height) in new[] { (a, 800, 600), (b, 1920, 1080) })
         {
             var (tileX, tileY) = run.Located("Tile 7x7");
             var pitch = tileX - run.Located("Tile 6x7").X;
@@ -44,7 +48,14 @@ public sealed class OnlineWindowTests
             var (oX, oY) = run.Located("Tile 4x3");
             Assert.True(ShowsBlue(won, oX, oY, corner), "O's marks show on both");
         }
+        var chat = a.LocatedArea("ChatPanel");
+        Assert.True(chat.Inside(800, 600), $"{chat} lies inside the window");
+        var board = a.LocatedArea(Corners[0]).Union(a.LocatedArea(Corners[1]), "the board");
+        foreach (var other in ChatLeavesFree.Select(a.LocatedArea).Append(board)) Assert.False(chat.Overlaps(other), $"{chat} covers {other}");
     }
+
+    /// <summary>The board's top-left and bottom-right tiles, which bound it.</summary>
+    private static readonly string[] Corners = ["Tile 0x14", "Tile 14x0"];
 
     /// <summary>Some pixel near the point is clearly blue: O's mark.</summary>
     private static bool ShowsBlue(Screenshot shot, int x, int y, int reach)
@@ -77,6 +88,7 @@ public sealed class OnlineWindowTests
         // The joiner writes meanwhile.
         $"wait-seconds {MoveSeconds}",
         "expect-text ChatPanel/Message well played", "shot chat",
+        .. ChatLeavesFree.Concat(Corners).Prepend("ChatPanel").Select(path => $"locate {path}"),
         "quit",
     ];
 

@@ -240,6 +240,30 @@ public abstract class OnlineMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_info_question_is_as_tall_as_the_rows_of_its_options_and_holds_each_of_them()
+    {
+        OpenMenuAndPress(A, "Other arena");
+        Pair.RunUntil(() => B.Asked(GameSettings.OtherArenaQuestion, "InfoPopup"), maxFrames: 10);
+        var arenas = Holds(B);
+        B.Answer("Cancel", "InfoPopup");
+        Pair.RunUntil(() => A.Asked(GameSettings.RefusalNotice, "InfoPopup"), maxFrames: 10);
+        var notice = Holds(A);
+
+        // Eleven options take three rows of four, the notice's one option a single row.
+        Assert.True(notice.height < arenas.height - 2 * A.AreaOf("InfoPopup/Panel/Buttons/OK").height, $"the notice {notice} is two rows shorter than the arenas' question {arenas}");
+    }
+
+    /// <summary>The question's panel, once every option shown lies inside it.</summary>
+    private Tavlo.Engine.Mathematics.RectF Holds(OnlineDevice device)
+    {
+        Pair.Step(2);
+        var panel = device.AreaOf("InfoPopup/Panel");
+        foreach (var option in device.Options("InfoPopup").Select(name => device.AreaOf("InfoPopup/Panel/Buttons/" + name)))
+            Assert.True(option.x >= panel.x && option.y >= panel.y && option.xMax <= panel.xMax && option.yMax <= panel.yMax, $"{option} lies inside {panel}");
+        return panel;
+    }
+
+    [Fact]
     public void A_chat_message_replaces_the_last_one_shown_and_opens_the_chat_there_and_the_sender_s_input_empties()
     {
         Say(A, "hello");

@@ -160,6 +160,9 @@ internal sealed class OnlineDevice : IDisposable
 
     private System.Numerics.Vector2 PointOf(string path) => Driver.Host.ScreenPointOf(Driver.Find(path))!.Value;
 
+    /// <summary>The screen rectangle an interface element covers.</summary>
+    public Tavlo.Engine.Mathematics.RectF AreaOf(string path) => Driver.Host.ScreenRectOf(Driver.Find(path))!.Value;
+
     /// <summary>The overlay of the other side's turn shows.</summary>
     public bool Waits => Player.panel!.ActiveSelf;
 

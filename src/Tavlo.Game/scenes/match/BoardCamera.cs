@@ -12,7 +12,7 @@ public static class BoardCamera
 {
     /// <summary>The share of the view's height, and of its width, the framed board takes; the rest is for the screen's panels.</summary>
     private const float HeightShare = 0.8f;
-    private const float WidthShare = 0.66f;
+    public const float WidthShare = 0.66f;
 
     /// <summary>How far the shake moves, as a share of the view's half height.</summary>
     private const float ShakeShare = 0.015f;

@@ -18,9 +18,9 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
     /// <summary>Over the board's overlay: the menu's panel and the quit panel.</summary>
     private const int LayerOrder = 30;
 
-    private const float Top = 16f;
+    internal const float Top = 16f;
     private static readonly Vector2 ClockSize = new(200, SideCard.Size.Y);
-    private static readonly Vector2 CountSize = new(328, SideCard.Size.Y);
+    internal static readonly Vector2 CountSize = new(328, SideCard.Size.Y);
 
     /// <summary>Where a clock's middle lies from the screen's middle: between the card and the count, 16 apart from each.</summary>
     private const float ClockFromMiddle = 280f;

@@ -19,6 +19,8 @@ public sealed class MainMenuScene : SceneBuilder
         ClickSound.Create();
         SceneMusic.Menu();
         var canvas = UiFactory.ScreenCanvas("Canvas");
+        // At 21:9 a blended scale leaves the Play branch's rows too little height between the modes and the cards.
+        canvas.AddComponent<FitToWindow>();
         var popups = PopupPanels.Layer();
         var question = PopupPanels.ButtonQuestion(popups);
         var prompt = PopupPanels.TextPrompt(popups);

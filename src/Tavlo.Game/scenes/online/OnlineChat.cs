@@ -4,15 +4,22 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The chat of an online match: a "Chat" button beside the match menu's opener, and a panel on the
-/// right with the last message received, the input and its send button, which shows once there is
-/// something to send.
+/// right with the last message received over the input and its send button, which shows once there
+/// is something to send. The panel spans the strip the board always leaves free beside it, above the
+/// eraser corner, so it covers no tile from 4:3 to 21:9; its parts stack, as that strip is narrow.
 /// </summary>
 public static class OnlineChat
 {
-    private static readonly Vector2 PanelSize = new(480, 300);
+    /// <summary>The share of the width the board leaves on its right.</summary>
+    private const float StripShare = (1f - BoardCamera.WidthShare) / 2f;
 
-    /// <summary>Above the eraser corner on the right, beside the board on a wide screen.</summary>
-    private static readonly Vector2 PanelOffset = new(-24, 230);
+    private const float Margin = 16f;
+    private const float Inner = 18f;
+    private const float RowHeight = 72f;
+    private const float PanelHeight = 470f;
+
+    /// <summary>Above the eraser corner.</summary>
+    private const float PanelBottom = 230f;
 
     public static void Build(SceneObject canvas, GameSettings settings)
     {
@@ -24,24 +31,24 @@ public static class OnlineChat
         });
         opener.SceneObject.SetActive(false);
 
-        var panel = UiFactory.Element(canvas, "ChatPanel", new Vector2(1f, 0f), PanelSize, PanelOffset);
+        var panel = UiFactory.Element(canvas, "ChatPanel", Vector2.Zero, Vector2.Zero);
+        var area = panel.GetComponent<UiRect>()!;
+        (area.AnchorMin, area.AnchorMax, area.Pivot) = (new Vector2(1f - StripShare, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (area.SizeDelta, area.AnchoredPosition) = (new Vector2(-2 * Margin, PanelHeight), new Vector2(0, PanelBottom));
         UiFactory.Panel(panel, Palette.Surface, 24);
-        var message = UiFactory.Label(UiFactory.Element(panel, "Message", new Vector2(0.5f, 1f), new Vector2(PanelSize.X - 120, 140), new Vector2(-20, -16)), "", 30, Palette.Text, Alignment.MiddleLeft);
         var close = UiFactory.Button(panel, "Close", new ButtonOptions
         {
-            Label = "×", Anchor = new Vector2(1f, 1f), Size = new Vector2(60, 60), Offset = new Vector2(-16, -16),
+            Label = "×", Anchor = new Vector2(1f, 1f), Size = new Vector2(56, 56), Offset = new Vector2(-12, -12),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 40,
         });
-        var input = UiFactory.TextInput(panel, "Input", new TextInputOptions
-        {
-            Placeholder = "Say something", Anchor = new Vector2(0f, 0f), Size = new Vector2(PanelSize.X - 220, 80), Offset = new Vector2(20, 20),
-            FontSize = 30,
-        });
+        var message = UiFactory.Label(Across(UiFactory.Element(panel, "Message", Vector2.Zero, Vector2.Zero), 1f, PanelHeight - 80 - 2 * RowHeight - 3 * Inner, 80), "", 28, Palette.Text, Alignment.UpperLeft);
+        var input = UiFactory.TextInput(panel, "Input", new TextInputOptions { Placeholder = "Say something", Size = Vector2.Zero, FontSize = 28 });
+        Across(input.SceneObject, 0f, RowHeight, RowHeight + 2 * Inner);
         var send = UiFactory.Button(panel, "Send", new ButtonOptions
         {
-            Label = "Send", Anchor = new Vector2(1f, 0f), Size = new Vector2(160, 80), Offset = new Vector2(-20, 20),
-            Face = Palette.Accent, LabelColor = Palette.Background, FontSize = 30,
+            Label = "Send", Size = Vector2.Zero, Face = Palette.Accent, LabelColor = Palette.Background, FontSize = 28,
         });
+        Across(send.SceneObject, 0f, RowHeight, Inner);
         send.SceneObject.SetActive(false);
         panel.SetActive(false);
 
@@ -50,5 +57,14 @@ public static class OnlineChat
         close.OnClick.AddListener(() => panel.SetActive(false));
         opener.OnClick.AddListener(() => panel.SetActive(!panel.ActiveSelf));
         (settings.chat, settings.chatButton, settings.chatText, settings.chatInput, settings.sendButon) = (panel, opener.SceneObject, message, input, send.SceneObject);
+    }
+
+    /// <summary>Spans the panel's width inside its margins, <paramref name="from"/> off its bottom (edge 0) or its top (edge 1).</summary>
+    private static SceneObject Across(SceneObject element, float edge, float height, float from)
+    {
+        var rect = element.GetComponent<UiRect>()!;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, edge), new Vector2(1f, edge), new Vector2(0.5f, edge));
+        (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(-2 * Inner, height), new Vector2(0, edge == 0f ? from : -from));
+        return element;
     }
 }

@@ -27,8 +27,7 @@ public static class OnlineMatch
         settings.AddComponent<NetworkedObject>().NetworkId = SettingsId;
         Something();
 
-        // Room for an option per built-in arena and Cancel.
-        var info = WideQuestion.Create(layer, "InfoPopup", rows: 3);
+        var info = WideQuestion.Create(layer, "InfoPopup");
         (controller.infoPanel, controller.playerTemplate) = (info, PlayerMarker.Template());
         (settings.InfoPanel, settings.saveManager, settings.infoSound) = (info, ArenaAssets.SaveManager, InfoSound(settings.SceneObject));
         screen.Screen.Xplayer.SceneObject.Tag = PlayerScript.XNameTag;
@@ -74,7 +73,7 @@ public static class OnlineMatch
             var button = UiFactory.Button(row, name, new ButtonOptions
             {
                 Label = name, Anchor = new Vector2(0, 1), Size = new Vector2(width, offline.SizeDelta.Y), Offset = new Vector2(i * (width + 12), 0),
-                Face = face, LabelColor = Palette.Text, FontSize = 24,
+                Face = face, LabelColor = Palette.Text, FontSize = 21,
             });
             button.OnClick.AddListener(act);
         }

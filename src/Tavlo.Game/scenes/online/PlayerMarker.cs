@@ -4,8 +4,9 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The recipe of this device's marker in an online match: the marker with its canvas, whose first
-/// child is the overlay shown while the other player is on turn, a slim bar under the middle of the
-/// top bar that takes no input.
+/// child is the overlay shown while the other player is on turn: it covers the count of marks in the
+/// middle of the top bar, the one place of the screen that lies off the board at every size, and
+/// takes no input.
 /// </summary>
 public static class PlayerMarker
 {
@@ -20,10 +21,12 @@ public static class PlayerMarker
     {
         var marker = new SceneObject("Player", parent);
         var canvas = UiFactory.ScreenCanvas("Player Canvas", SortOrder);
+        // Scaled as the match screen is, so it lies exactly over the count.
+        canvas.AddComponent<FitToWindow>();
         canvas.SetParent(marker);
-        var overlay = UiFactory.Element(canvas, "Turn Overlay", new Vector2(0.5f, 1f), new Vector2(420, 48), new Vector2(0, -112));
-        UiFactory.Panel(overlay, Palette.Surface.WithAlpha(0.92f), 24).RaycastTarget = false;
-        UiFactory.Label(UiFactory.Fill(overlay, "Label"), Waiting, 26, Palette.TextMuted).RaycastTarget = false;
+        var overlay = UiFactory.Element(canvas, "Turn Overlay", new Vector2(0.5f, 1f), MatchScreen.CountSize, new Vector2(0, -MatchScreen.Top));
+        UiFactory.Panel(overlay, Palette.SurfaceRaised, 24).RaycastTarget = false;
+        UiFactory.Label(UiFactory.Fill(overlay, "Label", new Vector4(16, 0, 16, 0)), Waiting, 28, Palette.Text).RaycastTarget = false;
         overlay.SetActive(false);
         return marker.AddComponent<PlayerScript>();
     }

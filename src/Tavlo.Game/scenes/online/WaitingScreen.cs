@@ -19,7 +19,7 @@ public static class WaitingScreen
     /// <summary>The loaders of the menu's branches share the one screen and the questions.</summary>
     public static void Wire(SceneObject popups, TextInputPopup prompt, params LoadLevels[] loaders)
     {
-        var question = WideQuestion.Create(popups, "MatchTypePopup", rows: 1);
+        var question = WideQuestion.Create(popups, "MatchTypePopup");
         var layer = UiFactory.ScreenCanvas("Online Waiting", SortOrder);
         var root = UiFactory.Fill(layer, "Waiting Panel");
         UiFactory.Fill(root, "Backdrop").AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
