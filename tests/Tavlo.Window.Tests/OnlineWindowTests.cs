@@ -87,7 +87,7 @@ public sealed class OnlineWindowTests
         "click Options", "wait 10", "shot menu", "click Options", "wait 5",
         // The joiner writes meanwhile.
         $"wait-seconds {MoveSeconds}",
-        "expect-text ChatPanel/Message well played", "shot chat",
+        "wait-for ChatPanel/Message", "expect-text ChatPanel/Message well played", "shot chat",
         .. ChatLeavesFree.Concat(Corners).Prepend("ChatPanel").Select(path => $"locate {path}"),
         "quit",
     ];
