@@ -123,10 +123,13 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
         yield return new PopupButtonOption("Cancel", () => Network.Service?.Disconnect(), cancelColor);
     }
 
-    /// <summary>The prompt starts empty, whatever it was last asked.</summary>
+    /// <summary>
+    /// The prompt starts empty, whatever it was last asked. Its cancel button leaves as the match-type
+    /// question's "Cancel" does, so a player who has no identifier yet is never stuck in it.
+    /// </summary>
     private void AskMatchId()
     {
-        textPopup?.Use(MatchIdPrompt, JoinCustomRoom, null);
+        textPopup?.Use(MatchIdPrompt, JoinCustomRoom, () => Network.Service?.Disconnect(), new TextInputPopup.TextPopupProperties());
         textPopup?.SetInputText("");
     }
 

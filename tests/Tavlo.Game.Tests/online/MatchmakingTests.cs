@@ -112,6 +112,21 @@ public abstract class MatchmakingTests(Func<INetworkLink> links, bool overNetwor
     }
 
     [Fact]
+    public void The_match_id_prompt_can_be_cancelled_even_after_a_first_nickname_prompt_that_could_not()
+    {
+        using var pair = Start();
+        pair.B.ChooseArena(0);
+        pair.RunUntil(() => pair.B.Asked(LoadLevels.MatchTypeQuestion));
+        pair.B.Answer("Join custom");
+        pair.RunUntil(() => pair.B.Shows("TextPopup/Panel/Cancel"));
+
+        pair.B.Driver.Click("TextPopup/Panel/Cancel");
+        pair.RunUntil(() => !pair.B.Service.IsConnected);
+        Assert.False(pair.B.Shows("TextPopup"));
+        Assert.True(pair.B.Driver.Find<LevelSelection>("Play/Carousel").CanMove);
+    }
+
+    [Fact]
     public void The_match_types_are_offered_in_order_and_the_build_branch_offers_no_random_match()
     {
         using var pair = Start();
