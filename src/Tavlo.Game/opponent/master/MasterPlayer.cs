@@ -85,15 +85,18 @@ public sealed class MasterPlayer : Component
     protected override void OnDestroy() => cancel?.Cancel();
 
     /// <summary>
-    /// A click on the board while it thinks would place its mark for it, so a pane over the board,
-    /// as large as the board, takes the clicks meanwhile; the screen's controls stay usable.
+    /// A click on the board while it thinks would place its mark for it, so a pane takes the clicks
+    /// meanwhile. It lies on the board's overlay under everything else there, as the pan's pane
+    /// does, so the screen's controls stay usable; on the board's own canvas it would make a large
+    /// board lay out and draw its tiles anew each time it shows or hides.
     /// </summary>
     private void BlockClicks(bool blocked)
     {
-        if (clickBlock is null && blocked && SceneControl.Find("Board/Background") is { } background)
+        if (clickBlock is null && blocked && SceneControl.Find("Board Overlay") is { } overlay)
         {
-            clickBlock = UiFactory.Element(background.Parent!, "Thinking Block", new Vector2(0.5f, 0.5f), background.GetComponent<UiRect>()!.SizeDelta);
+            clickBlock = UiFactory.Fill(overlay, "Thinking Block");
             clickBlock.AddComponent<HitArea>();
+            clickBlock.SetSiblingIndex(0);
         }
         clickBlock?.SetActive(blocked);
     }
