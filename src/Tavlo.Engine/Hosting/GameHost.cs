@@ -141,9 +141,11 @@ public sealed class GameHost : IDisposable
         using var scope = Enter();
         FrameStarting?.Invoke();
         Clock.BeginFrame(Backend.NextFrameSeconds());
-        Loader.Step();
-        ReadInput();
-        World.RunStarts();
+        using (Loader.Step())
+        {
+            ReadInput();
+            World.RunStarts();
+        }
         while (Clock.TryTakeFixedStep())
         {
             Clock.InFixedStep = true;

@@ -23,15 +23,19 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
         return operation;
     }
 
-    /// <summary>Advances the first load by one step; called at the start of each frame.</summary>
-    public void Step()
+    /// <summary>
+    /// Advances the first load by one step; called at the start of each frame. A scene shown
+    /// returns the hold on collections under which it was built, for the frame to end once the
+    /// scene's objects have started.
+    /// </summary>
+    public CollectionHold? Step()
     {
-        if (!queue.TryPeek(out var operation)) return;
-        if (Prepare(operation) && operation.AllowActivation)
-        {
-            queue.Dequeue();
-            Show(operation);
-        }
+        if (!queue.TryPeek(out var operation)) return null;
+        if (!Prepare(operation) || !operation.AllowActivation) return null;
+        queue.Dequeue();
+        var hold = CollectionHold.Start();
+        Show(operation);
+        return hold;
     }
 
     private static bool Prepare(SceneLoadOperation operation)

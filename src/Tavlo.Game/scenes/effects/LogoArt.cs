@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
@@ -33,7 +34,8 @@ public static class LogoArt
     private static Sprite Paint()
     {
         var placed = Place();
-        return SpritePainter.Paint(Width, Height, pixel =>
+        // Some 230,000 pixels during start-up: compiled optimised at once rather than after they ran.
+        return SpritePainter.Paint(Width, Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (pixel) =>
         {
             // Pixel rows run downwards; letters are laid out upwards from the baseline.
             var point = new Vector2(pixel.X, Height - pixel.Y);
@@ -67,6 +69,7 @@ public static class LogoArt
     private sealed record Letter(float Width, Color Color, (Vector2 From, Vector2 To)[]? Strokes = null, bool Ring = false)
     {
         /// <summary>Distance from a point to the letter's centre line, in cap heights.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(Vector2 p)
         {
             if (Ring) return MathF.Abs(Vector2.Distance(p, new Vector2(Width / 2f, 0.5f)) - 0.5f);
@@ -75,6 +78,7 @@ public static class LogoArt
             return nearest;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static float ToSegment(Vector2 p, Vector2 a, Vector2 b)
         {
             var along = b - a;
