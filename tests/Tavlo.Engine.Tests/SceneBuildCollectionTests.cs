@@ -28,6 +28,10 @@ public class SceneBuildCollectionTests
     public void A_scene_is_built_and_started_without_a_collection_after_the_one_that_opens_the_hold()
     {
         var kept = new List<object>();
+        // A fresh allowance, so the small allocations of making the game before its hold count for nothing.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var before = GC.CollectionCount(0);
 
         using var game = GameDriver.Start(Keeping(120L << 20, kept), "Board");
