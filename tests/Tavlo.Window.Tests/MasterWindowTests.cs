@@ -11,8 +11,8 @@ public sealed class MasterWindowTests
         var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}",
             [
                 "wait 10", "locate Tile 7x7",
-                // A frame can take long on a busy machine, so the first frames after the click are all looked at.
-                "click Tile 7x7", "wait 1", "locate O Card/Thinking/Dot 1", "shot thinking0", "wait 1", "shot thinking1", "wait 1", "shot thinking2",
+                // The dots show from the frame its thought starts, which on a busy machine is not the one after the click.
+                "click Tile 7x7", "wait-for O Card/Thinking", "locate O Card/Thinking/Dot 1", "shot thinking0", "wait 1", "shot thinking1", "wait 1", "shot thinking2",
                 "wait-seconds 3", "expect-text Moves/Count 2",
                 "click Tile 6x6", "wait-seconds 3", "expect-text Moves/Count 4",
                 "click Tile 8x8", "wait-seconds 3", "expect-text Moves/Count 6", "shot played", "quit",
