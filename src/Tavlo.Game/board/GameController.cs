@@ -11,15 +11,11 @@ using Tavlo.Engine.UI;
 /// and raises the match's events. Everything else reaches it through the registry, as
 /// <see cref="IGameController"/> and <see cref="ITileManager"/>.
 /// </summary>
-public sealed partial class GameController : Component, IGameController, IEraserChoice
+public sealed partial class GameController : BoardController, IGameController, IEraserChoice
 {
     /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
     public SceneObject eraserPanel = null!;
 
-    /// <summary>The state of every tile's drawing and pointer, which closes the board when the match ends.</summary>
-    public GraphicGroup? tileGroup;
-
-    public Countdown[] timePanel = [];
     public Bomb? eraserScriptX;
     public Bomb? eraserScriptO;
 
@@ -37,29 +33,6 @@ public sealed partial class GameController : Component, IGameController, IEraser
     private readonly EventWrapper OnChangePlayerOrder = new();
     private readonly EventWrapper<tileValue> OnGameEnded = new();
     private bool hasAI;
-
-    /// <summary>The match's rules; an empty board until <see cref="Ready"/>.</summary>
-    public BoardRules Rules { get; private set; } = new(new BoardCell[0, 0], 1, 0);
-
-    public BoardCell[,] Cells => Rules.Cells;
-
-    public TileValue OnTurn => Rules.OnTurn;
-
-    public int Width => Rules.Width;
-
-    public int Height => Rules.Height;
-
-    public int ToWinn => Rules.ToWinn;
-
-    public int XToWinn => Rules.XToWinn;
-
-    public int OToWinn => Rules.OToWinn;
-
-    public bool XCanPlaceEraser => Rules.Erasers.XCanPlaceEraser;
-
-    public bool OCanPlaceEraser => Rules.Erasers.OCanPlaceEraser;
-
-    public bool SpacingLimited => Rules.SpacingLimited;
 
     public int Time
     {
@@ -84,12 +57,8 @@ public sealed partial class GameController : Component, IGameController, IEraser
 
     public Tile? UsedTile => Rules.LastMove is { } last ? TileAt(last) : null;
 
-    /// <summary>Empty until <see cref="Ready"/>, so chains being set up during generation find no neighbours.</summary>
-    public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
-
     ITileContainer[,] ITileManager.Tiles => Tiles;
 
-    public BombTile[,] EraserTiles { get; private set; } = new BombTile[0, 0];
 
     public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
 
@@ -147,5 +116,4 @@ public sealed partial class GameController : Component, IGameController, IEraser
 
     private Bomb? PieceOf(tileValue side) => side == tileValue.x ? eraserScriptX : eraserScriptO;
 
-    private Tile TileAt(BoardCell cell) => Tiles[cell.Pos.x, cell.Pos.y];
 }

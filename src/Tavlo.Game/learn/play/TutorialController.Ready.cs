@@ -2,17 +2,11 @@ using Tavlo.Engine.Mathematics;
 
 public sealed partial class TutorialController
 {
-    // The tiles whose look follows the side on turn, found once so a turn does not visit the whole board.
-    private readonly List<Tile> litTiles = [];
-    private readonly List<Tile> tintedTiles = [];
-
     /// <summary>Sets the challenge up once the generator has built the board: its starting position on the tiles, the person on the side to move.</summary>
     public void Ready(int toWinn, int width, int height, int time)
     {
         challenge = LevelTraveller.Instance.Challenge;
-        Tiles = generator.Tiles;
-        EraserTiles = generator.EraserCells;
-        Rules = new BoardRules(CellsOf(Tiles, Math.Max(0, width), Math.Max(0, height)), toWinn, 0);
+        TakeBoard(toWinn, width, height, 0);
         Time = time;
         currentMove = challenge?.startingPos;
         var position = challenge?.StartingPosition ?? new GamePosition(Width, Height);
@@ -24,7 +18,6 @@ public sealed partial class TutorialController
         foreach (var tile in Tiles) tile.ShowOpen();
         foreach (var cell in EraserTiles) cell.Interactible = Rules.Erasers.IsUsable(cell.Pos);
         eraserTilesPanel.SetActive(false);
-        FindLitTiles();
         ChangeTileColors();
         Screen?.Setup(playerValue, Time, challenge?.help ?? "", challenge?.hint ?? "");
         foreach (var tile in Tiles)
@@ -46,25 +39,6 @@ public sealed partial class TutorialController
             tile.button.startColor = tile.Type == tileType.edge ? TileLook.Taken(tile.Speciality.Type, SideColor(value)) : tile.button.startColor;
             if (tile.Type == tileType.edge) tile.Image.Material?.SetFloat("_Dual", 0f);
         }
-    }
-
-    private void FindLitTiles()
-    {
-        foreach (var tile in Tiles)
-        {
-            if (tile.Type is tileType.start or tileType.edge or tileType.clockTime) litTiles.Add(tile);
-            if (tile.Type is tileType.clock or tileType.startClock) tintedTiles.Add(tile);
-        }
-    }
-
-    private static BoardCell[,] CellsOf(Tile[,] tiles, int width, int height)
-    {
-        var cells = new BoardCell[width, height];
-        for (var x = 0; x < width; x++)
-        {
-            for (var y = 0; y < height; y++) cells[x, y] = tiles[x, y].Cell;
-        }
-        return cells;
     }
 
     private Color SideColor(tileValue side) => side == tileValue.x ? redColor : blueColor;

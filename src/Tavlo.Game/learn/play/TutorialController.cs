@@ -10,15 +10,11 @@ using Tavlo.Engine.Mathematics;
 /// graph's next move, and the end of the graph or a win solves the challenge. The rules of the
 /// board are the match's own <see cref="BoardRules"/>; this controller decides what a move means.
 /// </summary>
-public sealed partial class TutorialController : Component, IGameController, IEraserChoice
+public sealed partial class TutorialController : BoardController, IGameController, IEraserChoice
 {
     /// <summary>The panel holding the eraser grid; shown only while an eraser is dragged.</summary>
     public SceneObject eraserTilesPanel = null!;
 
-    /// <summary>The state of every tile's drawing and pointer, which closes the board when the challenge ends.</summary>
-    public GraphicGroup? tileGroup;
-
-    public Countdown[] timePanel = [];
 
     public Color redColor = Palette.CrossRed;
     public Color blueColor = Palette.NoughtBlue;
@@ -27,9 +23,6 @@ public sealed partial class TutorialController : Component, IGameController, IEr
 
     public Bomb? eraserScriptX;
     public Bomb? eraserScriptO;
-
-    /// <summary>The generator whose tiles and eraser cells the challenge takes over in <see cref="Ready"/>.</summary>
-    public ArenaGenerator generator = null!;
 
     /// <summary>The node of the last move made; the root at the start.</summary>
     public ChallengeNode? currentMove;
@@ -43,28 +36,6 @@ public sealed partial class TutorialController : Component, IGameController, IEr
 
     // Erasers count as moves of the challenge, though not as placements of the board.
     private int erasersPlayed;
-
-    public BoardRules Rules { get; private set; } = new(new BoardCell[0, 0], 1, 0);
-
-    public BoardCell[,] Cells => Rules.Cells;
-
-    public TileValue OnTurn => Rules.OnTurn;
-
-    public int Width => Rules.Width;
-
-    public int Height => Rules.Height;
-
-    public int ToWinn => Rules.ToWinn;
-
-    public int XToWinn => Rules.XToWinn;
-
-    public int OToWinn => Rules.OToWinn;
-
-    public bool XCanPlaceEraser => Rules.Erasers.XCanPlaceEraser;
-
-    public bool OCanPlaceEraser => Rules.Erasers.OCanPlaceEraser;
-
-    public bool SpacingLimited => Rules.SpacingLimited;
 
     /// <summary>Seconds of the person's clock; the board's rules get none, as a full board ends no challenge.</summary>
     public int Time { get; set; }
@@ -85,11 +56,8 @@ public sealed partial class TutorialController : Component, IGameController, IEr
 
     public Tile? UsedTile { get; private set; }
 
-    public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
-
     ITileContainer[,] ITileManager.Tiles => Tiles;
 
-    public BombTile[,] EraserTiles { get; private set; } = new BombTile[0, 0];
 
     public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
 
@@ -144,7 +112,6 @@ public sealed partial class TutorialController : Component, IGameController, IEr
 
     private Bomb? PieceOf(tileValue side) => side == tileValue.x ? eraserScriptX : eraserScriptO;
 
-    private Tile TileAt(BoardCell cell) => Tiles[cell.Pos.x, cell.Pos.y];
 
     private static ILearnScreen? Screen => SingletonProvider.Get<ILearnScreen>();
 }
