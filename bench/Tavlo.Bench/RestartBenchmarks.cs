@@ -8,8 +8,8 @@ namespace Tavlo.Bench;
 
 /// <summary>
 /// The match menu's restart on Expanse (60 × 60) against the computer, after some moves: from the
-/// click to the frame whose new board is ready: the restart's time and allocation, the collection
-/// that takes the old board included.
+/// click to the frame whose new board is ready: the restart's time and allocation. The new match
+/// reuses the board's tiles, so little is made and nothing is left for a collection.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]

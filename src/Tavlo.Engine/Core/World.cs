@@ -201,11 +201,22 @@ internal sealed class World
         }
     }
 
-    /// <summary>Destroys every object of the shown scene at once and makes <paramref name="next"/> the shown scene.</summary>
-    public Scene ReplaceActiveScene(Scene next)
+    /// <summary>
+    /// Destroys every object of the shown scene at once, except the roots carried into
+    /// <paramref name="next"/>, and makes <paramref name="next"/> the shown scene.
+    /// </summary>
+    public Scene ReplaceActiveScene(Scene next, IReadOnlyCollection<SceneObject>? carried = null)
     {
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray()) DestroyNow(root);
+        foreach (var root in old.Roots.ToArray())
+        {
+            if (carried is not null && carried.Contains(root))
+            {
+                root.Detach();
+                next.AddRoot(root);
+            }
+            else DestroyNow(root);
+        }
         old.IsLoaded = false;
         ActiveScene = next;
         return old;

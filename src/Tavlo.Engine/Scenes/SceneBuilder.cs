@@ -1,3 +1,5 @@
+using Tavlo.Engine.Core;
+
 namespace Tavlo.Engine.Scenes;
 
 /// <summary>
@@ -12,6 +14,12 @@ public abstract class SceneBuilder
     }
 
     public abstract void Build(Scene scene);
+
+    /// <summary>
+    /// Root objects of the scene being left that live on in this one instead of being made again,
+    /// found in it by <see cref="Build"/>; a scene carries nothing unless it says so.
+    /// </summary>
+    public virtual IReadOnlyCollection<SceneObject> Carry(Scene leaving) => [];
 }
 
 /// <summary>A builder made of a delegate, for small scenes and tests.</summary>

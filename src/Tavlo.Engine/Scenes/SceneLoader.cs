@@ -25,16 +25,19 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
 
     /// <summary>
     /// Advances the first load by one step; called at the start of each frame. A scene shown
-    /// returns the hold on collections under which it was built, for the frame to end once the
-    /// scene's objects have started.
+    /// returns the hold on collections under which it was built, if any, for the frame to end once
+    /// the scene's objects have started.
     /// </summary>
     public CollectionHold? Step()
     {
         if (!queue.TryPeek(out var operation)) return null;
         if (!Prepare(operation) || !operation.AllowActivation) return null;
         queue.Dequeue();
-        var hold = CollectionHold.Start();
-        Show(operation);
+        var carried = Carried(operation);
+        // A scene that carries its bulk over builds little, and the hold's opening collection of the
+        // whole heap would cost more than it saves.
+        var hold = carried.Count == 0 ? CollectionHold.Start() : null;
+        Show(operation, carried);
         return hold;
     }
 
@@ -59,11 +62,26 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
         return true;
     }
 
-    private void Show(SceneLoadOperation operation)
+    private IReadOnlyCollection<SceneObject> Carried(SceneLoadOperation operation)
+    {
+        var leaving = world.ActiveScene;
+        if (!leaving.IsLoaded) return [];
+        try
+        {
+            return operation.Builder.Carry(leaving).Where(root => root.Scene == leaving && root.Parent is null && !root.IsDestroyed).ToArray();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Choosing what scene \"{operation.SceneName}\" carries over failed: {error}");
+            return [];
+        }
+    }
+
+    private void Show(SceneLoadOperation operation, IReadOnlyCollection<SceneObject> carried)
     {
         // The placeholder shown before the first load was never loaded, so it is not reported as unloaded.
         var wasLoaded = world.ActiveScene.IsLoaded;
-        var old = world.ReplaceActiveScene(new Scene(operation.SceneName, operation.BuildIndex));
+        var old = world.ReplaceActiveScene(new Scene(operation.SceneName, operation.BuildIndex), carried);
         if (wasLoaded) events.Unloaded?.Invoke(old);
         world.Clock.SceneLoadedAt = world.Clock.GameTime;
         try

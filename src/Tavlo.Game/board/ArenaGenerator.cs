@@ -7,7 +7,8 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// Builds the board of the chosen arena when the match scene starts: every tile and eraser cell,
-/// each with its network identity in a fixed order, the grids sized to fit, and then starts the match.
+/// each with its network identity in a fixed order, the grids sized to fit, and then starts the
+/// match. A board carried over from the match before on the same arena is reset instead.
 /// </summary>
 public sealed class ArenaGenerator : Component
 {
@@ -28,6 +29,9 @@ public sealed class ArenaGenerator : Component
 
     public LevelTraveller traveller = LevelTraveller.Instance;
 
+    /// <summary>The board's objects: the tiles are made in them, or reused when they were made for this arena in the match before.</summary>
+    public BuiltBoard? built;
+
     /// <summary>The tiles made, indexed [x, y], which the controller takes over in Ready.</summary>
     public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
 
@@ -42,9 +46,22 @@ public sealed class ArenaGenerator : Component
             Log.Error("No arena to play", this);
             return;
         }
-        nextNetworkID += NetworkedObjectsPresent();
         var (width, height) = (currentType.Width, currentType.Height);
         SizeGrids(width, height);
+        if (built is not null && built.Holds(currentType))
+        {
+            Restart(built, currentType);
+            (Tiles, EraserCells) = (built.Tiles, built.EraserCells);
+        }
+        else Make(currentType);
+        SingletonProvider.Get<IGameController>()?.Ready(currentType.ToWin, width, height, currentType.TimeSeconds);
+    }
+
+    /// <summary>Every tile and eraser cell made anew, each with its network identity in a fixed order.</summary>
+    private void Make(GameType arena)
+    {
+        nextNetworkID += NetworkedObjectsPresent();
+        var (width, height) = (arena.Width, arena.Height);
         var tiles = new Tile[width, height];
         // Row by row from the top, as the grid layout fills from the top left.
         for (var y = height - 1; y >= 0; y--)
@@ -54,7 +71,7 @@ public sealed class ArenaGenerator : Component
                 var made = tile.Instantiate(grid.SceneObject);
                 made.SceneObject.Name = $"Tile {x}x{y}";
                 Identify(made);
-                made.Setup(currentType.Tiles[x, y], new Vector2Int(x, y));
+                made.Setup(arena.Tiles[x, y], new Vector2Int(x, y));
                 tiles[x, y] = made;
             }
         }
@@ -71,7 +88,18 @@ public sealed class ArenaGenerator : Component
             }
         }
         (Tiles, EraserCells) = (tiles, cells);
-        SingletonProvider.Get<IGameController>()?.Ready(currentType.ToWin, width, height, currentType.TimeSeconds);
+        built?.Made(arena, tiles, cells);
+    }
+
+    /// <summary>The tiles and eraser cells of the match before on this arena, each as new, keeping its network identity.</summary>
+    private static void Restart(BuiltBoard board, GameType arena)
+    {
+        var (tiles, cells) = (board.Tiles, board.EraserCells);
+        for (var x = 0; x < tiles.GetLength(0); x++)
+        {
+            for (var y = 0; y < tiles.GetLength(1); y++) tiles[x, y].Restart(arena.Tiles[x, y]);
+        }
+        foreach (var cell in cells) cell.Interactible = true;
     }
 
     private void SizeGrids(int width, int height)

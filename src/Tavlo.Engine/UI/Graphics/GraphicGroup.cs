@@ -104,6 +104,16 @@ public sealed class GraphicGroup : Component
         Redraw();
     }
 
+    /// <summary>Back to the state a new group starts in: the graphics take the pointer, untinted, with their own parameters.</summary>
+    public void Restore()
+    {
+        Interactable = true;
+        Tint = Color.White;
+        floats.Clear();
+        variants.Clear();
+        Redraw();
+    }
+
     /// <summary>Something below changed how it looks, or where: a kept picture is drawn whole again before it is next shown.</summary>
     internal void Redraw()
     {

@@ -24,36 +24,29 @@ public static class MatchBoard
 
     private const int ZoomNotches = 10;
 
-    /// <summary>Makes the board part; returns the controller, which the match screen is wired to.</summary>
-    public static GameController Build() => Build<GameController>((controller, parts) =>
+    /// <summary>Makes the board part, or around a board carried over from the match before; returns the controller, which the match screen is wired to.</summary>
+    public static GameController Build(BuiltBoard? carried = null) => Build<GameController>((controller, parts) =>
     {
         controller.eraserPanel = parts.EraserPanel;
         controller.tileGroup = parts.TileGroup;
         controller.timePanel = parts.Clocks;
         (controller.eraserScriptX, controller.eraserScriptO) = (parts.XEraser, parts.OEraser);
         controller.generator = parts.Generator;
-    });
+    }, carried);
 
     /// <summary>The pieces of the board a controller is wired to.</summary>
     public sealed record Parts(SceneObject EraserPanel, GraphicGroup TileGroup, Countdown[] Clocks, Bomb XEraser, Bomb OEraser, ArenaGenerator Generator);
 
-    /// <summary>Makes the board part around a controller of the given kind, which <paramref name="wire"/> connects to the board's pieces.</summary>
-    public static T Build<T>(Action<T, Parts> wire) where T : Component, IEraserChoice, new()
+    /// <summary>
+    /// Makes the board part around a controller of the given kind, which <paramref name="wire"/>
+    /// connects to the board's pieces. A carried board keeps its objects and tiles; everything
+    /// around it is made anew.
+    /// </summary>
+    public static T Build<T>(Action<T, Parts> wire, BuiltBoard? carried = null) where T : Component, IEraserChoice, new()
     {
         var camera = BoardCamera.Create();
-        var board = UiFactory.WorldCanvas("Board", new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
-        var background = UiFactory.Element(board, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero);
-        UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
-        var lights = TileTemplate.Lights(board);
-        var tiles = Grid(board, "Tiles");
-        var tileGroup = tiles.SceneObject.AddComponent<GraphicGroup>();
-        // Between moves the board is still: kept as one picture, with even gaps however small it is drawn.
-        tileGroup.Cached = true;
-        tileGroup.PixelSpacing = Spacing;
-        var eraserPanel = UiFactory.Fill(board, "Eraser Panel");
-        var eraserCells = Grid(eraserPanel, "Eraser Cells");
-        // Hidden from the start, so a large board's cells come to life only when an eraser is first dragged.
-        eraserPanel.SetActive(false);
+        var board = carried ?? NewBoard();
+        board.Trim();
 
         var overlay = UiFactory.ScreenCanvas("Board Overlay", sortOrder: 10);
         var movement = Panning(camera, overlay);
@@ -62,13 +55,14 @@ public static class MatchBoard
         var (xEraser, oEraser) = EraserPieces.Create(overlay, controller);
 
         var generator = new SceneObject("Arena Generator").AddComponent<ArenaGenerator>();
-        generator.tile = TileTemplate.Create(lights);
+        generator.tile = TileTemplate.Create(board.lights);
         generator.bombTile = EraserCellTemplate.Create(CellSize);
-        generator.grid = tiles;
-        generator.bombGrid = eraserCells;
-        generator.background = background.GetComponent<UiRect>()!;
+        generator.grid = board.tiles;
+        generator.bombGrid = board.eraserCells;
+        generator.background = board.background;
         generator.border = Border;
-        wire(controller, new Parts(eraserPanel, tileGroup, clocks, xEraser, oEraser, generator));
+        generator.built = board;
+        wire(controller, new Parts(board.eraserPanel, board.tileGroup, clocks, xEraser, oEraser, generator));
 
         // Made after the generator, so it starts after the board was built (components start in the order
         // they were switched on) and the camera frames the whole board.
@@ -78,6 +72,25 @@ public static class MatchBoard
             FitPanning(movement, camera, generator.background);
         };
         return controller;
+    }
+
+    /// <summary>The board's own objects on a world canvas: background, glows, tiles, and the eraser grid, hidden until an eraser is dragged.</summary>
+    private static BuiltBoard NewBoard()
+    {
+        var canvas = UiFactory.WorldCanvas(BuiltBoard.ObjectName, new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
+        var board = canvas.AddComponent<BuiltBoard>();
+        var background = UiFactory.Element(canvas, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero);
+        UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
+        board.background = background.GetComponent<UiRect>()!;
+        board.lights = TileTemplate.Lights(canvas);
+        board.tiles = Grid(canvas, "Tiles");
+        board.tileGroup = board.tiles.SceneObject.AddComponent<GraphicGroup>();
+        // Between moves the board is still: kept as one picture, with even gaps however small it is drawn.
+        board.tileGroup.Cached = true;
+        board.tileGroup.PixelSpacing = Spacing;
+        board.eraserPanel = UiFactory.Fill(canvas, "Eraser Panel");
+        board.eraserCells = Grid(board.eraserPanel, "Eraser Cells");
+        return board;
     }
 
     /// <summary>Panning and zoom over the board; the panel that blocks tile clicks during a pan lies under everything else of the overlay.</summary>
