@@ -183,6 +183,30 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void A_repeat_runs_its_steps_as_often_as_it_says_and_repeats_nest()
+    {
+        var steps = ScriptStep.Parse("wait 1\nrepeat 2\nclick A\nrepeat 3\nwait 2\nend\nend\n# done\nquit");
+
+        Assert.Equal(["wait 1", "click A", "wait 2", "wait 2", "wait 2", "click A", "wait 2", "wait 2", "wait 2", "quit"], steps.Select(step => $"{step.Verb} {step.Argument}".Trim()));
+        Assert.Equal(5, steps[^2].Line);
+    }
+
+    [Theory]
+    [InlineData("repeat 2\nwait 1", 1, "has no end")]
+    [InlineData("wait 1\nend", 2, "ends no repeat")]
+    [InlineData("repeat 1.5\nwait 1\nend", 1, "repeats a whole number of times")]
+    [InlineData("repeat -1\nwait 1\nend", 1, "repeats a whole number of times")]
+    [InlineData("repeat twice\nwait 1\nend", 1, "is not a number")]
+    [InlineData("repeat 1000\nrepeat 1000\nwait 1\nwait 1\nend\nend", 6, "more than 1000000 steps")]
+    public void A_repeat_that_does_not_close_or_count_right_fails_while_reading(string script, int line, string reason)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptStep.Parse(script));
+
+        Assert.Equal(line, error.Line);
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
     public void Unknown_verb_fails_while_reading_with_its_line()
     {
         var error = Assert.Throws<ScriptException>(() => ScriptStep.Parse("wait 1\r\n\r\njump 3\r\nquit"));

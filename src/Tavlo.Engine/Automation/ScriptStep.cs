@@ -19,9 +19,17 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
     /// <summary>The longest <c>wait-seconds</c>: a day.</summary>
     public const float MaxWaitSeconds = 60 * 60 * 24;
 
-    /// <summary>Reads a script: one step a line; blank lines and lines starting with '#' are skipped.</summary>
+    /// <summary>The most steps a script may come to once its repeats are counted out: a slip of a repeat count cannot eat the memory.</summary>
+    public const int MaxSteps = 1_000_000;
+
+    /// <summary>
+    /// Reads a script: one step a line; blank lines and lines starting with '#' are skipped. The
+    /// steps between <c>repeat N</c> and its <c>end</c> run N times; repeats nest.
+    /// </summary>
     public static List<ScriptStep> Parse(string script)
     {
+        // The steps of each repeat still open, innermost last, with its count and the line it began on.
+        var open = new Stack<(List<ScriptStep> Steps, int Times, int Line, string Text)>();
         var steps = new List<ScriptStep>();
         var lines = script.Replace("\r\n", "\n").Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -31,9 +39,31 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
             var space = line.IndexOf(' ');
             var verb = space < 0 ? line : line[..space];
             var argument = space < 0 ? "" : line[(space + 1)..].Trim();
-            if (!Verbs.Contains(verb)) throw new ScriptException(i + 1, line, $"unknown step {ScriptText.Quote(verb)}");
-            steps.Add(new ScriptStep(i + 1, verb, argument));
+            var step = new ScriptStep(i + 1, verb, argument);
+            switch (verb)
+            {
+                case "repeat":
+                    var count = step.Numbers(1)[0];
+                    // Written so that NaN fails too.
+                    if (!(count >= 0 && count <= MaxSteps && count == MathF.Floor(count))) throw step.Fail(FormattableString.Invariant($"repeats a whole number of times, 0 to {MaxSteps}"));
+                    open.Push((steps, (int)count, i + 1, line));
+                    steps = [];
+                    break;
+                case "end" when open.Count > 0:
+                    var (outer, times, _, _) = open.Pop();
+                    if ((long)steps.Count * times + outer.Count > MaxSteps) throw step.Fail(FormattableString.Invariant($"the script comes to more than {MaxSteps} steps"));
+                    for (var time = 0; time < times; time++) outer.AddRange(steps);
+                    steps = outer;
+                    break;
+                case "end":
+                    throw step.Fail("ends no repeat");
+                default:
+                    if (!Verbs.Contains(verb)) throw new ScriptException(i + 1, line, $"unknown step {ScriptText.Quote(verb)}");
+                    steps.Add(step);
+                    break;
+            }
         }
+        if (open.TryPeek(out var unclosed)) throw new ScriptException(unclosed.Line, unclosed.Text, "has no end");
         return steps;
     }
 
