@@ -84,6 +84,7 @@ public sealed class Image : Graphic, IPreferredSize
         get => sharedMaterial;
         set
         {
+            if (ownMaterial is null && sharedMaterial == value) return;
             sharedMaterial = value;
             ownMaterial = null;
             Redraw();
