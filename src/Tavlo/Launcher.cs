@@ -16,7 +16,9 @@ internal static class Launcher
     {
         try
         {
-            return Play(options, LaunchInputs.Read(options));
+            var inputs = LaunchInputs.Read(options);
+            StartupProfile.Start(inputs.DataPath);
+            return Play(options, inputs);
         }
         catch (LaunchRefusal refusal)
         {
