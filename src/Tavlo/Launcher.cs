@@ -31,8 +31,8 @@ internal static class Launcher
 
     private static int Play(LaunchOptions options, SceneRegistry scenes, string dataPath)
     {
-        // Reading an arena and the kinds of tiles takes about as long as opening the window, and
-        // neither needs the other; the window is still hidden if an input then refuses the launch.
+        // Reading an arena and the kinds of tiles takes a good part of the time the window takes to
+        // open, and neither needs the other; the window is still hidden if an input then refuses the launch.
         var reading = Task.Run(() => LaunchInputs.Read(options, scenes, dataPath));
         using var backend = OpenWindow(options, reading);
         var inputs = reading.GetAwaiter().GetResult();
