@@ -16,6 +16,11 @@ internal sealed class FontCache : IDisposable
     private const int LargeStep = 8;
     private const int LargestSize = 160;
 
+    // The interface's own faces are looked up on workers from the start: asking the system for a
+    // face's files takes some 10 ms, which the first frame that shows text would wait for.
+    private readonly Dictionary<FontFace, Task<IEnumerable<string>>> lookups = new[] { FontFace.Sans, FontFace.SansBold }
+        .ToDictionary(face => face, face => Task.Run(() => FontLocator.Candidates(face)));
+
     private readonly Dictionary<FontFace, IEnumerator<string>> candidates = [];
     private readonly Dictionary<FontFace, string?> files = [];
     private readonly Dictionary<(FontFace Face, int Size), FontAtlas> atlases = [];
@@ -62,12 +67,15 @@ internal sealed class FontCache : IDisposable
 
     private string? NextFile(FontFace face)
     {
-        if (!candidates.TryGetValue(face, out var next)) candidates.Add(face, next = FontLocator.Candidates(face).GetEnumerator());
+        if (!candidates.TryGetValue(face, out var next)) candidates.Add(face, next = Lookup(face).GetEnumerator());
         var path = next.MoveNext() ? next.Current : null;
         if (path is null) Log.Warning($"No usable font file found for {Describe(face)}; using raylib's built-in font");
         files[face] = path;
         return path;
     }
+
+    private IEnumerable<string> Lookup(FontFace face) =>
+        lookups.Remove(face, out var started) ? started.GetAwaiter().GetResult() : FontLocator.Candidates(face);
 
     private static string Describe(FontFace face) => face.Family + (face.Bold ? " bold" : "");
 
