@@ -6,6 +6,7 @@ namespace Tavlo.Engine.Raylib;
 /// <summary>
 /// One atlas per typeface and size bucket. Text is rasterised near the size it is drawn at so it
 /// stays crisp; sizes are bucketed so that animated text sizes do not bake a new atlas per frame.
+/// An atlas holds the common characters until a text needs one of the others, and then all of them.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -16,26 +17,34 @@ internal sealed class FontCache : IDisposable
     private const int LargeStep = 8;
     private const int LargestSize = 160;
 
+    // The interface's own faces are looked up on workers from the start: asking the system for a
+    // face's files takes some 10 ms, which the first frame that shows text would wait for.
+    private readonly Dictionary<FontFace, Task<IEnumerable<string>>> lookups = new[] { FontFace.Sans, FontFace.SansBold }
+        .ToDictionary(face => face, face => Task.Run(() => FontLocator.Candidates(face)));
+
     private readonly Dictionary<FontFace, IEnumerator<string>> candidates = [];
     private readonly Dictionary<FontFace, string?> files = [];
     private readonly Dictionary<(FontFace Face, int Size), FontAtlas> atlases = [];
+
+    // Atlases of the common characters that gave way to whole ones: text queued this frame may still draw from them.
+    private readonly List<FontAtlas> outgrown = [];
     private FontAtlas? builtIn;
 
-    public FontAtlas Get(FontFace face, float pixelSize)
+    /// <summary>The atlas that draws and measures the text in the face at about the size.</summary>
+    public FontAtlas Get(FontFace face, float pixelSize, string text)
     {
-        var size = Bucket(pixelSize);
-        if (!atlases.TryGetValue((face, size), out var atlas))
-        {
-            atlas = Load(face, size);
-            atlases.Add((face, size), atlas);
-        }
-        return atlas;
+        var key = (face, Bucket(pixelSize));
+        var common = FontCodepoints.AreCommon(text);
+        if (atlases.TryGetValue(key, out var atlas) && (atlas.Whole || common)) return atlas;
+        if (atlas is not null) outgrown.Add(atlas);
+        return atlases[key] = Load(face, key.Item2, whole: atlas is not null || !common);
     }
 
     public void Dispose()
     {
-        foreach (var atlas in atlases.Values.Reverse()) atlas.Dispose();
+        foreach (var atlas in atlases.Values.Reverse().Concat(outgrown)) atlas.Dispose();
         atlases.Clear();
+        outgrown.Clear();
         foreach (var next in candidates.Values) next.Dispose();
         candidates.Clear();
     }
@@ -50,11 +59,11 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>The face's file at a size; a file raylib cannot load gives way to the next candidate for good.</summary>
-    private FontAtlas Load(FontFace face, int size)
+    private FontAtlas Load(FontFace face, int size, bool whole)
     {
         for (var path = files.TryGetValue(face, out var known) ? known : NextFile(face); path is not null; path = NextFile(face))
         {
-            if (FontAtlas.Load(path, size) is { } atlas) return atlas;
+            if (FontAtlas.Load(path, size, whole) is { } atlas) return atlas;
             Log.Warning($"Could not load the font '{path}' for {Describe(face)}; trying the next one");
         }
         return BuiltIn();
@@ -62,12 +71,15 @@ internal sealed class FontCache : IDisposable
 
     private string? NextFile(FontFace face)
     {
-        if (!candidates.TryGetValue(face, out var next)) candidates.Add(face, next = FontLocator.Candidates(face).GetEnumerator());
+        if (!candidates.TryGetValue(face, out var next)) candidates.Add(face, next = Lookup(face).GetEnumerator());
         var path = next.MoveNext() ? next.Current : null;
         if (path is null) Log.Warning($"No usable font file found for {Describe(face)}; using raylib's built-in font");
         files[face] = path;
         return path;
     }
+
+    private IEnumerable<string> Lookup(FontFace face) =>
+        lookups.Remove(face, out var started) ? started.GetAwaiter().GetResult() : FontLocator.Candidates(face);
 
     private static string Describe(FontFace face) => face.Family + (face.Bold ? " bold" : "");
 

@@ -1,8 +1,13 @@
 namespace Tavlo.Engine.Raylib;
 
-/// <summary>The characters baked into every font atlas: Western European text and the symbols the interface uses.</summary>
+/// <summary>The characters baked into font atlases: Western European text and the symbols the interface uses.</summary>
 internal static class FontCodepoints
 {
+    private const char LastCommon = '\u00FF';
+
+    /// <summary>What an atlas holds at first: printable ASCII and Latin-1, which nearly all text keeps to, at some two fifths of the cost of them all.</summary>
+    public static readonly int[] Common = [.. Range(0x0020, 0x007E), .. Range(0x00A0, LastCommon)];
+
     public static readonly int[] All =
     [
         .. Range(0x0020, 0x007E), // printable ASCII
@@ -14,6 +19,9 @@ internal static class FontCodepoints
         0x2713, // check mark
         0x2717, // ballot x
     ];
+
+    /// <summary>Whether an atlas of the <see cref="Common"/> characters draws the text.</summary>
+    public static bool AreCommon(string text) => !text.AsSpan().ContainsAnyExceptInRange('\u0000', LastCommon);
 
     private static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);
 }

@@ -18,7 +18,7 @@ public sealed class RaylibBackend : IBackend
 
     private readonly NativeWindow window;
     private readonly FrameTarget target;
-    private readonly AudioOutput audio;
+    private AudioOutput? audio;
     private readonly RaylibRenderer renderer;
     private readonly InputReader input = new();
     private readonly FramePacer pacer;
@@ -37,7 +37,6 @@ public sealed class RaylibBackend : IBackend
         window = new NativeWindow(size.Width, size.Height, title);
         display = new WindowDisplay(size, pinned);
         target = new FrameTarget(NativeWindow.Size);
-        audio = new AudioOutput();
         renderer = new RaylibRenderer();
         // Raylib's own frame limit pads each frame to the period by itself; the pacer keeps the average.
         var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) is "1";
@@ -52,7 +51,7 @@ public sealed class RaylibBackend : IBackend
 
     public IRenderer Renderer => renderer;
 
-    public IAudioOutput Audio => audio;
+    public IAudioOutput Audio => OpenAudio();
 
     public IClipboard Clipboard { get; } = new SystemClipboard();
 
@@ -87,8 +86,15 @@ public sealed class RaylibBackend : IBackend
         timer?.Showing();
         target.End(pacer, PostProcessing);
         timer?.Shown(pacer.LastWait);
-        audio.Refill();
+        OpenAudio().Refill();
     }
+
+    /// <summary>
+    /// The sound device opens with the first sound played or once the first frame shows, whichever
+    /// comes first: it is not in the first picture's way, and a launch refused before its first frame
+    /// never opens it (nor prints the native warnings it may bring).
+    /// </summary>
+    private AudioOutput OpenAudio() => audio ??= new AudioOutput();
 
     public bool SaveScreenshot(string path) => target.SaveAsPng(path);
 
@@ -97,7 +103,7 @@ public sealed class RaylibBackend : IBackend
         if (disposed) return;
         disposed = true;
         renderer.Dispose();
-        audio.Dispose();
+        audio?.Dispose();
         target.Dispose();
         window.Dispose();
     }

@@ -57,7 +57,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(in TextRun run)
     {
         if (run.Text.Length == 0) return;
-        var font = fonts.Get(run.Font, run.PixelSize);
+        var font = fonts.Get(run.Font, run.PixelSize, run.Text);
         // Whole-pixel positions keep glyph edges on texel boundaries, so text stays sharp.
         var position = new Vector2(MathF.Round(run.Position.X), MathF.Round(run.Position.Y));
         // Glyphs may reach past the measured line (accents, padding around each glyph); half the
@@ -68,7 +68,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         queue.Add(QueuedDraw.Text(font, run.Text, position, run.PixelSize, run.Color.ToNative()), null, CurrentClip, bounds);
     }
 
-    public Vector2 MeasureText(string text, FontFace font, float pixelSize) => fonts.Get(font, pixelSize).Measure(text, pixelSize);
+    public Vector2 MeasureText(string text, FontFace font, float pixelSize) => fonts.Get(font, pixelSize, text).Measure(text, pixelSize);
 
     public void PushClip(RectF screenRect) => Clips.Push(screenRect);
 

@@ -49,10 +49,27 @@ internal static class XDisplay
         return Connects(token => socket.ConnectAsync(host, FirstPort + number, token));
     }
 
+    /// <summary>
+    /// A connection to this machine's socket, made without the asynchronous machinery, which costs
+    /// the start-up more than the connection itself: it answers or fails at once, or waits for room
+    /// in the server's queue for at most the timeout.
+    /// </summary>
     private static bool Connects(string socketPath)
     {
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        return Connects(token => socket.ConnectAsync(new UnixDomainSocketEndPoint(socketPath), token));
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { Blocking = false };
+        try
+        {
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException error) when (error.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress)
+        {
+            return socket.Poll(ConnectTimeout, SelectMode.SelectWrite) && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     private static bool Connects(Func<CancellationToken, ValueTask> connect)

@@ -5,23 +5,29 @@ using Tavlo.Engine.Services;
 namespace Tavlo;
 
 /// <summary>
-/// What a launch needs besides the window, read and checked before the window opens: a bad scene,
+/// What a launch needs besides the window, read and checked before the window shows: a bad scene,
 /// arena, script, screenshot folder or data folder ends the launch with one line, not with a stack
 /// trace from inside a running game.
 /// </summary>
 internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<ScriptStep>? Script, string DataPath, LearnChallenge? Challenge = null)
 {
-    /// <exception cref="LaunchRefusal">An input cannot be used.</exception>
-    public static LaunchInputs Read(LaunchOptions options)
+    /// <summary>The game's scenes, which hold the one the launch opens first.</summary>
+    /// <exception cref="LaunchRefusal">There is no such scene.</exception>
+    public static SceneRegistry FindScenes(string first)
     {
         var scenes = TavloScenes.Create();
-        if (scenes.IndexOf(options.Scene) < 0)
-            throw new LaunchRefusal($"There is no scene \"{options.Scene}\". Scenes: {string.Join(", ", scenes.Names)}");
+        return scenes.IndexOf(first) >= 0 ? scenes : throw new LaunchRefusal($"There is no scene \"{first}\". Scenes: {string.Join(", ", scenes.Names)}");
+    }
+
+    /// <summary>The rest of the inputs, once <see cref="FindScenes"/> and <see cref="PrepareDataFolder"/> gave theirs.</summary>
+    /// <exception cref="LaunchRefusal">An input cannot be used.</exception>
+    public static LaunchInputs Read(LaunchOptions options, SceneRegistry scenes, string dataPath)
+    {
         var arena = options.Arena is null ? null : FindArena(options.Arena);
         var script = options.Script is null ? null : ReadScript(options.Script);
         if (script is not null && options.Shots is not null) MakeShotsFolder(options.Shots);
         var challenge = options.Challenge is null ? null : FindChallenge(options.Challenge);
-        return new LaunchInputs(scenes, arena, script, PrepareDataFolder(options.DataFolder), challenge);
+        return new LaunchInputs(scenes, arena, script, dataPath, challenge);
     }
 
     private static LearnChallenge FindChallenge(string name) =>
@@ -74,7 +80,8 @@ internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<
         }
     }
 
-    private static string PrepareDataFolder(string? folder)
+    /// <exception cref="LaunchRefusal">The folder cannot be made or used.</exception>
+    public static string PrepareDataFolder(string? folder)
     {
         try
         {

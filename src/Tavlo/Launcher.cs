@@ -3,6 +3,7 @@ using Tavlo.Engine.Automation;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Raylib;
+using Tavlo.Engine.Scenes;
 
 namespace Tavlo;
 
@@ -16,7 +17,10 @@ internal static class Launcher
     {
         try
         {
-            return Play(options, LaunchInputs.Read(options));
+            var scenes = LaunchInputs.FindScenes(options.Scene);
+            var dataPath = LaunchInputs.PrepareDataFolder(options.DataFolder);
+            StartupProfile.Start(dataPath, options.Scene);
+            return Play(options, scenes, dataPath);
         }
         catch (LaunchRefusal refusal)
         {
@@ -25,9 +29,13 @@ internal static class Launcher
         }
     }
 
-    private static int Play(LaunchOptions options, LaunchInputs inputs)
+    private static int Play(LaunchOptions options, SceneRegistry scenes, string dataPath)
     {
-        using var backend = OpenWindow(options);
+        // Reading an arena and the kinds of tiles takes a good part of the time the window takes to
+        // open, and neither needs the other; the window is still hidden if an input then refuses the launch.
+        var reading = Task.Run(() => LaunchInputs.Read(options, scenes, dataPath));
+        using var backend = OpenWindow(options, reading);
+        var inputs = reading.GetAwaiter().GetResult();
         using var host = new GameHost(backend, inputs.Scenes, new HostOptions { DataFolder = inputs.DataPath });
         // The window is still hidden: its first frame shows at the stored resolution and screen mode.
         EnviromentSettings.ApplyScreen();
@@ -46,7 +54,8 @@ internal static class Launcher
         return ExitCode.Done;
     }
 
-    private static RaylibBackend OpenWindow(LaunchOptions options)
+    /// <summary>The window; where none can open, an input that refuses the launch is told of first.</summary>
+    private static RaylibBackend OpenWindow(LaunchOptions options, Task<LaunchInputs> reading)
     {
         try
         {
@@ -54,6 +63,7 @@ internal static class Launcher
         }
         catch (WindowUnavailableException error)
         {
+            reading.GetAwaiter().GetResult();
             throw new LaunchRefusal(error.Message);
         }
     }

@@ -22,13 +22,15 @@ public sealed partial class Tile : Component, ITileContainer
     /// <summary>The tile's glow, in the board's light layer under all tiles.</summary>
     public LayerLight tileLight = null!;
 
-    /// <summary>Shows the mark; triggers "x", "o" and "erase".</summary>
-    public AnimationController anim = null!;
+    /// <summary>The animation that shows the mark; triggers "x", "o" and "erase".</summary>
+    public AnimationGraph markGraph = null!;
 
     /// <summary>The recipe of the number a clock-time tile shows.</summary>
     public Template<Text>? numberLabel;
 
     private Text? number;
+
+    private AnimationController? marks;
 
     /// <summary>The tile's rules state, which the tile shows: made by <see cref="Setup"/>, then shared with the match's rules.</summary>
     public BoardCell Cell { get; private set; } = null!;
@@ -116,8 +118,9 @@ public sealed partial class Tile : Component, ITileContainer
     {
         if (placedValue == tileValue.n) return;
         Cell.Mark(placedValue);
-        anim.ResetTrigger("erase");
-        anim.SetTrigger(TileValue.CharOf(placedValue).ToString());
+        var shown = Marks();
+        shown.ResetTrigger("erase");
+        shown.SetTrigger(TileValue.CharOf(placedValue).ToString());
         ShowOpen();
     }
 
@@ -131,8 +134,18 @@ public sealed partial class Tile : Component, ITileContainer
     /// <summary>Shows that the cell lost its mark.</summary>
     public void ShowErased()
     {
-        anim.SetTrigger("erase");
+        // A tile that never took a mark shows none to fade out.
+        marks?.SetTrigger("erase");
         ShowOpen();
+    }
+
+    /// <summary>The controller that plays the mark's animation, added with the first mark: most tiles of a large board never take one.</summary>
+    private AnimationController Marks()
+    {
+        if (marks is not null) return marks;
+        marks = SceneObject.AddComponent<AnimationController>();
+        marks.Graph = markGraph;
+        return marks;
     }
 
     /// <summary>The button is clickable exactly when the cell can take a mark.</summary>

@@ -80,13 +80,10 @@ public static class TileTemplate
         button.highlitedColor = new Color(0.9f, 0.9f, 0.9f, 1f);
         button.pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f);
         button.disabledColor = TileLook.Closed;
-
-        var anim = holder.AddComponent<AnimationController>();
-        anim.Graph = marks;
         var tile = holder.AddComponent<Tile>();
         tile.button = button;
         tile.tileLight = lights.Add(rect);
-        tile.anim = anim;
+        tile.markGraph = marks;
         tile.numberLabel = number;
         button.OnClick.AddListener(tile.OnClick);
         return tile;

@@ -1,0 +1,21 @@
+using System.Runtime;
+
+namespace Tavlo;
+
+/// <summary>
+/// Records which methods the runtime compiles while the game starts, in a file in the data folder,
+/// so that the next start compiles them on other cores before the game first calls them: most of
+/// that then happens while the window opens, instead of one method at a time on the first frames.
+/// Each first scene keeps a file of its own, as the methods one start needs are of little use to
+/// another (a match's, compiled ahead of the title, slow it down).
+/// </summary>
+internal static class StartupProfile
+{
+    public static string FileName(string scene) => $"start-up {scene}.jitprofile";
+
+    public static void Start(string dataPath, string scene)
+    {
+        ProfileOptimization.SetProfileRoot(dataPath);
+        ProfileOptimization.StartProfile(FileName(scene));
+    }
+}
