@@ -50,17 +50,6 @@ public sealed class AnimationController : Component
 
     public AnimationUpdateMode UpdateMode { get; set; }
 
-    /// <summary>Starts over as a new controller of the same graph: its default state, no parameters set.</summary>
-    public void Restart()
-    {
-        // Settled in a default state that shows nothing over time, with nothing set: already as new,
-        // and waking it would cost a frame's update on each of a board's thousands of tiles.
-        if (current is { Clip.Length: 0 } && current == graph?.DefaultState && UpdatesAsleep && !IsInTransition && bools is null or { Count: 0 } && triggers is null or { Count: 0 }) return;
-        bools?.Clear();
-        triggers?.Clear();
-        Graph = graph;
-    }
-
     /// <summary>The state playing, or being blended into; null before the first frame.</summary>
     public string? CurrentState => current?.Name;
 

@@ -13,11 +13,20 @@ public sealed partial class Tile
         Image.SharedMaterial = Image.SharedMaterial;
         Image.Overlay = null;
         Image.OverlayColor = Color.White.WithAlpha(0f);
-        anim.Restart();
+        DropMarks();
         tileLight.Enabled = false;
         (tileLight.Color, tileLight.Intensity) = (Color.White, 1f);
         (button.interactible, button.holding) = (true, false);
         RemoveNumber();
         Setup(speciality, Pos);
+    }
+
+    /// <summary>A new tile has no mark's animation: switched off at once, so it plays nothing more before it goes at the end of the frame.</summary>
+    private void DropMarks()
+    {
+        if (marks is null) return;
+        marks.Enabled = false;
+        Destroy(marks);
+        marks = null;
     }
 }
