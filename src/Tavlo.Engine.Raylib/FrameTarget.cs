@@ -8,50 +8,60 @@ using EngineColor = Tavlo.Engine.Mathematics.Color;
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
-/// The off-screen picture each frame is drawn into, the size of the window, and the post-processing
-/// stage that may finish it. Drawing off screen keeps the finished frame readable for screenshots
-/// after it has been shown; a screenshot shows the frame as the window did, post-processing and all.
+/// The off-screen picture a frame is drawn into, the size of the window, when the post-processing
+/// stage finishes it or a screenshot is to be read from it. A screenshot shows the frame as the
+/// window did, post-processing and all.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
     private readonly ColorTarget frame;
     private PostProcessPass? postProcess;
-    private ColorTarget? shown;
+    private ColorTarget? finished;
 
     public FrameTarget((int Width, int Height) size) => frame = new ColorTarget(size, smooth: true);
 
-    public void Begin((int Width, int Height) size, EngineColor clear)
+    /// <summary>Whether the last frame shown, or drawn here since, is held for a screenshot.</summary>
+    public bool HoldsFrame => finished is not null;
+
+    /// <summary>Whether a frame with this look needs the target: the look is on and its stage works.</summary>
+    public bool Finishes(PostProcessLook? look)
+    {
+        if (look is null) return false;
+        postProcess ??= new PostProcessPass(frame.Size);
+        return postProcess.IsAvailable;
+    }
+
+    /// <summary>Draws a frame into the picture: cleared, then painted.</summary>
+    public void Draw((int Width, int Height) size, EngineColor clear, Action paint)
     {
         frame.Resize(size);
-        shown = null;
         BeginTextureMode(frame.Native);
         ClearBackground(clear.ToNative());
         Blending.Over();
-    }
-
-    /// <summary>Finishes the frame, post-processed when a look is given, and shows it once the pacer says it is time.</summary>
-    public void End(FramePacer pacer, PostProcessLook? look)
-    {
+        paint();
         EndBlendMode();
         EndTextureMode();
-        var finished = frame;
-        if (look is { } chosen)
-        {
-            postProcess ??= new PostProcessPass(frame.Size);
-            if (postProcess.IsAvailable) finished = postProcess.Apply(frame, chosen);
-        }
+        finished = frame;
+    }
+
+    /// <summary>Post-processes the frame drawn and shows it over the whole window once the pacer says it is time.</summary>
+    public void Show(FramePacer pacer, PostProcessLook look)
+    {
+        finished = postProcess!.Apply(frame, look);
         BeginDrawing();
         // The copy covers the whole window, so the window needs no clear of its own.
         FramebufferCopy.ToWindow(finished.Native.Id, finished.Size, (GetRenderWidth(), GetRenderHeight()));
         pacer.Wait();
         EndDrawing();
-        shown = finished;
     }
+
+    /// <summary>The frame shown next is drawn elsewhere; the picture held no longer shows it.</summary>
+    public void Forget() => finished = null;
 
     public bool SaveAsPng(string path)
     {
-        if (shown is null) return false;
-        var image = LoadImageFromTexture(shown.Native.Texture);
+        if (finished is null) return false;
+        var image = LoadImageFromTexture(finished.Native.Texture);
         ImageFlipVertical(ref image);
         bool saved = ExportImage(image, path);
         UnloadImage(image);

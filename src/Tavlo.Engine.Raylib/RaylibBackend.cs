@@ -24,7 +24,10 @@ public sealed class RaylibBackend : IBackend
     private readonly FramePacer pacer;
     private readonly WindowDisplay display;
     private readonly FrameTimer? timer = FrameTimeLog.FromEnvironment() is { } log ? new FrameTimer(log) : null;
+    private readonly Action paintFrame;
     private bool timed;
+    private bool framed;
+    private (int Width, int Height) frameSize;
     private bool disposed;
     private Color clear;
 
@@ -39,6 +42,7 @@ public sealed class RaylibBackend : IBackend
         target = new FrameTarget(NativeWindow.Size);
         audio = new AudioOutput();
         renderer = new RaylibRenderer();
+        paintFrame = PaintFrame;
         // Raylib's own frame limit pads each frame to the period by itself; the pacer keeps the average.
         var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) is "1";
         pacer = new FramePacer(uncapped ? double.PositiveInfinity : FramesPerSecond, GetTime, WaitTime);
@@ -77,20 +81,40 @@ public sealed class RaylibBackend : IBackend
         renderer.BeginFrame(NativeWindow.Size);
     }
 
-    /// <summary>The frame's draws were only queued; the layers drawn into are drawn first, as each binds a target of its own.</summary>
+    /// <summary>
+    /// The frame's draws were only queued; the layers drawn into are drawn first, as each binds a
+    /// target of its own. A frame goes straight into the window unless post-processing finishes it.
+    /// </summary>
     public void EndFrame()
     {
         renderer.DrawLayers();
-        target.Begin(NativeWindow.Size, clear);
-        renderer.EndFrame();
-        BrightnessVeil.Draw(display.Brightness, NativeWindow.Size);
-        timer?.Showing();
-        target.End(pacer, PostProcessing);
+        frameSize = NativeWindow.Size;
+        framed = true;
+        if (target.Finishes(PostProcessing))
+        {
+            target.Draw(frameSize, clear, paintFrame);
+            timer?.Showing();
+            target.Show(pacer, PostProcessing!.Value);
+        }
+        else
+        {
+            target.Forget();
+            WindowFrame.Begin(clear);
+            PaintFrame();
+            timer?.Showing();
+            WindowFrame.End(pacer);
+        }
         timer?.Shown(pacer.LastWait);
         audio.Refill();
     }
 
-    public bool SaveScreenshot(string path) => target.SaveAsPng(path);
+    /// <summary>A frame shown straight from the window is drawn again off screen, from the same queued draws, to be read.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!framed) return false;
+        if (!target.HoldsFrame) target.Draw(frameSize, clear, paintFrame);
+        return target.SaveAsPng(path);
+    }
 
     public void Dispose()
     {
@@ -100,5 +124,12 @@ public sealed class RaylibBackend : IBackend
         audio.Dispose();
         target.Dispose();
         window.Dispose();
+    }
+
+    /// <summary>The frame's queued draws, dimmed to the display's brightness.</summary>
+    private void PaintFrame()
+    {
+        renderer.EndFrame();
+        BrightnessVeil.Draw(display.Brightness, frameSize);
     }
 }
