@@ -18,10 +18,13 @@ internal sealed class FrameTarget : IDisposable
     private PostProcessPass? postProcess;
     private ColorTarget? finished;
 
+    /// <summary>The look of the last frame, when it was post-processed straight into the window: a screenshot finishes it again off screen.</summary>
+    private PostProcessLook? shownLook;
+
     public FrameTarget((int Width, int Height) size) => frame = new ColorTarget(size, smooth: true);
 
     /// <summary>Whether the last frame shown, or drawn here since, is held for a screenshot.</summary>
-    public bool HoldsFrame => finished is not null;
+    public bool HoldsFrame => finished is not null || shownLook is not null;
 
     /// <summary>Whether a frame with this look needs the target: the look is on and its stage works.</summary>
     public bool Finishes(PostProcessLook? look)
@@ -42,24 +45,36 @@ internal sealed class FrameTarget : IDisposable
         EndBlendMode();
         EndTextureMode();
         finished = frame;
+        shownLook = null;
     }
 
-    /// <summary>Post-processes the frame drawn and shows it over the whole window once the pacer says it is time.</summary>
+    /// <summary>Post-processes the frame drawn here, finishing it straight in the window, and shows it once the pacer says it is time.</summary>
     public void Show(FramePacer pacer, PostProcessLook look)
     {
-        finished = postProcess!.Apply(frame, look);
+        postProcess!.Prepare(frame, look);
         BeginDrawing();
-        // The copy covers the whole window, so the window needs no clear of its own.
-        FramebufferCopy.ToWindow(finished.Native.Id, finished.Size, (GetRenderWidth(), GetRenderHeight()));
+        // The pass covers the whole window with opaque colour, so the window needs no clear of its own.
+        postProcess.Finish(frame, look);
         pacer.Wait();
         EndDrawing();
+        finished = null;
+        shownLook = look;
     }
 
-    /// <summary>The frame shown next is drawn elsewhere; the picture held no longer shows it.</summary>
-    public void Forget() => finished = null;
+    /// <summary>The frame shown next is drawn elsewhere; the pictures held no longer show it.</summary>
+    public void Forget()
+    {
+        finished = null;
+        shownLook = null;
+    }
 
     public bool SaveAsPng(string path)
     {
+        if (shownLook is { } look)
+        {
+            finished = postProcess!.FinishOffScreen(frame, look);
+            shownLook = null;
+        }
         if (finished is null) return false;
         var image = LoadImageFromTexture(finished.Native.Texture);
         ImageFlipVertical(ref image);
