@@ -26,10 +26,9 @@ internal sealed class FrameTarget : IDisposable
     /// <summary>Whether the last frame shown, or drawn here since, is held for a screenshot.</summary>
     public bool HoldsFrame => finished is not null || shownLook is not null;
 
-    /// <summary>Whether a frame with this look needs the target: the look is on and its stage works.</summary>
-    public bool Finishes(PostProcessLook? look)
+    /// <summary>Whether the post-processing stage works; its shaders compile the first time this is asked.</summary>
+    public bool CanPostProcess()
     {
-        if (look is null) return false;
         postProcess ??= new PostProcessPass(frame.Size);
         return postProcess.IsAvailable;
     }

@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     private bool timed;
     private bool framed;
     private (int Width, int Height) frameSize;
+    private float frameBrightness;
     private bool disposed;
     private Color clear;
 
@@ -89,12 +90,13 @@ public sealed class RaylibBackend : IBackend
     {
         renderer.DrawLayers();
         frameSize = NativeWindow.Size;
+        frameBrightness = display.Brightness;
         framed = true;
-        if (target.Finishes(PostProcessing))
+        if (PostProcessing is { } look && target.CanPostProcess())
         {
             target.Draw(frameSize, clear, paintFrame);
             timer?.Showing();
-            target.Show(pacer, PostProcessing!.Value);
+            target.Show(pacer, look);
         }
         else
         {
@@ -126,10 +128,10 @@ public sealed class RaylibBackend : IBackend
         window.Dispose();
     }
 
-    /// <summary>The frame's queued draws, dimmed to the display's brightness.</summary>
+    /// <summary>The frame's queued draws, dimmed to the display's brightness as the frame began to be shown.</summary>
     private void PaintFrame()
     {
         renderer.EndFrame();
-        BrightnessVeil.Draw(display.Brightness, frameSize);
+        BrightnessVeil.Draw(frameBrightness, frameSize);
     }
 }
