@@ -18,8 +18,8 @@ internal sealed class NativeWindow : IDisposable
     {
         if (XDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
         SetTraceLogLevel(LogLevel);
-        // No multisampling: frames are drawn off screen and copied in whole pixels, so it would
-        // smooth nothing, while a software rasteriser pays for every sample of the window.
+        // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
+        // so it would smooth only some frames, while a software rasteriser pays for every sample.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         InitWindow(width, height, title);
         if (!IsWindowReady()) throw new WindowUnavailableException("Could not open a window; is a display available?");
@@ -36,7 +36,7 @@ internal sealed class NativeWindow : IDisposable
 
     /// <summary>
     /// Shows the window. Raylib learns the size of the drawing surface from the window's events, so
-    /// they are taken in first: the first frame is then copied to the whole of a resized surface.
+    /// they are taken in first: the first frame then fills the whole of a resized surface.
     /// </summary>
     public static void Show()
     {

@@ -46,15 +46,20 @@ internal sealed class PassShader : IDisposable
     /// </summary>
     public void Draw(ColorTarget into, RenderTexture2D source, Action<PassShader> uniforms)
     {
-        var (width, height) = into.Size;
         BeginTextureMode(into.Native);
+        Draw(into.Size, source, uniforms);
+        EndTextureMode();
+    }
+
+    /// <summary>Draws <paramref name="source"/> over the framebuffer bound, of that size, as <see cref="Draw(ColorTarget, RenderTexture2D, Action{PassShader})"/> does.</summary>
+    public void Draw((int Width, int Height) size, RenderTexture2D source, Action<PassShader> uniforms)
+    {
         BeginShaderMode(Native);
         uniforms(this);
         // Render textures hold their rows bottom first; a source of negative height reads them upright.
         var texture = source.Texture;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, NativeColor.White);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, size.Width, size.Height), Vector2.Zero, 0f, NativeColor.White);
         EndShaderMode();
-        EndTextureMode();
     }
 
     /// <summary>Gives the texture to a sampler of the program for the draw that follows.</summary>

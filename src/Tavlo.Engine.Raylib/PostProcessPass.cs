@@ -32,13 +32,12 @@ internal sealed class PostProcessPass : IDisposable
 
     public bool IsAvailable => brightPass is not null && blur is not null && composite is not null;
 
-    /// <summary>Finishes the frame in a picture of its own size and answers that picture.</summary>
-    public ColorTarget Apply(ColorTarget frame, PostProcessLook look)
+    /// <summary>Takes the frame's glow; <see cref="Finish"/> then lays it over the frame.</summary>
+    public void Prepare(ColorTarget frame, PostProcessLook look)
     {
         var size = frame.Size;
         glow.Resize(Reduced(size));
         across.Resize(Reduced(size));
-        output.Resize(size);
         var sourceTexel = new Vector2(1f / size.Width, 1f / size.Height);
         var glowTexel = new Vector2(1f / glow.Size.Width, 1f / glow.Size.Height) * BlurSpread;
 
@@ -49,16 +48,27 @@ internal sealed class PostProcessPass : IDisposable
         });
         blur!.Draw(across, glow.Native, shader => shader.Set("texelStep", glowTexel with { Y = 0f }));
         blur.Draw(glow, across.Native, shader => shader.Set("texelStep", glowTexel with { X = 0f }));
-        composite!.Draw(output, frame.Native, shader =>
-        {
-            shader.Bind("glow", glow.Native);
-            shader.Set("intensity", look.BloomIntensity);
-            shader.Set("vignetteStrength", look.VignetteStrength);
-            shader.Set("vignetteStart", look.VignetteStart);
-            shader.Set("aspect", size.Width / (float)size.Height);
-        });
+    }
+
+    /// <summary>The prepared frame finished straight into the framebuffer bound, the frame's size, which spares a copy to the window.</summary>
+    public void Finish(ColorTarget frame, PostProcessLook look) => composite!.Draw(frame.Size, frame.Native, Composite(frame, look));
+
+    /// <summary>The prepared frame finished in a picture of its own size, as <see cref="Finish"/> draws it, and that picture.</summary>
+    public ColorTarget FinishOffScreen(ColorTarget frame, PostProcessLook look)
+    {
+        output.Resize(frame.Size);
+        composite!.Draw(output, frame.Native, Composite(frame, look));
         return output;
     }
+
+    private Action<PassShader> Composite(ColorTarget frame, PostProcessLook look) => shader =>
+    {
+        shader.Bind("glow", glow.Native);
+        shader.Set("intensity", look.BloomIntensity);
+        shader.Set("vignetteStrength", look.VignetteStrength);
+        shader.Set("vignetteStart", look.VignetteStart);
+        shader.Set("aspect", frame.Size.Width / (float)frame.Size.Height);
+    };
 
     public void Dispose()
     {

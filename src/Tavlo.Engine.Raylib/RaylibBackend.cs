@@ -24,7 +24,11 @@ public sealed class RaylibBackend : IBackend
     private readonly FramePacer pacer;
     private readonly WindowDisplay display;
     private readonly FrameTimer? timer = FrameTimeLog.FromEnvironment() is { } log ? new FrameTimer(log) : null;
+    private readonly Action paintFrame;
     private bool timed;
+    private bool framed;
+    private (int Width, int Height) frameSize;
+    private float frameBrightness;
     private bool disposed;
     private Color clear;
 
@@ -38,6 +42,7 @@ public sealed class RaylibBackend : IBackend
         display = new WindowDisplay(size, pinned);
         target = new FrameTarget(NativeWindow.Size);
         renderer = new RaylibRenderer();
+        paintFrame = PaintFrame;
         // Raylib's own frame limit pads each frame to the period by itself; the pacer keeps the average.
         var uncapped = Environment.GetEnvironmentVariable(UncappedVariable) is "1";
         pacer = new FramePacer(uncapped ? double.PositiveInfinity : FramesPerSecond, GetTime, WaitTime);
@@ -76,15 +81,30 @@ public sealed class RaylibBackend : IBackend
         renderer.BeginFrame(NativeWindow.Size);
     }
 
-    /// <summary>The frame's draws were only queued; the layers drawn into are drawn first, as each binds a target of its own.</summary>
+    /// <summary>
+    /// The frame's draws were only queued; the layers drawn into are drawn first, as each binds a
+    /// target of its own. A frame goes straight into the window unless post-processing finishes it.
+    /// </summary>
     public void EndFrame()
     {
         renderer.DrawLayers();
-        target.Begin(NativeWindow.Size, clear);
-        renderer.EndFrame();
-        BrightnessVeil.Draw(display.Brightness, NativeWindow.Size);
-        timer?.Showing();
-        target.End(pacer, PostProcessing);
+        frameSize = NativeWindow.Size;
+        frameBrightness = display.Brightness;
+        framed = true;
+        if (PostProcessing is { } look && target.CanPostProcess())
+        {
+            target.Draw(frameSize, clear, paintFrame);
+            timer?.Showing();
+            target.Show(pacer, look);
+        }
+        else
+        {
+            target.Forget();
+            WindowFrame.Begin(clear);
+            PaintFrame();
+            timer?.Showing();
+            WindowFrame.End(pacer);
+        }
         timer?.Shown(pacer.LastWait);
         OpenAudio().Refill();
     }
@@ -96,7 +116,13 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     private AudioOutput OpenAudio() => audio ??= new AudioOutput();
 
-    public bool SaveScreenshot(string path) => target.SaveAsPng(path);
+    /// <summary>A frame shown straight from the window is drawn again off screen, from the same queued draws, to be read.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!framed) return false;
+        if (!target.HoldsFrame) target.Draw(frameSize, clear, paintFrame);
+        return target.SaveAsPng(path);
+    }
 
     public void Dispose()
     {
@@ -106,5 +132,12 @@ public sealed class RaylibBackend : IBackend
         audio?.Dispose();
         target.Dispose();
         window.Dispose();
+    }
+
+    /// <summary>The frame's queued draws, dimmed to the display's brightness as the frame began to be shown.</summary>
+    private void PaintFrame()
+    {
+        renderer.EndFrame();
+        BrightnessVeil.Draw(frameBrightness, frameSize);
     }
 }

@@ -135,6 +135,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         drawnThisFrame.Clear();
     }
 
+    /// <summary>Submits the frame's queued draws to the target bound; until the next frame begins it can submit them again, for the same picture.</summary>
     public void EndFrame()
     {
         clips.Reset();
