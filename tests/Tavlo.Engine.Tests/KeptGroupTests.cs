@@ -100,6 +100,49 @@ public class KeptGroupTests
     }
 
     [Theory]
+    [InlineData(3800f, 1)]
+    [InlineData(3900f, 0)]
+    public void A_kept_picture_spans_at_most_twice_the_screen_and_a_larger_group_draws_its_graphics_afresh(float wide, int kept)
+    {
+        var (game, _, second) = Start(cached: true);
+        using var _ = game;
+        second.GetComponent<UiRect>()!.SizeDelta = new Vector2(wide, 20);
+        game.Step();
+
+        var calls = Frame(game);
+
+        Assert.Equal(kept, calls.Count(call => call.StartsWith("layer")));
+        Assert.Equal(kept, calls.Count(call => call.StartsWith("begin")));
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_world_canvas_on_whole_pixels_pans_its_kept_picture_by_part_of_a_pixel_without_drawing_it_again(bool snapped, int redrawn)
+    {
+        Camera camera = null!;
+        using var game = GameDriver.Start(_ =>
+        {
+            camera = new SceneObject("Camera").AddComponent<Camera>();
+            var board = UiFactory.WorldCanvas("Board", new Vector2(1000, 1000), unitsPerWorldUnit: 100);
+            board.GetComponent<Canvas>()!.SnapToPixels = snapped;
+            var tiles = new SceneObject("Tiles", board);
+            tiles.AddComponent<UiRect>().Stretch();
+            tiles.AddComponent<GraphicGroup>().Cached = true;
+            Ui.Box(tiles, "Tile", new Vector2(700, 500), new Vector2(200, 200)).AddComponent<Image>();
+        });
+        camera.OrthographicSize = 5;
+        Frame(game);
+
+        // 108 pixels a world unit: a tenth of a pixel.
+        camera.Transform.LocalPosition = new Vector3(-0.1f / 108, 0, 0);
+
+        var calls = Frame(game);
+        Assert.Equal(redrawn, calls.Count(call => call.StartsWith("begin")));
+        Assert.Single(calls, call => call.StartsWith("layer"));
+    }
+
+    [Theory]
     [InlineData(0.021f)]
     [InlineData(0.1f)]
     [InlineData(0.37f)]

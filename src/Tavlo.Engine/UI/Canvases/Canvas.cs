@@ -54,6 +54,12 @@ public sealed class Canvas : Component
     /// <summary>The camera a world canvas is seen through; the main camera when not set.</summary>
     public Camera? WorldCamera { get; set; }
 
+    /// <summary>
+    /// A world canvas placed on whole pixels: a moving view carries it in steps of a pixel, so a
+    /// kept picture of its content (a still board) still fits after a pan by part of a pixel.
+    /// </summary>
+    public bool SnapToPixels { get; set; }
+
     /// <summary>Pixels per canvas unit of a screen canvas.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -87,6 +93,7 @@ public sealed class Canvas : Component
         }
         var position = Transform.Position;
         var offset = camera.WorldToScreen(new Vector2(position.X, position.Y));
+        if (SnapToPixels) offset = new Vector2(MathF.Round(offset.X), MathF.Round(offset.Y));
         context = new DrawContext(renderer, offset, Transform.LossyScale.X / camera.WorldPerPixel, width, height);
         return true;
     }

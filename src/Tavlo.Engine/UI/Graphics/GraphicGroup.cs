@@ -17,6 +17,12 @@ public sealed class GraphicGroup : Component
     /// <summary>The largest side of a kept picture; a group drawn larger is drawn afresh each frame.</summary>
     private const int MaxLayerPixels = 4096;
 
+    /// <summary>
+    /// How many times the screen's width and height a kept picture may span: drawing a picture mostly
+    /// off screen again (after a zoom) costs far more than drawing the part on screen each frame.
+    /// </summary>
+    private const int MaxScreens = 2;
+
     /// <summary>Room around the graphics' rectangles for what they draw past them (antialiased edges, glyphs).</summary>
     private const int LayerMargin = 2;
 
@@ -191,7 +197,7 @@ public sealed class GraphicGroup : Component
         var top = (int)MathF.Floor(screen.y) - LayerMargin;
         var width = (int)MathF.Ceiling(screen.xMax) + LayerMargin - left;
         var height = (int)MathF.Ceiling(screen.yMax) + LayerMargin - top;
-        if (width > MaxLayerPixels || height > MaxLayerPixels || width <= 0 || height <= 0) return false;
+        if (width > Math.Min(MaxLayerPixels, MaxScreens * context.ScreenWidth) || height > Math.Min(MaxLayerPixels, MaxScreens * context.ScreenHeight) || width <= 0 || height <= 0) return false;
         // Where the canvas origin falls in the picture, in its pixels from the bottom-left corner.
         var place = new LayerPlace(context.PixelsPerUnit, width, height,
             context.Offset.X - left, context.Offset.Y - (context.ScreenHeight - top - height));

@@ -78,6 +78,8 @@ public static class MatchBoard
     private static BuiltBoard NewBoard()
     {
         var canvas = UiFactory.WorldCanvas(BuiltBoard.ObjectName, new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
+        // Panned in whole pixels, so the kept picture of the tiles serves every frame of a pan.
+        canvas.GetComponent<Canvas>()!.SnapToPixels = true;
         var board = canvas.AddComponent<BuiltBoard>();
         var background = UiFactory.Element(canvas, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero);
         UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
