@@ -19,7 +19,7 @@ public class ArenaIoBenchmarks
     {
         manager = ArenaAssets.SaveManager;
         var chain = manager.tileTypes.First(kind => kind.specialityFactory is ChainTileSpecialityFactory);
-        var records = Enumerable.Repeat(new[] { chain.SaveKey, ChainTileSpeciality.noPrev }, 255 * 255).SelectMany(record => record);
+        var records = Enumerable.Repeat(new[] { chain.SaveKey, ChainCellRule.noPrev }, 255 * 255).SelectMany(record => record);
         byte[] header = [0, 255, 255, 5, 0, 0, 0, 0, 0];
         bytes = [.. header, .. records];
         arena = manager.Load(bytes);

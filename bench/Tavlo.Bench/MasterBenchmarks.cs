@@ -59,12 +59,12 @@ public class MasterBenchmarks
     /// <summary>A board of normal tiles, five to win, with the marks placed X and O in turn on empty tiles drawn at random.</summary>
     private static BoardRules Scattered(OpponentBoard board, int seed)
     {
-        var normal = ArenaAssets.SaveManager.tileTypes.First(kind => kind.type == tileType.normal);
-        var tiles = new TileSpeciality[board.Side, board.Side];
+        var normal = CellKinds.Standard.All.First(kind => kind.Type == tileType.normal);
+        var cells = new CellRule[board.Side, board.Side];
         for (var x = 0; x < board.Side; x++)
             for (var y = 0; y < board.Side; y++)
-                tiles[x, y] = new TileSpeciality(normal);
-        var rules = BoardRules.Of(new GameType("Master bench", 5, TileShape.square, 0, tiles));
+                cells[x, y] = normal.Rule;
+        var rules = BoardRules.Of(cells, 5, 0);
         var random = new Random(seed);
         while (rules.TurnCnt < board.Placements)
         {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tavlo.Protocol;
 using Tavlo.Protocol.Arena;
+using Tavlo.Server.Rooms;
 using Tavlo.Server.Tests.Support;
 
 namespace Tavlo.Server.Tests;
@@ -16,7 +17,7 @@ public sealed class ArenaPayloadTests
         { "the largest arena", Arenas.LargestChain(), true },
         { "nothing", [], false },
         { "a name longer than the bytes", [10, (byte)'A'], false },
-        { "the time cut short", Arenas.Plain("A", 0, 0)[..^1], false },
+        { "the time cut short before a cell", Arenas.Plain("A", 1, 1)[..^2], false },
         { "one record missing", Arenas.Plain("A", 2, 2)[..^1], false },
         { "an unknown kind", Arenas.Make("A", 2, 1, 3, 0, [[(byte)'n'], [(byte)'Q']]), false },
         { "a chain without its direction", Arenas.Make("A", 1, 1, 3, 0, [[(byte)'C']]), false },
@@ -28,8 +29,8 @@ public sealed class ArenaPayloadTests
     [MemberData(nameof(Payloads))]
     public void Only_whole_arenas_of_known_kinds_within_the_size_bound_are_readable(string why, byte[] bytes, bool readable)
     {
-        Assert.True(ArenaPayload.IsReadable(bytes) == readable, why);
-        Assert.True(ArenaPayload.IsReadableText(ArenaPayload.ToText(bytes)) == readable, why);
+        Assert.True(RoomArena.Read(bytes) is not null == readable, why);
+        Assert.True(RoomArena.ReadText(ArenaPayload.ToText(bytes)) is not null == readable, why);
     }
 
     [Fact]
@@ -53,28 +54,5 @@ public sealed class ArenaPayloadTests
     }
 
     [Fact]
-    public void The_kind_table_agrees_with_the_kinds_the_game_ships()
-    {
-        var file = Path.Combine(RepositoryRoot(), "src", "Tavlo.Game", "assets", "tiles", "tile-kinds.json");
-        using var kinds = JsonDocument.Parse(File.ReadAllText(file));
-        var withDirection = new[] { "chain", "dual" };
-
-        var shipped = kinds.RootElement.EnumerateArray()
-            .Select(kind => (Key: kind.GetProperty("saveID").GetString()!, Factory: kind.GetProperty("specialityFactory").GetString()!))
-            .ToList();
-
-        Assert.Equal(
-            ArenaKinds.KeysWithDirection.Order(),
-            shipped.Where(kind => withDirection.Contains(kind.Factory)).Select(kind => kind.Key.Single()).Order());
-        Assert.Equal(
-            ArenaKinds.KeysWithoutPayload.Order(),
-            shipped.Where(kind => !withDirection.Contains(kind.Factory)).Select(kind => kind.Key.Single()).Order());
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Tavlo.slnx"))) folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("No Tavlo.slnx above " + AppContext.BaseDirectory);
-    }
+    public void The_protocol_bounds_an_arena_as_the_rules_do() => Assert.Equal(ArenaFormat.MaxBytes, ProtocolLimits.MaxArenaBytes);
 }

@@ -6,14 +6,14 @@ using Tavlo.Engine.Services;
 var assets = args.Length > 0 ? args[0] : Path.Combine("src", "Tavlo.Game", "assets");
 try
 {
-    var kinds = TileKindsFile.Read(ArenaAssets.KindsFile(assets));
+    var kinds = TileKindsFile.Read(ArenaAssets.KindsFile(assets), CellKinds.Standard);
     var writer = new ArenaSaveManager(kinds, []);
     foreach (var source in ArenaAssets.SourceFiles(assets))
     {
         GameType arena;
         try
         {
-            arena = ArenaText.Parse(File.ReadAllText(source), kinds);
+            arena = writer.Parse(File.ReadAllText(source));
         }
         catch (InvalidDataException error)
         {

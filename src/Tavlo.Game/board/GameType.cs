@@ -28,4 +28,18 @@ public sealed class GameType
 
     /// <summary>The rule object of every cell, indexed [x, y] with y = 0 the bottom row.</summary>
     public TileSpeciality[,] Tiles { get; }
+
+    /// <summary>The arena as the rules see it: each cell's rule, without its look.</summary>
+    public Arena Arena()
+    {
+        var rules = new CellRule[Width, Height];
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++) rules[x, y] = Tiles[x, y].Rule;
+        }
+        return new Arena(Name, ToWin, TileShape, TimeSeconds, rules);
+    }
+
+    /// <summary>The rules of a new match on the arena.</summary>
+    public BoardRules NewMatch() => BoardRules.Of(Arena());
 }

@@ -32,6 +32,8 @@ public sealed partial class Tile : Component, ITileContainer
 
     private AnimationController? marks;
 
+    private TileSpeciality speciality = null!;
+
     /// <summary>The tile's rules state, which the tile shows: made by <see cref="Setup"/>, then shared with the match's rules.</summary>
     public BoardCell Cell { get; private set; } = null!;
 
@@ -62,10 +64,15 @@ public sealed partial class Tile : Component, ITileContainer
     /// <summary>A mark stands on the tile.</summary>
     public bool Full => Cell.Full;
 
+    /// <summary>What the tile shows of its rule; setting it hands the cell the new speciality's rule.</summary>
     public TileSpeciality Speciality
     {
-        get => Cell.Speciality;
-        set => Cell.Speciality = value;
+        get => speciality;
+        set
+        {
+            speciality = value;
+            Cell.Rule = value.Rule;
+        }
     }
 
     /// <summary>The button's face, on which specialities draw through its own material.</summary>
@@ -73,7 +80,8 @@ public sealed partial class Tile : Component, ITileContainer
 
     public void Setup(TileSpeciality speciality, Vector2Int positon)
     {
-        Cell = new BoardCell(positon, speciality, Value);
+        Cell = new BoardCell(positon, speciality.Rule, Value);
+        this.speciality = speciality;
         ShowType(speciality);
     }
 

@@ -1,17 +1,39 @@
-/// <summary>Makes the specialities of one or more tile kinds; this base makes plain ones.</summary>
+/// <summary>
+/// Makes the specialities of one tile kind; this base makes ones that draw nothing, for kinds whose
+/// rule needs no drawing (plain, start and close cells).
+/// </summary>
 public class TileSpecialityFactory
 {
-    // Specialities never change, so every cell of a kind read from a file shares one, and a large
-    // arena reads without an object per cell.
-    private readonly PerKind<TileSpeciality> shared = new();
+    // Rules are shared per kind and direction, and so are the specialities over them: a large arena
+    // reads without an object per cell. Replaced whole as it grows, so games reading on several
+    // threads each see a whole list.
+    private (CellRule Rule, TileSpeciality Speciality)[] made = [];
 
-    /// <summary>The speciality of a cell read from an arena file; its payload, if any, comes from the reader.</summary>
-    public virtual TileSpeciality GetTileSpeciality(TileType tileType, BinaryReader reader) =>
-        shared.Get(tileType, this, static (factory, kind) => factory.Make(kind));
+    /// <summary>The factory of the kinds whose cells follow a speciality's rule.</summary>
+    public static TileSpecialityFactory For(CellSpeciality speciality) => speciality switch
+    {
+        CellSpeciality.Chain => new ChainTileSpecialityFactory(),
+        CellSpeciality.Dual => new DualTileSpecialityFactory(),
+        _ => new TileSpecialityFactory(),
+    };
+
+    /// <summary>The speciality of a cell whose rule was read from an arena file.</summary>
+    public TileSpeciality GetTileSpeciality(TileType tileType, CellRule rule)
+    {
+        ArgumentNullException.ThrowIfNull(rule);
+        var known = made;
+        foreach (var (r, speciality) in known)
+        {
+            if (r == rule) return speciality;
+        }
+        var fresh = Make(tileType, rule);
+        made = [.. known, (rule, fresh)];
+        return fresh;
+    }
 
     /// <summary>The speciality of an editor cell just painted with the kind.</summary>
-    public virtual TileSpeciality GetTileSpeciality(TileType tileType, ITileContainer thisTile, CreateManager manager) => Make(tileType);
+    public virtual TileSpeciality GetTileSpeciality(TileType tileType, ITileContainer thisTile, CreateManager manager) => new(tileType);
 
-    /// <summary>A new speciality of the kind, without a payload.</summary>
-    protected virtual TileSpeciality Make(TileType tileType) => new(tileType);
+    /// <summary>A new speciality of the kind over the rule.</summary>
+    protected virtual TileSpeciality Make(TileType tileType, CellRule rule) => new(tileType);
 }

@@ -30,8 +30,7 @@ public sealed partial class CreateManager
     public void SetSize()
     {
         // Specialities never change once made, so one plain speciality serves every cell.
-        using var nothingStored = new BinaryReader(Stream.Null);
-        var plain = normalType.GetSpeciality(nothingStored);
+        var plain = normalType.GetSpeciality(normalType.Kind.Rule);
         SpawnPieces((_, _) => plain);
     }
 

@@ -10,7 +10,7 @@ public static class ArenaAssets
     public static ArenaSaveManager SaveManager => shared.Value;
 
     public static ArenaSaveManager Open(string assetsFolder) =>
-        new(TileKindsFile.Read(KindsFile(assetsFolder)), ArenaFiles(assetsFolder).Select(GameTypeHolder.Import));
+        new(TileKindsFile.Read(KindsFile(assetsFolder), CellKinds.Standard), ArenaFiles(assetsFolder).Select(GameTypeHolder.Import));
 
     public static string KindsFile(string assetsFolder) => Path.Combine(assetsFolder, "tiles", "tile-kinds.json");
 

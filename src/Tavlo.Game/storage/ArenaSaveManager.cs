@@ -1,30 +1,18 @@
-using System.Buffers.Binary;
-using System.Text;
-using System.Text.Unicode;
 using Quorvel.Helper;
 using Tavlo.Engine.Services;
 
 /// <summary>
-/// Writes and reads the binary arena format and keeps the built-in arenas.
-/// <para>Layout: name length L (byte), the name (L bytes of UTF-8), width, height, to win and tile
-/// shape (a byte each), the time per side in seconds (32-bit little-endian), then width × height
-/// tile records column by column (x outside, y inside, y = 0 the bottom row). A record is the low
-/// byte of its kind's <see cref="TileType.saveID"/> followed by its speciality's payload. No magic,
-/// version or checksum; bytes after the last record are ignored.</para>
-/// <para>Arenas also come from other players, so any bytes give a <see cref="GameType"/> or one of
-/// <see cref="EndOfStreamException"/>, <see cref="InvalidDataException"/> (an unknown kind) and
-/// <see cref="InvalidOperationException"/> (a bad chain payload); the header's byte-wide sizes bound
-/// what is allocated. A kinds list with two kinds on one key fails every read with an
-/// <see cref="ArgumentException"/>.</para>
+/// Writes and reads arenas in the binary arena format (<see cref="ArenaFormat"/>) with the game's
+/// kinds, and keeps the built-in arenas. A read gives a <see cref="GameType"/> or one of the
+/// format's errors; a kinds list with two kinds on one key fails every read with an
+/// <see cref="ArgumentException"/>.
 /// </summary>
 public sealed class ArenaSaveManager
 {
     public const string fileExtention = ".tavlo";
 
-    private const int MaxNameBytes = byte.MaxValue;
-
-    /// <summary>The longest arena file: the longest name, the largest grid, each record its key byte and a payload byte.</summary>
-    public const int MaxFileBytes = 1 + MaxNameBytes + 8 + byte.MaxValue * byte.MaxValue * 2;
+    /// <summary>The longest arena file.</summary>
+    public const int MaxFileBytes = ArenaFormat.MaxBytes;
 
     /// <summary>Every kind the reader knows.</summary>
     public readonly List<TileType> tileTypes;
@@ -34,6 +22,7 @@ public sealed class ArenaSaveManager
 
     /// <summary>The kind of every key byte, rebuilt from <see cref="tileTypes"/> on every read.</summary>
     private readonly TileType?[] tilesMap = new TileType?[byte.MaxValue + 1];
+    private CellKinds rules = new([]);
     private GameType[] arenaTypes = [];
 
     public ArenaSaveManager(IEnumerable<TileType> tileTypes, IEnumerable<GameTypeHolder> defaultArenas)
@@ -44,8 +33,7 @@ public sealed class ArenaSaveManager
 
     /// <summary>
     /// Appends one arena to the stream; tileSize is the byte stored as the tile shape. The arguments
-    /// are checked before anything is written; a chain whose predecessor is not a side neighbour
-    /// fails midway ("Invalid next dir").
+    /// are checked before anything is written.
     /// </summary>
     public void Save(Stream writer, string arenaName, int width, int height, int toWinn, TileShape tileSize, int timeInSeconds, ITileSpecialityHoldable[,] tiles)
     {
@@ -53,7 +41,7 @@ public sealed class ArenaSaveManager
         // A grid of another size than the header says would read back as another arena.
         if (tiles.GetLength(0) != width || tiles.GetLength(1) != height)
             throw new ArgumentException($"The tiles are {tiles.GetLength(0)} × {tiles.GetLength(1)}, not {width} × {height}", nameof(tiles));
-        Write(writer, arenaName, width, height, toWinn, tileSize, timeInSeconds, (x, y) => tiles[x, y]?.Speciality);
+        ArenaFormat.Write(writer, arenaName, width, height, toWinn, tileSize, timeInSeconds, (x, y) => tiles[x, y]?.Speciality?.Rule);
     }
 
     /// <summary>
@@ -71,11 +59,7 @@ public sealed class ArenaSaveManager
     public byte[] GetGameData(GameType game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var tiles = game.Tiles;
-        // Room for the longest header and a payload byte per cell, so the buffer never grows.
-        using var buffer = new MemoryStream(1 + MaxNameBytes + 8 + 2 * tiles.Length);
-        Write(buffer, game.Name, game.Width, game.Height, game.ToWin, game.TileShape, game.TimeSeconds, (x, y) => tiles[x, y]);
-        return buffer.ToArray();
+        return ArenaFormat.GetBytes(game.Arena());
     }
 
     /// <summary>Reads a whole arena file; anything but a regular file of at most <see cref="MaxFileBytes"/> is refused with an <see cref="IOException"/>.</summary>
@@ -98,49 +82,21 @@ public sealed class ArenaSaveManager
     {
         ArgumentNullException.ThrowIfNull(stream);
         // The manager of the built-in arenas serves every game of the process, and a read rebuilds the shared key map.
-        lock (tilesMap) return Read(stream);
-    }
-
-    private GameType Read(Stream stream)
-    {
-        using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
-        int nameLength = reader.ReadByte();
-        LoadTilesMap();
-        // A name or time cut short reads as far as it goes; the next byte read then fails.
-        var name = ReadName(reader.ReadBytes(nameLength));
-        int width = reader.ReadByte();
-        int height = reader.ReadByte();
-        int toWin = reader.ReadByte();
-        var shape = (TileShape)reader.ReadByte();
-        Span<byte> time = stackalloc byte[sizeof(int)];
-        reader.ReadBytes(sizeof(int)).CopyTo(time);
-        var timeSeconds = BinaryPrimitives.ReadInt32LittleEndian(time);
-
-        var tiles = new TileSpeciality[width, height];
-        for (var x = 0; x < width; x++)
+        lock (tilesMap)
         {
-            for (var y = 0; y < height; y++)
-            {
-                var key = reader.ReadByte();
-                var kind = tilesMap[key]
-                    ?? throw new InvalidDataException(string.Format("Tile '{0}' not found in '{1}' arena", (char)key, name));
-                tiles[x, y] = kind.GetSpeciality(reader);
-            }
+            LoadTilesMap();
+            return Show(ArenaFormat.Read(stream, rules));
         }
-        return new GameType(name, toWin, shape, timeSeconds, tiles);
     }
 
-    /// <summary>
-    /// The name of the bytes, cut at a character boundary where its UTF-8 form would outgrow the
-    /// header's length byte: each invalid byte reads as U+FFFD, three bytes long, and a read arena
-    /// must always be written again (the editor and online play send it on).
-    /// </summary>
-    private static string ReadName(byte[] bytes)
+    /// <summary>The arena an arena source describes (<see cref="ArenaText"/>), with the game's kinds.</summary>
+    public GameType Parse(string source)
     {
-        var name = Encoding.UTF8.GetString(bytes);
-        Span<byte> fits = stackalloc byte[MaxNameBytes];
-        Utf8.FromUtf16(name, fits, out var charsRead, out _);
-        return name[..charsRead];
+        lock (tilesMap)
+        {
+            LoadTilesMap();
+            return Show(ArenaText.Parse(source, rules));
+        }
     }
 
     /// <summary>Every built-in arena, read on the first call and kept; a failure keeps nothing.</summary>
@@ -173,50 +129,22 @@ public sealed class ArenaSaveManager
                 throw new ArgumentException($"Tile kinds '{taken}' and '{kind}' share the save key '{(char)kind.SaveKey}'");
             tilesMap[kind.SaveKey] = kind;
         }
+        rules = new CellKinds(tileTypes.Select(kind => kind.Kind));
     }
 
-    private static void Write(Stream stream, string arenaName, int width, int height, int toWinn, TileShape shape, int timeInSeconds, Func<int, int, TileSpeciality?> tileAt)
+    /// <summary>The arena with the game's speciality over each cell's rule.</summary>
+    private GameType Show(Arena arena)
     {
-        ArgumentNullException.ThrowIfNull(stream);
-        ArgumentNullException.ThrowIfNull(arenaName);
-        var name = Encoding.UTF8.GetBytes(arenaName);
-        if (name.Length > MaxNameBytes) throw new ArgumentException("arenaName is too long");
-        // The header holds the sizes in single bytes; cut to a byte, they would describe another arena.
-        CheckByte(width, nameof(width));
-        CheckByte(height, nameof(height));
-        CheckByte(toWinn, nameof(toWinn));
-        for (var x = 0; x < width; x++)
+        var cells = arena.Cells;
+        var tiles = new TileSpeciality[arena.Width, arena.Height];
+        for (var x = 0; x < arena.Width; x++)
         {
-            for (var y = 0; y < height; y++)
+            for (var y = 0; y < arena.Height; y++)
             {
-                if (tileAt(x, y) is null) throw new ArgumentException($"The cell ({x}, {y}) has no speciality");
+                var rule = cells[x, y];
+                tiles[x, y] = tilesMap[rule.Kind.SaveKey]!.GetSpeciality(rule);
             }
         }
-
-        using var output = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-        output.Write((byte)name.Length);
-        output.Write(name);
-        output.Write((byte)width);
-        output.Write((byte)height);
-        output.Write((byte)toWinn);
-        output.Write((byte)shape);
-        Span<byte> time = stackalloc byte[sizeof(int)];
-        BinaryPrimitives.WriteInt32LittleEndian(time, timeInSeconds);
-        output.Write(time);
-        for (var x = 0; x < width; x++)
-        {
-            for (var y = 0; y < height; y++)
-            {
-                var speciality = tileAt(x, y)!;
-                output.Write(speciality.Type.SaveKey);
-                speciality.Write(output);
-            }
-        }
-    }
-
-    private static void CheckByte(int value, string name)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(value, name);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(value, byte.MaxValue, name);
+        return new GameType(arena.Name, arena.ToWin, arena.TileShape, arena.TimeSeconds, tiles);
     }
 }

@@ -3,34 +3,25 @@ using System.Text.Json.Serialization;
 using Tavlo.Engine.Mathematics;
 
 /// <summary>
-/// Reads the tile kinds from their JSON file: an array of kinds whose fields carry the names of
-/// <see cref="TileType"/>'s fields, colours as "#RRGGBB" or "#RRGGBBAA", the kind as a
-/// <see cref="tileType"/> name, the save key as a one-character string and the speciality factory
-/// by name ("plain", "start", "close", "chain", "dual"). Every field must be given and no other.
+/// Reads how the tile kinds look and what the editor allows of them from their JSON file: an array
+/// with one entry per kind of the rules, named by its save key (a one-character string), with the
+/// names of <see cref="TileType"/>'s fields and colours as "#RRGGBB" or "#RRGGBBAA". Every field
+/// must be given and no other; every kind of the rules needs exactly one entry, and no entry may
+/// name a kind the rules lack. What a kind does lives in the rules (<see cref="CellKinds"/>).
 /// </summary>
 public static class TileKindsFile
 {
-    private static readonly Dictionary<string, Func<TileSpecialityFactory>> factories = new()
-    {
-        ["plain"] = () => new TileSpecialityFactory(),
-        ["start"] = () => new StartTileSpecialityFactory(),
-        ["close"] = () => new CloseTileSpecialityFactory(),
-        ["chain"] = () => new ChainTileSpecialityFactory(),
-        ["dual"] = () => new DualTileSpecialityFactory(),
-    };
-
     private static readonly JsonSerializerOptions options = new()
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter<tileType>(allowIntegerValues: false) },
     };
 
-    public static List<TileType> Read(string path)
+    public static List<TileType> Read(string path, CellKinds rules)
     {
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(File.ReadAllText(path), rules);
         }
         catch (InvalidDataException error)
         {
@@ -38,8 +29,9 @@ public static class TileKindsFile
         }
     }
 
-    public static List<TileType> Parse(string json)
+    public static List<TileType> Parse(string json, CellKinds rules)
     {
+        ArgumentNullException.ThrowIfNull(rules);
         Entry[] entries;
         try
         {
@@ -49,27 +41,28 @@ public static class TileKindsFile
         {
             throw new InvalidDataException(error.Message, error);
         }
-        return [.. entries.Select(ToTileType)];
+        var kinds = entries.Select(entry => ToTileType(entry, rules)).ToList();
+        foreach (var kind in rules.All)
+        {
+            var looks = kinds.Count(type => type.Kind == kind);
+            if (looks != 1) throw new InvalidDataException($"The kind with the save key '{kind.SaveID}' has {looks} entries, not one");
+        }
+        return kinds;
     }
 
-    private static TileType ToTileType(Entry entry)
+    private static TileType ToTileType(Entry entry, CellKinds rules)
     {
         if (entry.saveID.Length != 1) throw new InvalidDataException($"Tile kind '{entry.name}': the save key must be one character, not \"{entry.saveID}\"");
-        if (!factories.TryGetValue(entry.specialityFactory, out var factory))
-            throw new InvalidDataException($"Tile kind '{entry.name}': no speciality factory \"{entry.specialityFactory}\"; there are {string.Join(", ", factories.Keys)}");
-        return new TileType
+        var key = entry.saveID[0];
+        var kind = rules.All.FirstOrDefault(kind => kind.SaveID == key)
+            ?? throw new InvalidDataException($"Tile kind '{entry.name}': the rules know no kind with the save key '{key}'");
+        return new TileType(kind)
         {
             Name = entry.name,
             describtion = entry.describtion,
             color = ColorOf(entry, entry.color),
             editorColor = ColorOf(entry, entry.editorColor),
-            type = entry.type,
-            interactible = entry.interactible,
-            bombInteractible = entry.bombInteractible,
-            saveID = entry.saveID[0],
-            addTime = entry.addTime,
             maxInGame = entry.maxInGame,
-            specialityFactory = factory(),
         };
     }
 
@@ -89,15 +82,10 @@ public static class TileKindsFile
     private sealed class Entry
     {
         public required string name { get; init; }
+        public required string saveID { get; init; }
         public required string describtion { get; init; }
         public required string color { get; init; }
         public required string editorColor { get; init; }
-        public required tileType type { get; init; }
-        public required bool interactible { get; init; }
-        public required bool bombInteractible { get; init; }
-        public required string saveID { get; init; }
-        public required int addTime { get; init; }
         public required int maxInGame { get; init; }
-        public required string specialityFactory { get; init; }
     }
 }

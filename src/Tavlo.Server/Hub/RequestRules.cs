@@ -2,6 +2,7 @@ using Tavlo.Protocol;
 using Tavlo.Protocol.Arena;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
+using Tavlo.Server.Rooms;
 
 namespace Tavlo.Server.Hub;
 
@@ -35,7 +36,7 @@ public static class RequestRules
         if (options.LobbyProperties is not { } listed || listed.Count > ProtocolLimits.MaxProperties
             || listed.Any(key => key is null || !options.Properties.ContainsKey(key)))
             return "lobby properties must name room properties";
-        return options.Properties.TryGetValue(ArenaPayload.PropertyKey, out var arena) && !ArenaPayload.IsReadableText(arena)
+        return options.Properties.TryGetValue(ArenaPayload.PropertyKey, out var arena) && RoomArena.ReadText(arena) is null
             ? "the arena cannot be read"
             : null;
     }
@@ -51,7 +52,7 @@ public static class RequestRules
         if (call.ViewId < 0) return "bad view id";
         if (!RemoteCalls.Fits(call.Method, call.Target, call.Argument)) return "not a call of the catalogue";
         if (call.Argument.Text is { Length: > ProtocolLimits.MaxTextArgumentLength }) return "text too long";
-        return call.Method == RemoteCalls.StartLevel && !ArenaPayload.IsReadable(call.Argument.Bytes)
+        return call.Method == RemoteCalls.StartLevel && RoomArena.Read(call.Argument.Bytes) is null
             ? "the arena cannot be read"
             : null;
     }

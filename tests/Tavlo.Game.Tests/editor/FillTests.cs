@@ -25,7 +25,7 @@ public class FillTests
     {
         using var editor = EditorGame.Start(["nnnnn", "nnnnn", "nnnnn"]);
 
-        var neighbours = editor.Manager.GetNeighbours(new Tavlo.Engine.Mathematics.Vector2Int(x, y));
+        var neighbours = editor.Manager.GetNeighbours(new Vector2Int(x, y));
 
         Assert.Equal(expected, neighbours.SelectMany(cell => new[] { cell.Pos.x, cell.Pos.y }));
     }

@@ -100,7 +100,7 @@ public class HistoryTests
         var manager = editor.Manager;
         Assert.Equal((5, 5, 4), (manager.width, manager.height, manager.toWin));
         Assert.Equal(painted, editor.Rows());
-        Assert.Equal(new Tavlo.Engine.Mathematics.Vector2Int(-1, 0), ((ChainTileSpeciality)editor.Cell(1, 0).Speciality).Prev);
+        Assert.Equal(new Vector2Int(-1, 0), ((ChainTileSpeciality)editor.Cell(1, 0).Speciality).Prev);
         // The cell painted last went with the rebuild, so the next chain cell starts a chain of its own.
         Assert.Null(manager.prevTile);
     }

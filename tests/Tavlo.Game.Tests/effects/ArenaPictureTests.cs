@@ -5,8 +5,8 @@ namespace Tavlo.Game.Tests.Effects;
 
 public class ArenaPictureTests
 {
-    private static readonly TileType Red = new() { Name = "Red", color = new Color(1f, 0f, 0f) };
-    private static readonly TileType Blue = new() { Name = "Blue", color = new Color(0f, 0f, 1f) };
+    private static readonly TileType Red = new(new CellKind('r', tileType.normal, true, true, 0, CellSpeciality.Plain)) { Name = "Red", color = new Color(1f, 0f, 0f) };
+    private static readonly TileType Blue = new(new CellKind('b', tileType.normal, true, true, 0, CellSpeciality.Plain)) { Name = "Blue", color = new Color(0f, 0f, 1f) };
 
     /// <summary>Four columns, two rows: the bottom row red, the top row blue but for its right end.</summary>
     private static GameType Wide()

@@ -157,7 +157,7 @@ internal sealed class CourseWalk(LearnChallenge challenge, bool mustEndInPersons
         {
             for (var y = 0; y < arena.Height; y++)
             {
-                cells[x, y] = new BoardCell(new Vector2Int(x, y), arena.Tiles[x, y], new TileValue(tileValue.n));
+                cells[x, y] = new BoardCell(new Vector2Int(x, y), arena.Tiles[x, y].Rule, new TileValue(tileValue.n));
                 cells[x, y].Mark(start.ValueAtTile(new Vector2Int(x, y)));
             }
         }

@@ -16,7 +16,7 @@ public class GenerationTests
         {
             for (var i = 0; i < present; i++) new SceneObject("Networked " + i).AddComponent<NetworkedObject>();
             MatchBoard.Build();
-        }, prepare: () => LevelTraveller.Instance.ArenaData = ArenaText.Parse("name: Small\nto win: 3\ntime: 0\n\nn n n\nn n n\n", ArenaAssets.SaveManager.tileTypes));
+        }, prepare: () => LevelTraveller.Instance.ArenaData = ArenaAssets.SaveManager.Parse("name: Small\nto win: 3\ntime: 0\n\nn n n\nn n n\n"));
         var controller = Quorvel.Helper.SingletonProvider.Get<IGameController>()!;
 
         int[] tiles = [.. new[] { (0, 1), (1, 1), (2, 1), (0, 0), (1, 0), (2, 0) }.Select(p => IdOf(controller.Tiles[p.Item1, p.Item2]))];

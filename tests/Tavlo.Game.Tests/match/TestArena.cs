@@ -11,7 +11,7 @@ internal static class TestArena
     public static GameType Parse(string[] rows, int toWin, int time)
     {
         var grid = string.Join("\n", rows.Select(Cells));
-        return ArenaText.Parse($"name: Test\nto win: {toWin}\ntime: {time}\n\n{grid}\n", ArenaAssets.SaveManager.tileTypes);
+        return ArenaAssets.SaveManager.Parse($"name: Test\nto win: {toWin}\ntime: {time}\n\n{grid}\n");
     }
 
     /// <summary>Makes the arena of the rows, as in <see cref="Parse"/>, the one the next match plays.</summary>

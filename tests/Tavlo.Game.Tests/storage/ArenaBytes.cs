@@ -39,8 +39,8 @@ internal static class ArenaBytes
         {
             for (var y = 0; y < 3; y++) tiles[x, y] = new TileSpeciality(FixtureKinds.Plain);
         }
-        tiles[0, 0] = new StartTileSpeciality(FixtureKinds.Start);
-        tiles[1, 0] = new CloseTileSpeciality(FixtureKinds.Close);
+        tiles[0, 0] = new TileSpeciality(FixtureKinds.Start);
+        tiles[1, 0] = new TileSpeciality(FixtureKinds.Close);
         tiles[2, 0] = new TileSpeciality(FixtureKinds.Block);
         tiles[0, 2] = new ChainTileSpeciality(FixtureKinds.Chain, Vector2Int.Zero);
         tiles[1, 2] = new ChainTileSpeciality(FixtureKinds.Chain, new Vector2Int(-1, 0));

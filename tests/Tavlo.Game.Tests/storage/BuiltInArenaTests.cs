@@ -28,7 +28,7 @@ public class BuiltInArenaTests
         var manager = ArenaAssets.SaveManager;
         var source = Path.Combine(ArenaAssets.SourcesFolder(assets), file);
 
-        var made = manager.GetGameData(ArenaText.Parse(File.ReadAllText(source), manager.tileTypes));
+        var made = manager.GetGameData(manager.Parse(File.ReadAllText(source)));
 
         Assert.Equal(File.ReadAllBytes(ArenaAssets.ArenaFileOf(assets, source)), made);
     }

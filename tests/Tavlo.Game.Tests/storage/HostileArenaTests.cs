@@ -96,7 +96,7 @@ public class HostileArenaTests
     [Fact]
     public void Two_kinds_on_one_key_fail_every_read_with_an_argument_error()
     {
-        var twin = FixtureKinds.Kind("Twin", 'n', tileType.start, new StartTileSpecialityFactory());
+        var twin = FixtureKinds.Kind("Twin", 'n', tileType.start, CellSpeciality.Start);
         var manager = new ArenaSaveManager([.. FixtureKinds.All, twin], []);
 
         var error = Assert.Throws<ArgumentException>(() => manager.Load(Of(Mixed())));
@@ -107,7 +107,7 @@ public class HostileArenaTests
     [Fact]
     public void A_kind_key_is_matched_on_its_low_byte_only()
     {
-        var wide = FixtureKinds.Kind("Wide", (char)0x0153, tileType.normal, new TileSpecialityFactory());
+        var wide = FixtureKinds.Kind("Wide", (char)0x0153, tileType.normal, CellSpeciality.Plain);
         var manager = new ArenaSaveManager([wide], []);
 
         var arena = manager.Load(Hex("01 41 01 01 03 00 00 00 00 00 53"));

@@ -1,5 +1,3 @@
-using Tavlo.Engine.Mathematics;
-
 /// <summary>A chain cell with a two-colour look.</summary>
 public sealed class DualTileSpeciality(TileType tileType, Vector2Int prev) : ChainTileSpeciality(tileType, prev)
 {

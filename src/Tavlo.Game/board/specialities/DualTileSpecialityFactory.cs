@@ -1,5 +1,3 @@
-using Tavlo.Engine.Mathematics;
-
 public sealed class DualTileSpecialityFactory : ChainTileSpecialityFactory
 {
     protected override ChainTileSpeciality Make(TileType tileType, Vector2Int prev) => new DualTileSpeciality(tileType, prev);

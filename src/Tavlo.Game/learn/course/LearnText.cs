@@ -43,7 +43,7 @@ public static class LearnText
             .Append("time: ").AppendLine(header.GetValueOrDefault("time", "0"))
             .AppendLine();
         foreach (var line in lines[(sections["arena"] + 1)..sections["marks"]]) arenaSource.AppendLine(line);
-        var arena = ArenaText.Parse(arenaSource.ToString(), saveManager.tileTypes);
+        var arena = saveManager.Parse(arenaSource.ToString());
         var challenge = new LearnChallenge(name, saveManager)
         {
             title = header["title"],

@@ -155,13 +155,13 @@ public sealed partial class SearchBoard
     private void OpenAround(int index)
     {
         var move = new Vector2Int(XOf(index), YOf(index));
-        var reach = TileSpeciality.PlainReach;
+        var reach = CellRule.PlainReach;
         for (var y = Math.Max(0, move.y - reach); y <= Math.Min(Height - 1, move.y + reach); y++)
         {
             for (var x = Math.Max(0, move.x - reach); x <= Math.Min(Width - 1, move.x + reach); x++)
             {
                 var at = Index(x, y);
-                if (open[at] || !Cells[x, y].Speciality.CanSetInteractibility(this, move, new Vector2Int(x, y))) continue;
+                if (open[at] || !Cells[x, y].Rule.CanSetInteractibility(this, move, new Vector2Int(x, y))) continue;
                 Open(at);
                 openedLog.Add(at);
             }

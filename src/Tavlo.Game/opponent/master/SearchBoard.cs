@@ -50,7 +50,7 @@ public sealed partial class SearchBoard : IBoardView
             {
                 var source = rules.Cells[x, y];
                 var i = Index(x, y);
-                Cells[x, y] = new BoardCell(source.Pos, source.Speciality, new TileValue(source.Owner.Value))
+                Cells[x, y] = new BoardCell(source.Pos, source.Rule, new TileValue(source.Owner.Value))
                 {
                     Interactible = source.Interactible,
                     EraserInteractible = source.EraserInteractible,
@@ -59,7 +59,7 @@ public sealed partial class SearchBoard : IBoardView
                 open[i] = source.Open && !source.Full;
                 takesMarks[i] = source.Interactible;
                 edge[i] = source.Type == tileType.edge;
-                chained[i] = source.Speciality is ChainTileSpeciality { Prev: var prev } && prev != Vector2Int.Zero;
+                chained[i] = source.Rule is ChainCellRule { Prev: var prev } && prev != Vector2Int.Zero;
                 addTime[i] = source.Type == tileType.clockTime ? source.AddTime : 0;
                 if (edge[i]) edges.Add(i);
                 if (chained[i]) chains.Add(i);

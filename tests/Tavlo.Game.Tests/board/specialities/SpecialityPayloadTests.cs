@@ -20,7 +20,7 @@ public class SpecialityPayloadTests
     private static (TileSpeciality speciality, long position) Read(TileType kind, params byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
-        var speciality = kind.GetSpeciality(reader);
+        var speciality = kind.GetSpeciality(kind.Kind.ReadRule(reader));
         return (speciality, reader.BaseStream.Position);
     }
 
@@ -57,16 +57,17 @@ public class SpecialityPayloadTests
     }
 
     [Theory]
-    [InlineData("Plain", typeof(TileSpeciality))]
-    [InlineData("Start", typeof(StartTileSpeciality))]
-    [InlineData("Close", typeof(CloseTileSpeciality))]
+    [InlineData("Plain", typeof(CellRule))]
+    [InlineData("Start", typeof(StartCellRule))]
+    [InlineData("Close", typeof(CloseCellRule))]
     public void Specialities_without_payload_read_and_write_nothing(string name, Type expected)
     {
         var kind = FixtureKinds.All.Single(k => k.Name == name);
 
         var (speciality, position) = Read(kind, (byte)'r');
 
-        Assert.IsType(expected, speciality);
+        Assert.IsType<TileSpeciality>(speciality);
+        Assert.IsType(expected, speciality.Rule);
         Assert.Same(kind, speciality.Type);
         Assert.Equal(0, position);
         Assert.Empty(Written(speciality));
@@ -100,7 +101,7 @@ public class SpecialityPayloadTests
     {
         var chainKind = KindNamed(kind);
 
-        var error = Assert.Throws<ArgumentNullException>(() => chainKind.specialityFactory.GetTileSpeciality(chainKind, null!));
+        var error = Assert.Throws<ArgumentNullException>(() => chainKind.Kind.ReadRule(null!));
 
         Assert.Equal("reader", error.ParamName);
     }

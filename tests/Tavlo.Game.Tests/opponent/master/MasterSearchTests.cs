@@ -1,5 +1,5 @@
 using Tavlo.Engine.Mathematics;
-using Tavlo.Game.Tests.Board.Rules;
+using Tavlo.Rules.Tests.Board;
 
 namespace Tavlo.Game.Tests.Opponent.Master;
 
@@ -7,7 +7,7 @@ public class MasterSearchTests
 {
     private static BoardRules Midgame()
     {
-        var rules = RulesBoard.Of(Match.TestArena.Plain(13, 13));
+        var rules = RulesBoard.Of(RulesBoard.Plain(13, 13));
         rules.Play((6, 6), (7, 7), (6, 7), (6, 8), (5, 6), (7, 6), (7, 5), (4, 7), (8, 8));
         return rules;
     }
@@ -60,7 +60,7 @@ public class MasterSearchTests
     {
         // From a game it lost as O: its diagonal 6,4 5,5 4,6 looks one mark short of a line with 2,8,
         // but 3,7 between them opens only on a move on 4,7, while X's column 6 becomes an open four with one mark.
-        var rules = BoardRules.Of(ArenaAssets.SaveManager.LoadDefaultArenas().Single(arena => arena.Name == "Chains"));
+        var rules = ArenaAssets.SaveManager.LoadDefaultArenas().Single(arena => arena.Name == "Chains").NewMatch();
         rules.Play((6, 6), (6, 4), (7, 7), (5, 5), (6, 7), (4, 6), (6, 8));
         var board = new SearchBoard(rules);
 

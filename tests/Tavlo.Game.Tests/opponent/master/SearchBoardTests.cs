@@ -1,6 +1,6 @@
 using System.Text;
 using Tavlo.Engine.Mathematics;
-using Tavlo.Game.Tests.Board.Rules;
+using Tavlo.Rules.Tests.Board;
 
 namespace Tavlo.Game.Tests.Opponent.Master;
 

@@ -1,4 +1,0 @@
-public sealed class StartTileSpecialityFactory : TileSpecialityFactory
-{
-    protected override TileSpeciality Make(TileType tileType) => new StartTileSpeciality(tileType);
-}
