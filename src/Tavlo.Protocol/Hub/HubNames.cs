@@ -12,6 +12,7 @@ public static class HubNames
     public const string SetRoomOpen = nameof(ITavloHub.SetRoomOpen);
     public const string LoadScene = nameof(ITavloHub.LoadScene);
     public const string SendRemoteCall = nameof(ITavloHub.SendRemoteCall);
+    public const string ReportClockOut = nameof(ITavloHub.ReportClockOut);
 
     public const string RoomJoined = nameof(ITavloClient.RoomJoined);
     public const string PlayerEntered = nameof(ITavloClient.PlayerEntered);

@@ -30,9 +30,19 @@ public interface ITavloHub
     /// <summary>Opens or closes the current room to joins.</summary>
     Task<Reply> SetRoomOpen(bool open);
 
-    /// <summary>Has every member of the room load a scene; a later joiner follows the room's last one.</summary>
+    /// <summary>
+    /// Has every member of the room load a scene; a later joiner follows the room's last one. Only
+    /// the master client loads, once per room; loading <see cref="Calls.MatchObjects.Scene"/> starts
+    /// the match the service judges, on the room's "gt" arena.
+    /// </summary>
     Task<Reply> LoadScene(string scene);
 
-    /// <summary>Sends a call of the catalogue to the room.</summary>
+    /// <summary>Sends a call of the catalogue to the room; moves and agreements are judged on the room's match first.</summary>
     Task<Reply> SendRemoteCall(RemoteCallRequest call);
+
+    /// <summary>
+    /// Reports that the clock of the side on turn ("x" or "o") ran out on this device. When both
+    /// players have reported it, the match ends with the other side the winner.
+    /// </summary>
+    Task<Reply> ReportClockOut(string side);
 }

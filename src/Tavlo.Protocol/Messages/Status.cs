@@ -23,4 +23,18 @@ public enum Status
     BufferFull,
     /// <summary>This connection has made as many rooms as it may.</summary>
     TooManyRooms,
+    /// <summary>A move the rules refuse: no tile or eraser cell of the arena, a cell not open to a mark, no eraser left; or no match in the room.</summary>
+    IllegalMove,
+    /// <summary>The match has ended (a win, a full board, a clock run out, a departure): it takes no more moves.</summary>
+    MatchOver,
+    /// <summary>An answer ("Reset", "StartLevel", "NoNewLevel", "ChangeOnlineOrder") to a question the other player has not asked, or has had answered.</summary>
+    NotAsked,
+    /// <summary>A swap of sides asked or answered after the second move.</summary>
+    TooLate,
+    /// <summary>Only the room's master client (its lowest actor number) loads a scene for the room.</summary>
+    NotMaster,
+    /// <summary>The room's match scene is loaded already; a new match comes only by agreement ("Reset", "StartLevel").</summary>
+    MatchStarted,
+    /// <summary>This address has as many connections, or has made as many rooms, as the service allows.</summary>
+    TooManyFromAddress,
 }

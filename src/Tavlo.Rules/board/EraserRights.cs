@@ -26,6 +26,9 @@ public sealed class EraserRights
 
     public bool OCanPlaceEraser { get; private set; }
 
+    /// <summary>The side still has its eraser; nobody has one.</summary>
+    public bool Has(tileValue side) => side == tileValue.x ? XCanPlaceEraser : side == tileValue.o && OCanPlaceEraser;
+
     /// <summary>The four tiles an eraser on the cell clears, lower-left first and then anticlockwise.</summary>
     public static Vector2Int[] Square(Vector2Int cell) =>
         [cell, cell + new Vector2Int(1, 0), cell + new Vector2Int(1, 1), cell + new Vector2Int(0, 1)];

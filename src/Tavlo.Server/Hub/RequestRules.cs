@@ -27,6 +27,8 @@ public static class RequestRules
     public static string? CheckScene(string? scene) =>
         IsText(scene, ProtocolLimits.MaxSceneNameLength) ? null : "bad scene name";
 
+    public static string? CheckSide(string? side) => side is "x" or "o" ? null : "a side is \"x\" or \"o\"";
+
     public static string? CheckCreate(CreateRoomRequest? request)
     {
         if (request?.Options is not { } options) return "no room options";

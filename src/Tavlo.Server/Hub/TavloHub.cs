@@ -133,6 +133,14 @@ public sealed class TavloHub(
         return new Reply(await Room(key).Relay(session.ConnectionId, call.AsImmutable()));
     }
 
+    public async Task<Reply> ReportClockOut(string side)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckSide(side) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
+        return new Reply(await Room(key).ReportClockOut(session.ConnectionId, side == "x"));
+    }
+
     private static Reply NotConnected { get; } = new(Status.NotConnected, "call Connect first");
 
     private static Reply Invalid(string reason) => new(Status.Invalid, reason);

@@ -19,13 +19,18 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<Status> SetOpen(string connectionId, bool open);
 
+    /// <summary>The room's one scene load, by its master client; the match scene starts the match the room judges.</summary>
     Task<Status> LoadScene(string connectionId, string scene);
 
     /// <summary>
-    /// Stamps and relays a call of the catalogue the hub has already checked for shape. Marked
-    /// immutable, a call within one process is passed as it is, not copied.
+    /// Judges a call of the catalogue the hub has already checked for shape on the room's match, then
+    /// stamps and relays it; a refused call reaches nobody. Marked immutable, a call within one
+    /// process is passed as it is, not copied.
     /// </summary>
     Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> call);
+
+    /// <summary>A device's word that the clock of the side on turn ran out; both devices' end the match.</summary>
+    Task<Status> ReportClockOut(string connectionId, bool xRanOut);
 
     /// <summary>Whether the connection still sits in this room (a room lost with its process has nobody).</summary>
     Task<bool> Has(string connectionId);

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 using Orleans.Concurrency;
 using Orleans.Placement;
+using Tavlo.Protocol.Arena;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
@@ -19,7 +20,7 @@ namespace Tavlo.Server.Rooms;
 public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly SortedDictionary<int, Seat> seats = [];
-    private readonly TurnJudge turns = new();
+    private MatchReferee? match;
     private readonly CallBuffer buffer = new(limits.Value.MaxBufferedCallsPerRoom, limits.Value.MaxBufferedBytesPerRoom);
     private RoomOptions? options;
     private bool isOpen;
@@ -60,12 +61,20 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         return Status.Ok;
     }
 
+    /// <summary>
+    /// The room's one scene load, by its master client. Loading the match scene starts the match the
+    /// room judges, on the arena of its "gt" property; later matches come only by agreement.
+    /// </summary>
     public Task<Status> LoadScene(string connectionId, string sceneName)
     {
         if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
+        if (scene is not null) return Task.FromResult(Status.MatchStarted);
+        if (seat.Player.ActorNumber != seats.Keys.First()) return Task.FromResult(Status.NotMaster);
         scene = sceneName;
         buffer.Clear();
-        turns.NewMatch();
+        match = sceneName == MatchObjects.Scene && RoomArena.ReadText(options!.Properties.GetValueOrDefault(ArenaPayload.PropertyKey)) is { } arena
+            ? new MatchReferee(arena)
+            : null;
         var load = new SceneEvent(new SceneLoadEnvelope(++sequence, seat.Player.ActorNumber, sceneName));
         foreach (var each in seats.Values) Send(each, load);
         return Task.FromResult(Status.Ok);
@@ -77,7 +86,12 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         if (FindSeat(connectionId) is not { } sender) return Task.FromResult(Status.NotInRoom);
         var buffered = call.Target != RpcTarget.All;
         if (buffered && !buffer.HasRoomFor(call)) return Task.FromResult(Status.BufferFull);
-        if (!Judge(call, sender.Player.ActorNumber)) return Task.FromResult(Status.OutOfTurn);
+        var verdict = match?.Judge(call, sender.Player.ActorNumber) ?? MatchReferee.WithoutMatch(call);
+        if (verdict != Status.Ok)
+        {
+            log.LogDebug("Room {Room} refuses \"{Method}\" on {ViewId} from actor {Actor}: {Verdict}", Name, call.Method, call.ViewId, sender.Player.ActorNumber, verdict);
+            return Task.FromResult(verdict);
+        }
 
         var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, call.ViewId, call.Method, call.Target, call.Argument);
         if (buffered) buffer.Add(envelope);
@@ -91,25 +105,14 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         return Task.FromResult(Status.Ok);
     }
 
-    public Task<bool> Has(string connectionId) => Task.FromResult(FindSeat(connectionId) is not null);
-
-    /// <summary>Moves go through on turn only; a swap or a new match changes whose turn it is.</summary>
-    private bool Judge(RemoteCallRequest call, int actor)
+    public Task<Status> ReportClockOut(string connectionId, bool xRanOut)
     {
-        switch (call.Method)
-        {
-            case RemoteCalls.OnlineClick:
-                return turns.TryMove(actor);
-            case RemoteCalls.ChangeOnlineOrder:
-                turns.SwapSides();
-                return true;
-            case RemoteCalls.Reset or RemoteCalls.StartLevel:
-                turns.NewMatch();
-                return true;
-            default:
-                return true;
-        }
+        if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
+        var side = xRanOut ? tileValue.x : tileValue.o;
+        return Task.FromResult(match?.ReportClockOut(seat.Player.ActorNumber, side) ?? Status.IllegalMove);
     }
+
+    public Task<bool> Has(string connectionId) => Task.FromResult(FindSeat(connectionId) is not null);
 
     private async Task Sit(RoomMember member)
     {
@@ -133,6 +136,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
     private async Task Unseat(Seat seat)
     {
         if (!seats.Remove(seat.Player.ActorNumber)) return;
+        match?.Leave(seat.Player.ActorNumber);
         var left = new LeftEvent(seat.Player);
         foreach (var other in seats.Values) Send(other, left);
         if (seats.Count > 0)

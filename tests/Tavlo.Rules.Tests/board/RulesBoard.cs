@@ -34,13 +34,7 @@ internal static class RulesBoard
         foreach (var (x, y) in cells) rules.Cells[x, y].Mark(side);
     }
 
-    /// <summary>Places for the side on turn and passes the turn while the match goes on, as the match controller does.</summary>
-    public static Placement Play(this BoardRules rules, int x, int y)
-    {
-        var placement = rules.Place(new Vector2Int(x, y));
-        if (!placement.MatchOver) rules.PassTurn();
-        return placement;
-    }
+    public static Placement Play(this BoardRules rules, int x, int y) => rules.Play(new Vector2Int(x, y));
 
     /// <summary>Plays the moves in turn and returns the last placement.</summary>
     public static Placement Play(this BoardRules rules, params (int X, int Y)[] moves)
