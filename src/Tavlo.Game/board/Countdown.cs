@@ -55,9 +55,10 @@ public sealed class Countdown : Component
         time -= Timing.DeltaTime;
         ShowTime();
         if (time >= 1f) return;
-        // An online match skips the sound; that check comes with online play.
         controller.GameOver(TileValue.Opposite(sign));
-        loseSound?.Play();
+        // Online the service ends the match too once both devices report the clock; the sound is for a match on one device.
+        if (Network.InRoom) Network.Service!.ReportClockOut(sign);
+        else loseSound?.Play();
     }
 
     private void ShowTime() => text.Content = Format(time);

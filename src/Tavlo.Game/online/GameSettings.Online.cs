@@ -31,21 +31,27 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
     /// <summary>The message to send; none when there is nothing to send.</summary>
     public string? sendedText;
 
+    /// <summary>The question this device asked the other ("OpenReset" or "OpenOtherlevel") and has had no answer to.</summary>
+    private string? asked;
+
+    /// <summary>The answer this device is sending, whose own copy runs here at once.</summary>
+    private string? answering;
+
     /// <summary>The menu control of an online match: the connection ends, which leads back to the menu.</summary>
     public void OnlineMenu() => Network.Service?.Disconnect();
 
-    public void OnlineReset() => Call(RemoteCalls.OpenReset, RpcTarget.OthersBuffered);
+    public void OnlineReset() => Ask(RemoteCalls.OpenReset);
 
-    public void SentOtherLevel() => Call(RemoteCalls.OpenOtherlevel, RpcTarget.OthersBuffered);
+    public void SentOtherLevel() => Ask(RemoteCalls.OpenOtherlevel);
 
-    public void NewOnlineLevel() => Call(RemoteCalls.Reset, RpcTarget.AllBuffered);
+    public void NewOnlineLevel() => Answer(RemoteCalls.Reset);
 
     public void RejectNewLevel() => Call(RemoteCalls.NoNewLevel, RpcTarget.OthersBuffered);
 
     public void StartOtherLevel(GameType gameType)
     {
         LevelTraveller.Instance.ArenaData = gameType;
-        Call(RemoteCalls.StartLevel, RpcTarget.AllBuffered, RpcArgument.Of(saveManager!.GetGameData(gameType)));
+        Answer(RemoteCalls.StartLevel, RpcArgument.Of(saveManager!.GetGameData(gameType)));
     }
 
     /// <summary>From the chat input; an empty text still shows the send control.</summary>
@@ -66,27 +72,38 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
         sendButon?.SetActive(false);
     }
 
+    /// <summary>
+    /// Questions and chat are taken from the other player; an answer only to this device's own open
+    /// question, once, or as the own copy of the answer it is sending. Anything else is dropped with a
+    /// warning, so neither a modified device nor an old service starts a match unasked.
+    /// </summary>
     public void OnRemoteCall(RemoteCall call)
     {
+        ArgumentNullException.ThrowIfNull(call);
         switch (call.Method)
         {
-            case RemoteCalls.OpenReset:
+            case RemoteCalls.OpenReset when FromOpponent(call):
                 OpenReset();
                 break;
-            case RemoteCalls.Reset:
-                Reset();
-                break;
-            case RemoteCalls.NoNewLevel:
-                NoNewLevel();
-                break;
-            case RemoteCalls.OpenOtherlevel:
+            case RemoteCalls.OpenOtherlevel when FromOpponent(call):
                 OpenOtherlevel();
                 break;
-            case RemoteCalls.StartLevel when call.Bytes is { } arena:
+            case RemoteCalls.RecieveMessage when FromOpponent(call) && call.Text is { } message:
+                RecieveMessage(message);
+                break;
+            case RemoteCalls.Reset when Answers(call, RemoteCalls.OpenReset):
+                Reset();
+                break;
+            case RemoteCalls.StartLevel when call.Bytes is { } arena && Answers(call, RemoteCalls.OpenOtherlevel):
                 StartLevel(arena);
                 break;
-            case RemoteCalls.RecieveMessage when call.Text is { } message:
-                RecieveMessage(message);
+            case RemoteCalls.NoNewLevel when Answers(call, RemoteCalls.OpenReset, RemoteCalls.OpenOtherlevel):
+                NoNewLevel();
+                break;
+            case RemoteCalls.Do:
+                break;
+            default:
+                Log.Warning($"Dropped \"{call.Method}\" from actor {call.Sender}: not the other player's, or no answer to a question of this device", this);
                 break;
         }
     }
@@ -152,4 +169,35 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
 
     private void Call(string method, RpcTarget target, RpcArgument? argument = null) =>
         GetComponent<NetworkedObject>()?.Send(method, target, argument);
+
+    private void Ask(string question)
+    {
+        asked = question;
+        Call(question, RpcTarget.OthersBuffered);
+    }
+
+    /// <summary>Sends an answer to both devices; its own copy, run here at once, is the one this device believes.</summary>
+    private void Answer(string answer, RpcArgument? argument = null)
+    {
+        answering = answer;
+        try
+        {
+            Call(answer, RpcTarget.AllBuffered, argument);
+        }
+        finally
+        {
+            answering = null;
+        }
+    }
+
+    /// <summary>The call answers, and so closes, the question this device asked; or it is this device's own answer coming back here.</summary>
+    private bool Answers(RemoteCall call, params string[] questions)
+    {
+        if (call.Sender == Network.Service?.LocalActorNumber) return answering == call.Method;
+        if (!FromOpponent(call) || asked is null || !questions.Contains(asked)) return false;
+        asked = null;
+        return true;
+    }
+
+    private static bool FromOpponent(RemoteCall call) => PlayerScript.Local is { } player && call.Sender == player.i;
 }

@@ -125,6 +125,11 @@ internal sealed class InMemoryService
             foreach (var (member, _) in receivers.ToArray()) member.Tell(new NetworkEvent.CallArrived(call));
         }
 
+        /// <summary>This service judges nothing, as an old or a third-party one might not: each device must.</summary>
+        public void ReportClockOut(string side)
+        {
+        }
+
         private static bool Fits(Room room, IReadOnlyDictionary<string, string>? expected, int maxPlayers) =>
             expected is null
             || (room.Options.MaxPlayers == maxPlayers

@@ -148,6 +148,48 @@ public abstract class OnlineMatchTests : IDisposable
         Assert.Equal(a.OnTurn.Value, b.OnTurn.Value);
     }
 
+    /// <summary>What a modified device sends, bypassing its own rules: (the cheating device, the call).</summary>
+    private static readonly Dictionary<string, Action<OnlineDevice, OnlineDevice>> cheats = new()
+    {
+        ["overwrites the other side's mark"] = (a, _) => a.Cheat(a.IdOf("Tile 3x3"), RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer),
+        ["marks its own tile again"] = (a, _) => a.Cheat(a.IdOf("Tile 2x2"), RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer),
+        ["names no object"] = (a, _) => a.Cheat(9999, RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer),
+        ["clicks the match menu"] = (a, _) => a.Cheat(a.IdOf("Game Settings"), RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer),
+        ["moves out of turn"] = (_, b) => b.Cheat(b.IdOf("Tile 4x4"), RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer),
+        ["starts a new match unasked"] = (_, b) => b.Cheat(b.IdOf("Game Settings"), RemoteCalls.Reset, RpcTarget.AllBuffered),
+        ["starts another arena unasked"] = (_, b) => b.Cheat(b.IdOf("Game Settings"), RemoteCalls.StartLevel, RpcTarget.AllBuffered,
+            RpcArgument.Of(ArenaAssets.SaveManager.GetGameData(ArenaAssets.SaveManager.LoadDefaultArenas()[2]))),
+        ["refuses a question never asked"] = (_, b) => b.Cheat(b.IdOf("Game Settings"), RemoteCalls.NoNewLevel, RpcTarget.OthersBuffered),
+        ["swaps the sides unasked"] = (_, b) => b.Cheat(b.IdOf("Game Controller"), RemoteCalls.ChangeOnlineOrder, RpcTarget.OthersBuffered, RpcArgument.Of(false)),
+        ["asks to swap after the second move"] = (_, b) => b.Cheat(b.IdOf("Game Controller"), RemoteCalls.ReqestToChangeOrger, RpcTarget.OthersBuffered),
+        ["reloads the match for the room"] = (_, b) => b.Link.LoadScene(SceneNames.Match),
+    };
+
+    public static TheoryData<string> Cheats => [.. cheats.Keys];
+
+    [Theory]
+    [MemberData(nameof(Cheats))]
+    public void A_device_that_cheats_changes_neither_board_nor_turn_nor_the_match_and_play_goes_on(string cheat)
+    {
+        PlayAndWait(A, 2, 2, tileValue.x);
+        PlayAndWait(B, 3, 3, tileValue.o);
+        var (controllerA, controllerB) = (A.Controller, B.Controller);
+
+        cheats[cheat](A, B);
+        Settle();
+
+        foreach (var device in new[] { A, B })
+        {
+            Assert.Equal((tileValue.x, tileValue.o, tileValue.n), (device.At(2, 2), device.At(3, 3), device.At(4, 4)));
+            Assert.Equal((2, tileValue.x), (device.Controller!.TurnCnt, device.Controller.OnTurn.Value));
+        }
+        Assert.Same(controllerA, A.Controller);
+        Assert.Same(controllerB, B.Controller);
+        Assert.Equal((false, true), (A.Player.hasX, B.Player.hasX));
+        Assert.False(A.Shows("InfoPopup"));
+        PlayAndWait(A, 4, 4, tileValue.x);
+    }
+
     [Fact]
     public void An_accepted_swap_turns_both_devices_round_once_and_the_overlays_follow()
     {

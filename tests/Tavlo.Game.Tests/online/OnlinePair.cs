@@ -168,6 +168,10 @@ internal sealed class OnlineDevice : IDisposable
 
     public int IdOf(string path) => Driver.Find<NetworkedObject>(path).NetworkId;
 
+    /// <summary>Sends a call straight through the link, as a modified device would: its own session and rules never see it.</summary>
+    public void Cheat(int viewId, string method, RpcTarget target, RpcArgument? argument = null) =>
+        Link.Send(viewId, method, target, argument ?? RpcArgument.None);
+
     /// <summary>Sends a call as this device's code would, bypassing its controls.</summary>
     public void Send(string path, string method, RpcTarget target)
     {

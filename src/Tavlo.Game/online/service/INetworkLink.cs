@@ -30,4 +30,7 @@ public interface INetworkLink
     void LoadScene(string sceneName);
 
     void Send(int networkId, string method, RpcTarget target, RpcArgument argument);
+
+    /// <summary>Tells the room the clock of the side on turn ("x" or "o") ran out on this device.</summary>
+    void ReportClockOut(string side);
 }

@@ -50,6 +50,9 @@ public interface INetworkService
     /// <summary>Sends a remote call on the networked object with that identity; no argument sends none.</summary>
     void Send(int networkId, string method, RpcTarget target, RpcArgument? argument = null);
 
+    /// <summary>Tells the service the clock of the side on turn ran out here; the match ends there once both devices say so.</summary>
+    void ReportClockOut(tileValue side);
+
     void AddCallbackTarget(INetworkCallbacks target);
 
     void RemoveCallbackTarget(INetworkCallbacks target);

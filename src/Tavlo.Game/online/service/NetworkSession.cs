@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quorvel.Helper;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Scenes;
@@ -99,6 +100,11 @@ public sealed class NetworkSession(INetworkLink link) : INetworkService
         if (target is RpcTarget.All or RpcTarget.AllBuffered) Dispatch(new RemoteCall(LocalActorNumber, networkId, method, argument));
     }
 
+    public void ReportClockOut(tileValue side)
+    {
+        if (InRoom) link.ReportClockOut(TileValue.CharOf(side).ToString());
+    }
+
     public void AddCallbackTarget(INetworkCallbacks target)
     {
         if (!targets.Contains(target)) targets.Add(target);
@@ -161,10 +167,26 @@ public sealed class NetworkSession(INetworkLink link) : INetworkService
             case NetworkEvent.CallArrived call:
                 if (InRoom) Dispatch(call.Call);
                 break;
-            case NetworkEvent.SceneLoaded scene:
-                if (InRoom && AutomaticallySyncScene) SceneControl.Load(scene.SceneName);
+            case NetworkEvent.SceneLoaded scene when InRoom && AutomaticallySyncScene:
+                FollowSceneLoad(scene.SceneName);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A room loads its match scene once; later matches come by agreement. So a load that arrives
+    /// while this device plays the room's match (the own load's echo, or a service that lets a
+    /// player reload the other's match) is not followed.
+    /// </summary>
+    private static void FollowSceneLoad(string sceneName)
+    {
+        if (SingletonProvider.Get<IGameController>() is not GameController)
+        {
+            SceneControl.Load(sceneName);
+            return;
+        }
+        if (sceneName == SceneControl.ActiveScene.Name) Log.Debug($"The room's load of \"{sceneName}\" is the scene shown already");
+        else Log.Warning($"The room asked to load \"{sceneName}\" during the match; not followed");
     }
 
     /// <summary>Listeners destroyed with their scene are passed over; one may remove itself while told.</summary>

@@ -69,6 +69,8 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
     public void Send(int networkId, string method, RpcTarget target, RpcArgument argument) =>
         Request(HubNames.SendRemoteCall, new RemoteCallRequest(networkId, method, target, argument));
 
+    public void ReportClockOut(string side) => Request(HubNames.ReportClockOut, side);
+
     public async ValueTask DisposeAsync()
     {
         Task last;

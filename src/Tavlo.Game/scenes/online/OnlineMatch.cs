@@ -4,6 +4,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol.Calls;
 
 /// <summary>
 /// What the match scene holds for online play: the fixed network identities of the controller, the
@@ -13,18 +14,14 @@ using Tavlo.Engine.UI;
 /// </summary>
 public static class OnlineMatch
 {
-    private const int ControllerId = 1;
-    private const int SettingsId = 2;
-    private const int SomethingId = 3;
-
     private static readonly Lazy<SoundClip> chime = new(SoundSynth.Chime);
 
     public static void Build(GameController controller, MatchScreen screen)
     {
         var settings = screen.Menu;
         var layer = settings.SceneObject.Parent!;
-        controller.AddComponent<NetworkedObject>().NetworkId = ControllerId;
-        settings.AddComponent<NetworkedObject>().NetworkId = SettingsId;
+        controller.AddComponent<NetworkedObject>().NetworkId = MatchObjects.Controller;
+        settings.AddComponent<NetworkedObject>().NetworkId = MatchObjects.Settings;
         Something();
 
         var info = WideQuestion.Create(layer, "InfoPopup");
@@ -43,7 +40,7 @@ public static class OnlineMatch
         holder.SetActive(false);
         holder.AddComponent<UiRect>();
         holder.AddComponent<Button>().TargetGraphic = holder.AddComponent<Image>();
-        holder.AddComponent<NetworkedObject>().NetworkId = SomethingId;
+        holder.AddComponent<NetworkedObject>().NetworkId = MatchObjects.Something;
         holder.AddComponent<Something>();
     }
 
