@@ -55,24 +55,33 @@ public sealed class PlayerScript : Component
         if (SingletonProvider.Get<IGameController>() is { } controller) ChangeTurn(controller.OnTurn.Value);
     }
 
-    protected override void OnCreate() => local.Value = this;
+    /// <summary>
+    /// The sides are known as the marker is made, with the board: a move the other device made at
+    /// once may be applied before this marker's first frame.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        local.Value = this;
+        var actor = Network.Service?.LocalActorNumber ?? 0;
+        i = actor == 1 ? 2 : 1;
+        if (actor == 2) hasX = true;
+    }
 
     protected override void OnStart()
     {
         var service = Network.Service;
         playerName = service?.NickName ?? "";
         panel = SceneObject.Children.Count > 0 && SceneObject.Children[0].Children.Count > 0 ? SceneObject.Children[0].Children[0] : null;
-        var actor = service?.LocalActorNumber ?? 0;
-        i = actor == 1 ? 2 : 1;
         enemyName = service?.CurrentRoom?.Players.TryGetValue(i, out var enemy) == true ? enemy.Nickname : "";
-        if (actor == 2) hasX = true;
         var (opponentTag, ownTag) = hasX ? (XNameTag, ONameTag) : (ONameTag, XNameTag);
         nameText = SceneControl.FindWithTag(opponentTag)?.GetComponent<Text>();
         enemyNameText = SceneControl.FindWithTag(ownTag)?.GetComponent<Text>();
         if (nameText is not null) nameText.Content = enemyName;
         if (enemyNameText is not null) enemyNameText.Content = playerName;
-        ChangeTurn(tileValue.x);
+        // X opens, unless a move made at once on the other device was applied already.
+        var controller = SingletonProvider.Get<IGameController>();
+        ChangeTurn(controller?.OnTurn.Value ?? tileValue.x);
         // Nobody is on turn once the match is over.
-        SingletonProvider.Get<IGameController>()?.SubscribeToOnGameEnded(_ => panel?.SetActive(false));
+        controller?.SubscribeToOnGameEnded(_ => panel?.SetActive(false));
     }
 }

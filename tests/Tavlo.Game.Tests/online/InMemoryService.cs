@@ -125,10 +125,10 @@ internal sealed class InMemoryService
             foreach (var (member, _) in receivers.ToArray()) member.Tell(new NetworkEvent.CallArrived(call));
         }
 
-        /// <summary>This service judges nothing, as an old or a third-party one might not: each device must.</summary>
-        public void ReportClockOut(string side)
-        {
-        }
+        /// <summary>The clocks this device reported run out. This service judges nothing, as an old or a third-party one might not: each device must.</summary>
+        public List<string> ClockReports { get; } = [];
+
+        public void ReportClockOut(string side) => ClockReports.Add(side);
 
         private static bool Fits(Room room, IReadOnlyDictionary<string, string>? expected, int maxPlayers) =>
             expected is null

@@ -13,6 +13,45 @@ public sealed class InMemoryMatchTests : OnlineMatchTests
     }
 
     [Fact]
+    public void A_move_made_the_moment_the_board_shows_counts_on_a_device_whose_marker_has_not_started_yet()
+    {
+        Pair.Dispose();
+        using var pair = OnlinePair.Start(Service.NewLink);
+        pair.PlayCustomMatch();
+
+        pair.A.Driver.Click("Tile 2x2");
+        pair.RunUntil(() => pair.B.At(2, 2) == tileValue.x, maxFrames: 10);
+
+        Assert.Equal(tileValue.o, pair.B.Controller!.OnTurn.Value);
+        Assert.False(pair.B.Waits);
+        Assert.True(pair.A.Waits);
+    }
+
+    [Fact]
+    public void A_clock_that_runs_out_ends_the_match_on_each_device_and_each_tells_the_service()
+    {
+        Pair.Dispose();
+        using var pair = OnlinePair.Start(Service.NewLink);
+        pair.PlayCustomMatch(arena: 7);
+        pair.A.Driver.Click("Tile 2x2");
+        pair.RunUntil(() => pair.B.At(2, 2) == tileValue.x);
+        foreach (var device in new[] { pair.A, pair.B })
+        {
+            using var scope = device.Driver.Enter();
+            Assert.True(device.Controller!.Time > 0);
+            device.Controller.TimePanel.Single(clock => clock.sign == tileValue.o).time = 1.05f;
+        }
+
+        pair.RunUntil(() => pair.A.Controller!.IsGameOver && pair.B.Controller!.IsGameOver, maxFrames: 20);
+
+        foreach (var device in new[] { pair.A, pair.B })
+        {
+            Assert.Equal(["o"], ((InMemoryService.Link)device.Link).ClockReports);
+            Assert.Equal(tileValue.x, device.Controller!.Rules.Winner);
+        }
+    }
+
+    [Fact]
     public void A_lost_connection_returns_to_the_main_menu_at_once()
     {
         ((InMemoryService.Link)A.Link).Drop("ServerTimeout");
