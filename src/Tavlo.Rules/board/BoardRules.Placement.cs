@@ -16,7 +16,7 @@ public sealed partial class BoardRules
         LastMove = cell;
         TurnCnt++;
         var win = CheckWinn(pos);
-        if (!IsGameOver && Time >= 1 && !freeCells.AnyLeft()) End(tileValue.n);
+        if (!IsGameOver && Timed && !freeCells.AnyLeft()) End(tileValue.n);
         List<BoardCell> opened = IsGameOver ? [] : OpenAround(pos);
         var seconds = cell.Type == tileType.clockTime ? cell.AddTime : 0;
         return new Placement(mover, seconds, win, IsGameOver, opened);

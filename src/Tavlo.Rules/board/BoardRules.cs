@@ -69,6 +69,9 @@ public sealed partial class BoardRules : IBoardView
     /// <summary>Seconds per side; 0 means no time limit.</summary>
     public int Time { get; set; }
 
+    /// <summary>The match has clocks, and so ends on a full board.</summary>
+    public bool Timed => Time >= 1;
+
     public EdgeCount Edges { get; }
 
     public EraserRights Erasers { get; }
@@ -120,10 +123,12 @@ public sealed partial class BoardRules : IBoardView
         if (IsGameOver) throw new InvalidOperationException("The match is over");
     }
 
-    /// <summary>The side needs one mark less than the arena asks, never fewer than one.</summary>
+    /// <summary>What a side needs once the edge rule lowered the arena's number: one mark less, never fewer than one.</summary>
+    public static int Lowered(int toWinn) => Math.Max(1, toWinn - 1);
+
     private void LowerToWinn(tileValue side)
     {
-        var lowered = Math.Max(1, ToWinn - 1);
+        var lowered = Lowered(ToWinn);
         if (side == tileValue.x) XToWinn = lowered;
         else OToWinn = lowered;
     }

@@ -37,5 +37,8 @@ public sealed class EdgeCount
     /// <summary>The side's count reaches half of the edge tiles; never on a board without them.</summary>
     public bool Reached(tileValue side) => EdgeNumber > 0 && Reaches(side == tileValue.x ? XEdge : OEdge);
 
-    private bool Reaches(int count) => 2 * count >= EdgeNumber;
+    /// <summary>So many edge placements are half or more of a board's edge tiles, which lowers the placer's to-win number.</summary>
+    public static bool Reaches(int placements, int edgeNumber) => 2 * placements >= edgeNumber;
+
+    private bool Reaches(int count) => Reaches(count, EdgeNumber);
 }

@@ -29,9 +29,11 @@ public sealed class EraserRights
     /// <summary>The side still has its eraser; nobody has one.</summary>
     public bool Has(tileValue side) => side == tileValue.x ? XCanPlaceEraser : side == tileValue.o && OCanPlaceEraser;
 
+    /// <summary>Where the four tiles an eraser clears lie from its cell, lower-left first and then anticlockwise.</summary>
+    public static IReadOnlyList<Vector2Int> SquareOffsets { get; } = [Vector2Int.Zero, new(1, 0), new(1, 1), new(0, 1)];
+
     /// <summary>The four tiles an eraser on the cell clears, lower-left first and then anticlockwise.</summary>
-    public static Vector2Int[] Square(Vector2Int cell) =>
-        [cell, cell + new Vector2Int(1, 0), cell + new Vector2Int(1, 1), cell + new Vector2Int(0, 1)];
+    public static Vector2Int[] Square(Vector2Int cell) => [.. SquareOffsets.Select(offset => cell + offset)];
 
     /// <summary>An eraser may land on the cell; false off the eraser grid.</summary>
     public bool IsUsable(Vector2Int cell) =>

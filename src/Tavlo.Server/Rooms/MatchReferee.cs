@@ -70,7 +70,7 @@ public sealed class MatchReferee
     public Status ReportClockOut(int actor, tileValue side)
     {
         if (rules.IsGameOver) return Status.MatchOver;
-        if (SideOf(actor) == tileValue.n || side != rules.OnTurn.Value || rules.Time <= 0 || rules.TurnCnt == 0) return Status.IllegalMove;
+        if (SideOf(actor) == tileValue.n || side != rules.OnTurn.Value || !rules.Timed || rules.TurnCnt == 0) return Status.IllegalMove;
         clockReports[actor] = side;
         if (clockReports.GetValueOrDefault(FirstActor) == side && clockReports.GetValueOrDefault(SecondActor) == side) rules.End(TileValue.Opposite(side));
         return Status.Ok;

@@ -113,13 +113,13 @@ public sealed partial class SearchBoard
     private bool TakeEdge(sbyte mover)
     {
         var count = mover == 1 ? ++xEdge : ++oEdge;
-        return 2 * count >= edgeNumber;
+        return EdgeCount.Reaches(count, edgeNumber);
     }
 
     /// <summary>The side needs one mark less than the arena asks, never fewer than one; its rows are scored again. Always true.</summary>
     private bool LowerToWinn(sbyte side)
     {
-        var lowered = Math.Max(1, baseToWinn - 1);
+        var lowered = BoardRules.Lowered(baseToWinn);
         if (side == 1) xToWinn = lowered;
         else oToWinn = lowered;
         Scores.Rescore(side);

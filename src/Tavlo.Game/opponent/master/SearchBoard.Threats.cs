@@ -19,7 +19,7 @@ public sealed partial class SearchBoard
             }
         }
         if (!EdgeRuleOneAway(side)) return;
-        var lowered = Math.Max(1, baseToWinn - 1);
+        var lowered = BoardRules.Lowered(baseToWinn);
         bool? lineAnywhere = null;
         foreach (var cell in edgeCells)
         {

@@ -77,7 +77,7 @@ public sealed partial class SearchBoard : IBoardView
         (xToWinn, oToWinn) = (rules.XToWinn, rules.OToWinn);
         (edgeNumber, xEdge, oEdge) = (rules.Edges.EdgeNumber, rules.Edges.XEdge, rules.Edges.OEdge);
         (xEraser, oEraser) = (rules.Erasers.XCanPlaceEraser, rules.Erasers.OCanPlaceEraser);
-        timed = rules.Time >= 1;
+        timed = rules.Timed;
         SpacingLimited = rules.SpacingLimited;
         ToMove = (sbyte)rules.OnTurn.Value;
         Winner = rules.IsGameOver ? (sbyte)rules.Winner : (sbyte)0;
@@ -151,7 +151,7 @@ public sealed partial class SearchBoard : IBoardView
 
     /// <summary>The side has not yet lowered its to-win number and one more edge placement would.</summary>
     public bool EdgeRuleOneAway(sbyte side) =>
-        edgeNumber > 0 && ToWinnOf(side) == baseToWinn && baseToWinn > 1 && 2 * (EdgesHeld(side) + 1) >= edgeNumber;
+        edgeNumber > 0 && ToWinnOf(side) == baseToWinn && baseToWinn > 1 && EdgeCount.Reaches(EdgesHeld(side) + 1, edgeNumber);
 
     /// <summary>Eraser cells run (Width − 1) × (Height − 1); the cell at (x, y) covers the square whose lower-left tile is (x, y).</summary>
     public int EraserWidth => Math.Max(0, Width - 1);
@@ -162,9 +162,7 @@ public sealed partial class SearchBoard : IBoardView
     public void Square(int eraserCell, Span<int> tiles)
     {
         var (x, y) = (eraserCell % EraserWidth, eraserCell / EraserWidth);
-        tiles[0] = Index(x, y);
-        tiles[1] = Index(x + 1, y);
-        tiles[2] = Index(x + 1, y + 1);
-        tiles[3] = Index(x, y + 1);
+        var offsets = EraserRights.SquareOffsets;
+        for (var i = 0; i < offsets.Count; i++) tiles[i] = Index(x + offsets[i].x, y + offsets[i].y);
     }
 }
