@@ -13,6 +13,22 @@ public sealed class InMemoryMatchTests : OnlineMatchTests
     }
 
     [Fact]
+    public void Every_tile_and_eraser_cell_of_an_online_match_has_the_number_the_service_reads_as_it()
+    {
+        Pair.Dispose();
+        using var pair = OnlinePair.Start(Service.NewLink);
+        pair.PlayCustomMatch(ArenaAssets.SaveManager.Parse("name: Wide\nto win: 3\ntime: 0\n\nn n n n\nn # n n\nn n n n\n"));
+        var controller = pair.B.Controller!;
+        Assert.Equal((4, 3), (controller.Width, controller.Height));
+
+        foreach (var tile in controller.Tiles)
+            Assert.Equal(new BoardObject(BoardObjectKind.Tile, tile.Pos.x, tile.Pos.y), MatchObjects.Find(pair.B.IdOf(tile.SceneObject.Name), controller.Width, controller.Height));
+        foreach (var cell in controller.EraserTiles)
+            Assert.Equal(new BoardObject(BoardObjectKind.EraserCell, cell.Pos.x, cell.Pos.y), MatchObjects.Find(pair.B.IdOf(cell.SceneObject.Name), controller.Width, controller.Height));
+        Assert.Equal([MatchObjects.Controller, MatchObjects.Settings], [pair.B.IdOf("Game Controller"), pair.B.IdOf("Game Settings")]);
+    }
+
+    [Fact]
     public void A_move_made_the_moment_the_board_shows_counts_on_a_device_whose_marker_has_not_started_yet()
     {
         Pair.Dispose();

@@ -60,11 +60,19 @@ internal sealed class OnlinePair : IDisposable
 
     private static string Logged(OnlineDevice device) => string.Join(" | ", device.Driver.Logged.Select(e => e.Message));
 
-    /// <summary>A creates a custom match, B joins it by the identifier A shows; both end in the match.</summary>
-    public string PlayCustomMatch(int arena = 0)
+    /// <summary>A creates a custom match on a built-in arena's card, B joins it by the identifier A shows; both end in the match.</summary>
+    public string PlayCustomMatch(int arena = 0) => PlayCustomMatch(device => device.ChooseArena(arena));
+
+    /// <summary>The same on any arena, as the Build branch's Play starts it.</summary>
+    public string PlayCustomMatch(GameType arena) => PlayCustomMatch(device => device.Play(arena));
+
+    /// <summary>A creates a custom match and waits in it; returns the identifier A shows.</summary>
+    public string CreateCustomMatch(int arena = 0) => CreateCustomMatch(device => device.ChooseArena(arena));
+
+    private string PlayCustomMatch(Action<OnlineDevice> choose)
     {
-        var id = CreateCustomMatch(arena);
-        B.ChooseArena(arena);
+        var id = CreateCustomMatch(choose);
+        choose(B);
         RunUntil(() => B.Asked(LoadLevels.MatchTypeQuestion));
         B.Answer("Join custom");
         B.TypeMatchId(id);
@@ -72,10 +80,9 @@ internal sealed class OnlinePair : IDisposable
         return id;
     }
 
-    /// <summary>A creates a custom match and waits in it; returns the identifier A shows.</summary>
-    public string CreateCustomMatch(int arena = 0)
+    private string CreateCustomMatch(Action<OnlineDevice> choose)
     {
-        A.ChooseArena(arena);
+        choose(A);
         RunUntil(() => A.Asked(LoadLevels.MatchTypeQuestion));
         A.Answer("Create custom");
         RunUntil(() => A.Status.StartsWith(LoadLevels.WaitingText, StringComparison.Ordinal));
@@ -199,6 +206,14 @@ internal sealed class OnlineDevice : IDisposable
     /// <summary>The captions of the question's options.</summary>
     public string[] Options(string popup = "MatchTypePopup") =>
         [.. Driver.Find(popup + "/Panel/Buttons").Children.Where(child => child.ActiveSelf).Select(child => child.Name)];
+
+    /// <summary>Starts a match on the arena.</summary>
+    public void Play(GameType arena)
+    {
+        var loader = Driver.Find<LoadLevels>("Level Loader");
+        using var scope = Driver.Enter();
+        loader.LoadLevel(arena);
+    }
 
     /// <summary>Starts a match on a drawn built-in arena.</summary>
     public void ChooseRandomArena()
