@@ -46,7 +46,7 @@ public sealed class OnlineWindowTests
             Assert.True(r > 180 && g > 150 && b2 < 120, $"the winning line glows yellow: {(r, g, b2)}");
             // Left of where the chat opens.
             var (oX, oY) = run.Located("Tile 4x3");
-            Assert.True(ShowsBlue(won, oX, oY, corner), "O's marks show on both");
+            Assert.True(won.ShowsBlue(oX, oY, corner), "O's marks show on both");
         }
         var chat = a.LocatedArea("ChatPanel");
         Assert.True(chat.Inside(800, 600), $"{chat} lies inside the window");
@@ -56,20 +56,6 @@ public sealed class OnlineWindowTests
 
     /// <summary>The board's top-left and bottom-right tiles, which bound it.</summary>
     private static readonly string[] Corners = ["Tile 0x14", "Tile 14x0"];
-
-    /// <summary>Some pixel near the point is clearly blue: O's mark.</summary>
-    private static bool ShowsBlue(Screenshot shot, int x, int y, int reach)
-    {
-        for (var dy = -reach; dy <= reach; dy++)
-        {
-            for (var dx = -reach; dx <= reach; dx++)
-            {
-                var (r, _, b) = shot.At(x + dx, y + dy);
-                if (b - r > 100) return true;
-            }
-        }
-        return false;
-    }
 
     /// <summary>The room's maker plays X along row 7.</summary>
     private static string[] Maker() =>

@@ -34,6 +34,25 @@ internal sealed class Screenshot
         return Math.Abs(r - want[0]) <= tolerance && Math.Abs(g - want[1]) <= tolerance && Math.Abs(b - want[2]) <= tolerance;
     }
 
+    /// <summary>Some pixel within reach of the point, on either axis, is of the colour asked for.</summary>
+    public bool AnyNear(int x, int y, int reach, Func<(byte R, byte G, byte B), bool> wanted)
+    {
+        for (var dy = -reach; dy <= reach; dy++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                if (wanted(At(x + dx, y + dy))) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>O's mark: some pixel near the point is clearly blue.</summary>
+    public bool ShowsBlue(int x, int y, int reach) => AnyNear(x, y, reach, pixel => pixel.B - pixel.R > 100);
+
+    /// <summary>X's mark: some pixel near the point is clearly red.</summary>
+    public bool ShowsRed(int x, int y, int reach) => AnyNear(x, y, reach, pixel => pixel.R - pixel.B > 100);
+
     /// <summary>How many distinct grey levels a region holds; rendered text has many, an empty region one.</summary>
     public int DistinctLevels(int left, int top, int width, int height)
     {
