@@ -42,8 +42,8 @@ public sealed class CheatWindowTests
 
         await entered.Task.WaitAsync(Patience);
         Assert.Equal(Status.Ok, (await cheat.InvokeAsync<Reply>(HubNames.LoadScene, "Game Arena")).Status);
-        // The window needs a moment to build its board after the load.
-        var first = await Move(cheat, Tile(7, 7), afterSeconds: 6);
+        // At once: the window applies it once it has built the board the load asked for.
+        var first = await Move(cheat, Tile(7, 7));
         if (!first.IsOk) Assert.Fail(first.Status + "\n" + (await window).Output);
         var oMove = await windowMoved.Task.WaitAsync(Patience);
         Assert.Equal(Tile(6, 7), oMove.ViewId);
@@ -68,11 +68,8 @@ public sealed class CheatWindowTests
         }
     }
 
-    private static Task<Reply> Move(HubConnection client, int viewId, int afterSeconds = 0) => Task.Run(async () =>
-    {
-        await Task.Delay(TimeSpan.FromSeconds(afterSeconds));
-        return await client.InvokeAsync<Reply>(HubNames.SendRemoteCall, new RemoteCallRequest(viewId, RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer, RpcArgument.None));
-    });
+    private static Task<Reply> Move(HubConnection client, int viewId) =>
+        client.InvokeAsync<Reply>(HubNames.SendRemoteCall, new RemoteCallRequest(viewId, RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer, RpcArgument.None));
 
     /// <summary>The number a tile of the 15 x 15 board has: after the scene's three objects, row by row from the top.</summary>
     private static int Tile(int x, int y) => 3 + 1 + (Side - 1 - y) * Side + x;
