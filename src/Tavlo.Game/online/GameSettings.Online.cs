@@ -100,8 +100,6 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
             case RemoteCalls.NoNewLevel when Answers(call, RemoteCalls.OpenReset, RemoteCalls.OpenOtherlevel):
                 NoNewLevel();
                 break;
-            case RemoteCalls.Do:
-                break;
             default:
                 Log.Warning($"Dropped \"{call.Method}\" from actor {call.Sender}: not the other player's, or no answer to a question of this device", this);
                 break;
@@ -199,5 +197,5 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
         return true;
     }
 
-    private static bool FromOpponent(RemoteCall call) => PlayerScript.Local is { } player && call.Sender == player.i;
+    private static bool FromOpponent(RemoteCall call) => PlayerScript.Local?.IsOpponent(call.Sender) == true;
 }

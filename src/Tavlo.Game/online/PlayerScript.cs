@@ -45,6 +45,9 @@ public sealed class PlayerScript : Component
         return actorNumber == i ? TileValue.Opposite(LocalSide) : tileValue.n;
     }
 
+    /// <summary>The actor is the other player of this match.</summary>
+    public bool IsOpponent(int actorNumber) => actorNumber == i;
+
     /// <summary>The overlay shows exactly while the opponent's side is on turn.</summary>
     public void ChangeTurn(tileValue onTurn) => panel?.SetActive(onTurn == (hasX ? tileValue.x : tileValue.o));
 

@@ -94,7 +94,7 @@ public sealed partial class GameController : IRemoteCallReceiver
         if (Rules.SwapAllowed) ChangeOnlineOrder(true);
     }
 
-    private bool FromOpponent(RemoteCall call) => player is not null && call.Sender == player.i;
+    private bool FromOpponent(RemoteCall call) => player?.IsOpponent(call.Sender) == true;
 
     private void RequestOrderChange()
     {
