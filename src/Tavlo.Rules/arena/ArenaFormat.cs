@@ -91,7 +91,7 @@ public static class ArenaFormat
         {
             for (var y = 0; y < height; y++)
             {
-                if (cellAt(x, y) is null) throw new ArgumentException($"The cell ({x}, {y}) has no speciality");
+                if (cellAt(x, y) is null) throw new ArgumentException($"The cell ({x}, {y}) has no rule");
             }
         }
 

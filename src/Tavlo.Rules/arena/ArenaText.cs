@@ -15,7 +15,7 @@ using System.Globalization;
 /// <para>The header gives each of <c>name</c>, <c>to win</c> and <c>time</c> (seconds per side, 0 for
 /// no limit) once. The grid has one line per row, the top row first as on screen, and the same
 /// number of cells on every line, separated by spaces. A cell is its arena-file record as text:
-/// the kind's save key, then its speciality's payload; a chain or dual cell adds the direction of
+/// the kind's save key, then its rule's payload; a chain or dual cell adds the direction of
 /// its predecessor (l, r, u, d), or _ when it starts a chain. Tiles are square.</para>
 /// </summary>
 public static class ArenaText

@@ -11,7 +11,7 @@ public sealed partial class BoardRules
     }
 
     /// <summary>
-    /// Where cells open only near moves, opens the cells around a move that their specialities
+    /// Where cells open only near moves, opens the cells around a move that their opening rules
     /// allow, and returns each cell they allowed, open before or not. An opened cell stays open until
     /// taken. Elsewhere every playable cell is open already and nothing changes.
     /// </summary>
@@ -34,7 +34,7 @@ public sealed partial class BoardRules
     }
 
     /// <summary>
-    /// Where cells open only near moves, opens exactly the cells their specialities find playable in
+    /// Where cells open only near moves, opens exactly the cells their opening rules find playable in
     /// the position as it stands, for a position set up at once. Elsewhere nothing changes.
     /// </summary>
     public void OpenForPosition()
