@@ -11,10 +11,7 @@ public sealed class SmallLimitsFixture : ServerFixture
     public const int BufferedCalls = 4;
     public const int RoomsPerConnection = 2;
 
-    protected override ServerOptions Options => base.Options with
-    {
-        Limits = new ServerLimits { MaxBufferedCallsPerRoom = BufferedCalls, MaxRoomsPerConnection = RoomsPerConnection },
-    };
+    protected override ServerLimits Limits => base.Limits with { MaxBufferedCallsPerRoom = BufferedCalls, MaxRoomsPerConnection = RoomsPerConnection };
 }
 
 public sealed class LimitTests(SmallLimitsFixture server) : IClassFixture<SmallLimitsFixture>

@@ -32,8 +32,12 @@ public class RelayBenchmarks
         echo.On<int>(EchoHub.Echoed, _ => echoed.Release());
         await echo.StartAsync();
 
-        // A benchmark sends far faster than a person plays.
-        var limits = new ServerLimits { CallsPerSecond = 1_000_000, CallBurst = 1_000_000, MaxBufferedCallsPerRoom = int.MaxValue, MaxBufferedBytesPerRoom = int.MaxValue };
+        // A benchmark sends far faster than a person plays, and from one address.
+        var limits = new ServerLimits
+        {
+            CallsPerSecond = 1_000_000, CallBurst = 1_000_000, MaxBufferedCallsPerRoom = int.MaxValue, MaxBufferedBytesPerRoom = int.MaxValue,
+            MaxConnectionsPerAddress = int.MaxValue, MaxRoomsPerAddress = int.MaxValue,
+        };
         server = await TavloServer.StartAsync(new ServerOptions { Port = 0, Limits = limits }, CancellationToken.None);
         players = [await Player(0, "Ada"), await Player(1, "Bo")];
         var room = new RoomOptions(2, new Dictionary<string, string>(), [], IsOpen: true, IsVisible: false);

@@ -9,7 +9,10 @@ public class ServerFixture : IAsyncLifetime
 
     public Uri Hub => server!.HubUri;
 
-    protected virtual ServerOptions Options => new() { Port = 0 };
+    protected virtual ServerOptions Options => new() { Port = 0, Limits = Limits };
+
+    /// <summary>Every test connects from 127.0.0.1, so the limits per address are raised far past what the tests open.</summary>
+    protected virtual ServerLimits Limits => new() { MaxConnectionsPerAddress = 100_000, MaxRoomsPerAddress = 100_000 };
 
     public async Task InitializeAsync() => server = await TavloServer.StartAsync(Options, CancellationToken.None);
 
