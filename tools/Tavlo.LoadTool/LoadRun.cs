@@ -20,7 +20,9 @@ public static class LoadRun
         var hub = embedded?.HubUri ?? Tavlo.Protocol.Hub.HubAddress.HubUri(server!);
         log.WriteLine($"service {hub}{(embedded is null ? "" : " (in this process)")}");
 
-        var rooms = Enumerable.Range(0, roomCount).Select(i => new LoadRoom(i, seconds + 1)).ToList();
+        var moves = seconds + 1;
+        var arena = LoadArena.Text(moves);
+        var rooms = Enumerable.Range(0, roomCount).Select(i => new LoadRoom(i, moves, arena)).ToList();
         var opening = Stopwatch.StartNew();
         using (var gate = new SemaphoreSlim(OpeningAtOnce))
         {
