@@ -40,4 +40,10 @@ public static class ProtocolLimits
 
     /// <summary>Rooms one connection may create over its life; it sits in one at a time.</summary>
     public const int MaxRoomsPerConnection = 32;
+
+    /// <summary>Connections one remote address may hold at once; one more is closed as it opens.</summary>
+    public const int MaxConnectionsPerAddress = 16;
+
+    /// <summary>Rooms one remote address may create in each hour.</summary>
+    public const int MaxRoomsPerAddress = 64;
 }

@@ -7,6 +7,8 @@ namespace Tavlo.Server;
 /// The service as its own program: <c>--address IP</c> (loopback by default), <c>--port N</c>,
 /// <c>--region NAME</c>, and for a cluster <c>--redis CONNECTION --cluster ID</c> with
 /// <c>--advertise IP</c> and <c>--silo-port N</c>, where other processes reach this one's rooms.
+/// <c>--connections-per-address N</c> and <c>--rooms-per-address N</c> (an hour's) raise the limits
+/// per remote address, for a service behind a proxy or under a load tool.
 /// </summary>
 internal static class StandaloneServer
 {
@@ -60,7 +62,9 @@ internal static class StandaloneServer
                 case "--cluster": cluster = value; break;
                 case "--advertise": advertise = ParseAddress(value); break;
                 case "--silo-port": siloPort = ParsePort(value); break;
-                default: throw new FormatException($"unknown option {args[i]}; options: --address IP --port N --region NAME --redis CONNECTION --cluster ID --advertise IP --silo-port N");
+                case "--connections-per-address": options = options with { Limits = options.Limits with { MaxConnectionsPerAddress = ParseCount(value) } }; break;
+                case "--rooms-per-address": options = options with { Limits = options.Limits with { MaxRoomsPerAddress = ParseCount(value) } }; break;
+                default: throw new FormatException($"unknown option {args[i]}; options: --address IP --port N --region NAME --redis CONNECTION --cluster ID --advertise IP --silo-port N --connections-per-address N --rooms-per-address N");
             }
             i++;
         }
@@ -70,6 +74,9 @@ internal static class StandaloneServer
 
     private static IPAddress ParseAddress(string text) =>
         IPAddress.TryParse(text, out var address) ? address : throw new FormatException($"not an IP address: {text}");
+
+    private static int ParseCount(string text) =>
+        int.TryParse(text, out var count) && count >= 1 ? count : throw new FormatException($"not a count of 1 or more: {text}");
 
     private static int ParsePort(string text) =>
         int.TryParse(text, out var port) && port is >= 0 and <= IPEndPoint.MaxPort ? port : throw new FormatException($"not a port: {text}");

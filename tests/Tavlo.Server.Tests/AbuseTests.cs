@@ -45,10 +45,13 @@ public sealed class AbuseTests(ServerFixture server)
         Assert.Equal(Status.Ok, (await o.Join(name)).Status);
         var joined = await o.Next<RoomSnapshot>();
         Assert.Equal(arena, ArenaPayload.FromText(joined.Properties[ArenaPayload.PropertyKey]));
-
-        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.StartLevel, RpcArgument.Of(arena))).Status);
         await x.Next<RoomSnapshot>();
         await x.Next<Player.Entered>();
+        await Matches.Start(x, o);
+
+        Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.OpenOtherlevel, RpcArgument.None)).Status);
+        Assert.Equal(RemoteCalls.OpenOtherlevel, (await o.NextCall()).Method);
+        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.StartLevel, RpcArgument.Of(arena))).Status);
         Assert.Equal(arena, (await x.NextCall()).Argument.Bytes);
     }
 
@@ -97,16 +100,18 @@ public sealed class AbuseTests(ServerFixture server)
     [MemberData(nameof(BadCalls))]
     public async Task A_malformed_call_is_refused_and_changes_neither_the_turn_nor_what_the_others_receive(string why, RemoteCallRequest call)
     {
-        var (x, o, _) = await server.Pair();
+        var (x, o, _) = await server.Match();
         await using var _x = x;
         await using var _o = o;
+        var move = OpenArena.Board.Tile(5, 2);
 
         var reply = await x.Invoke(HubNames.SendRemoteCall, call);
 
         Assert.True(reply.Status == Status.Invalid, why);
-        Assert.Equal(Status.Ok, (await x.Move(30)).Status);
-        Assert.Equal(30, (await o.NextCall()).ViewId);
-        Assert.Equal(30, (await x.NextCall()).ViewId);
+        Assert.Equal(Status.OutOfTurn, (await o.Move(move)).Status);
+        Assert.Equal(Status.Ok, (await x.Move(move)).Status);
+        Assert.Equal(move, (await o.NextCall()).ViewId);
+        Assert.Equal(move, (await x.NextCall()).ViewId);
     }
 
     public static TheoryData<string, CreateRoomRequest> BadRooms
@@ -155,6 +160,7 @@ public sealed class AbuseTests(ServerFixture server)
         { HubNames.SetRoomOpen, [true] },
         { HubNames.LoadScene, ["Game Arena"] },
         { HubNames.SendRemoteCall, [new RemoteCallRequest(1, RemoteCalls.Do, RpcTarget.All, RpcArgument.None)] },
+        { HubNames.ReportClockOut, ["x"] },
     };
 
     [Theory]
@@ -170,6 +176,7 @@ public sealed class AbuseTests(ServerFixture server)
     [InlineData(HubNames.LeaveRoom)]
     [InlineData(HubNames.SetRoomOpen, true)]
     [InlineData(HubNames.LoadScene, "Game Arena")]
+    [InlineData(HubNames.ReportClockOut, "o")]
     public async Task Room_requests_outside_a_room_are_refused(string method, params object[] args)
     {
         await using var loner = await server.Connect("Ada");

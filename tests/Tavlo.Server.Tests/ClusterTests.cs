@@ -23,9 +23,14 @@ public sealed class ClusterTests
         Assert.Equal(2, (await o.Next<RoomSnapshot>()).LocalActorNumber);
         await x.Next<RoomSnapshot>();
         Assert.Equal(new RoomPlayer(2, "Bo"), (await x.Next<Player.Entered>()).Player);
+        await Matches.Start(x, o);
 
-        var replies = await Task.WhenAll(Enumerable.Range(0, 20).SelectMany(i => new[] { x.Move(i), o.Move(100 + i) }));
+        // Each side on tiles of its own, so a move is legal whenever it is on turn.
+        var board = OpenArena.Board;
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).SelectMany(i => new[] { x.Move(board.Tile(i % 8, i / 8)), o.Move(board.Tile(i % 8, 4 + i / 8)) }));
         var accepted = replies.Count(reply => reply.IsOk);
+        Assert.All(replies.Where(reply => !reply.IsOk), reply => Assert.Equal(Status.OutOfTurn, reply.Status));
+        Assert.InRange(accepted, 1, replies.Length);
         var seenByX = new List<RemoteCallEnvelope>();
         var seenByO = new List<RemoteCallEnvelope>();
         for (var i = 0; i < accepted; i++)

@@ -37,4 +37,20 @@ public sealed class DepartureTests(ServerFixture server)
         Assert.Equal(Status.NotInRoom, (await o.Send(RemoteCalls.RecieveMessage, RpcArgument.Of("ghost"))).Status);
         await x.Next<Player.Left>();
     }
+
+    [Fact]
+    public async Task A_bystander_leaving_ends_neither_the_match_nor_the_players_open_questions()
+    {
+        var (x, o, name) = await server.Match(maxPlayers: 3);
+        await using var _x = x;
+        await using var _o = o;
+        await using var bystander = await server.Connect("Cy");
+        Assert.Equal(Status.Ok, (await bystander.Join(name)).Status);
+        Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.OpenReset, RpcArgument.None)).Status);
+
+        Assert.Equal(Status.Ok, (await bystander.Invoke(HubNames.LeaveRoom)).Status);
+
+        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.Reset, RpcArgument.None)).Status);
+        Assert.Equal(Status.Ok, (await x.Move(OpenArena.Board.Tile(0, 0))).Status);
+    }
 }

@@ -11,10 +11,7 @@ public sealed class SmallLimitsFixture : ServerFixture
     public const int BufferedCalls = 4;
     public const int RoomsPerConnection = 2;
 
-    protected override ServerOptions Options => base.Options with
-    {
-        Limits = new ServerLimits { MaxBufferedCallsPerRoom = BufferedCalls, MaxRoomsPerConnection = RoomsPerConnection },
-    };
+    protected override ServerLimits Limits => base.Limits with { MaxBufferedCallsPerRoom = BufferedCalls, MaxRoomsPerConnection = RoomsPerConnection };
 }
 
 public sealed class LimitTests(SmallLimitsFixture server) : IClassFixture<SmallLimitsFixture>
@@ -29,15 +26,15 @@ public sealed class LimitTests(SmallLimitsFixture server) : IClassFixture<SmallL
             Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.RecieveMessage, RpcArgument.Of($"m{i}"))).Status);
 
         Assert.Equal(Status.BufferFull, (await o.Send(RemoteCalls.RecieveMessage, RpcArgument.Of("more"))).Status);
-        Assert.Equal(Status.BufferFull, (await x.Move(1)).Status);
+        Assert.Equal(Status.BufferFull, (await x.Move(OpenArena.Board.Tile(0, 0))).Status);
         Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.Do, RpcArgument.None)).Status);
 
-        Assert.Equal(Status.Ok, (await x.Invoke(HubNames.LoadScene, "Game Arena")).Status);
-        Assert.Equal(Status.Ok, (await x.Move(2)).Status);
+        Assert.Equal(Status.Ok, (await x.LoadScene(Matches.Scene)).Status);
+        Assert.Equal(Status.Ok, (await x.Move(OpenArena.Board.Tile(1, 0))).Status);
         for (var i = 0; i < SmallLimitsFixture.BufferedCalls; i++) Assert.Equal($"m{i}", (await o.NextCall()).Argument.Text);
         Assert.Equal(RemoteCalls.Do, (await x.NextCall()).Method);
         await o.Next<SceneLoadEnvelope>();
-        Assert.Equal(2, (await o.NextCall()).ViewId);
+        Assert.Equal(OpenArena.Board.Tile(1, 0), (await o.NextCall()).ViewId);
     }
 
     [Fact]

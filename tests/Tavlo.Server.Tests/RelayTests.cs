@@ -7,22 +7,24 @@ namespace Tavlo.Server.Tests;
 [Collection(ServerCollection.Name)]
 public sealed class RelayTests(ServerFixture server)
 {
+    private static BoardIds Board => OpenArena.Board;
+
     [Fact]
     public async Task A_move_comes_back_to_both_players_stamped_with_its_sender_and_the_rooms_sequence()
     {
-        var (x, o, _) = await server.Pair();
+        var (x, o, _) = await server.Match();
         await using var _x = x;
         await using var _o = o;
 
-        Assert.Equal(Status.Ok, (await x.Move(viewId: 40)).Status);
-        Assert.Equal(Status.Ok, (await o.Move(viewId: 41)).Status);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(3, 4))).Status);
+        Assert.Equal(Status.Ok, (await o.Move(Board.Tile(4, 4))).Status);
 
         foreach (var player in new[] { x, o })
         {
             var first = await player.NextCall();
             var second = await player.NextCall();
-            Assert.Equal((1, 40, RemoteCalls.OnlineClick), (first.Sender, first.ViewId, first.Method));
-            Assert.Equal((2, 41), (second.Sender, second.ViewId));
+            Assert.Equal((1, Board.Tile(3, 4), RemoteCalls.OnlineClick), (first.Sender, first.ViewId, first.Method));
+            Assert.Equal((2, Board.Tile(4, 4)), (second.Sender, second.ViewId));
             Assert.Equal(first.Sequence + 1, second.Sequence);
         }
     }
@@ -30,15 +32,17 @@ public sealed class RelayTests(ServerFixture server)
     [Fact]
     public async Task Moves_sent_at_once_from_both_sides_reach_both_players_in_one_order_alternating_from_X()
     {
-        var (x, o, _) = await server.Pair();
+        var (x, o, _) = await server.Match();
         await using var _x = x;
         await using var _o = o;
 
-        // Both fire without waiting; the room accepts whichever is on turn when it arrives.
-        var sends = Enumerable.Range(0, 25).SelectMany(i => new[] { x.Move(100 + i), o.Move(200 + i) }).ToList();
+        // Both fire without waiting, each on tiles of its own, so every move is legal when it is on
+        // turn; the room accepts whichever is on turn when it arrives.
+        var sends = Enumerable.Range(0, 25).SelectMany(i => new[] { x.Move(Board.Tile(i % 8, i / 8)), o.Move(Board.Tile(i % 8, 4 + i / 8)) }).ToList();
         var replies = await Task.WhenAll(sends);
         var accepted = replies.Count(reply => reply.IsOk);
         Assert.All(replies.Where(reply => !reply.IsOk), reply => Assert.Equal(Status.OutOfTurn, reply.Status));
+        Assert.InRange(accepted, 1, replies.Length);
 
         var seenByX = new List<RemoteCallEnvelope>();
         var seenByO = new List<RemoteCallEnvelope>();
@@ -55,68 +59,76 @@ public sealed class RelayTests(ServerFixture server)
     [Fact]
     public async Task A_move_out_of_turn_reaches_nobody_and_the_match_goes_on()
     {
-        var (x, o, _) = await server.Pair();
+        var (x, o, _) = await server.Match();
         await using var _x = x;
         await using var _o = o;
 
-        Assert.Equal(Status.OutOfTurn, (await o.Move(7)).Status);
-        Assert.Equal(Status.Ok, (await x.Move(8)).Status);
-        Assert.Equal(Status.OutOfTurn, (await x.Move(9)).Status);
-        Assert.Equal(Status.Ok, (await o.Move(10)).Status);
+        Assert.Equal(Status.OutOfTurn, (await o.Move(Board.Tile(0, 0))).Status);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(1, 0))).Status);
+        Assert.Equal(Status.OutOfTurn, (await x.Move(Board.Tile(2, 0))).Status);
+        Assert.Equal(Status.Ok, (await o.Move(Board.Tile(3, 0))).Status);
 
         foreach (var player in new[] { x, o })
         {
-            Assert.Equal(8, (await player.NextCall()).ViewId);
-            Assert.Equal(10, (await player.NextCall()).ViewId);
+            Assert.Equal(Board.Tile(1, 0), (await player.NextCall()).ViewId);
+            Assert.Equal(Board.Tile(3, 0), (await player.NextCall()).ViewId);
         }
     }
 
     [Fact]
-    public async Task After_an_accepted_swap_O_opens_and_a_new_match_gives_X_back_to_actor_1()
+    public async Task After_an_agreed_swap_O_opens_and_an_agreed_new_match_gives_X_back_to_actor_1()
     {
-        var (x, o, _) = await server.Pair();
+        var (x, o, _) = await server.Match();
         await using var _x = x;
         await using var _o = o;
 
+        Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.ReqestToChangeOrger, RpcArgument.None)).Status);
         Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.ChangeOnlineOrder, RpcArgument.Of(false))).Status);
-        Assert.Equal(Status.OutOfTurn, (await x.Move(1)).Status);
-        Assert.Equal(Status.Ok, (await o.Move(2)).Status);
-        Assert.Equal(Status.Ok, (await x.Move(3)).Status);
+        Assert.Equal(Status.OutOfTurn, (await x.Move(Board.Tile(0, 0))).Status);
+        Assert.Equal(Status.Ok, (await o.Move(Board.Tile(1, 0))).Status);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(2, 0))).Status);
 
+        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.OpenReset, RpcArgument.None)).Status);
         Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.Reset, RpcArgument.None)).Status);
-        Assert.Equal(Status.OutOfTurn, (await o.Move(4)).Status);
-        Assert.Equal(Status.Ok, (await x.Move(5)).Status);
+        Assert.Equal(Status.OutOfTurn, (await o.Move(Board.Tile(3, 0))).Status);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(3, 0))).Status);
     }
 
-    public static TheoryData<string, bool> Targets => new()
+    /// <summary>Each call with the question the other player asks first when it is an answer, and the object the game sends it on.</summary>
+    public static TheoryData<string, bool, string?, int> Targets => new()
     {
-        { RemoteCalls.OnlineClick, true },
-        { RemoteCalls.ReqestToChangeOrger, false },
-        { RemoteCalls.ChangeOnlineOrder, false },
-        { RemoteCalls.OpenReset, false },
-        { RemoteCalls.Reset, false },
-        { RemoteCalls.NoNewLevel, false },
-        { RemoteCalls.OpenOtherlevel, false },
-        { RemoteCalls.StartLevel, false },
-        { RemoteCalls.RecieveMessage, false },
-        { RemoteCalls.Do, false },
+        { RemoteCalls.OnlineClick, true, null, Board.Tile(2, 5) },
+        { RemoteCalls.ReqestToChangeOrger, false, null, BoardIds.Controller },
+        { RemoteCalls.ChangeOnlineOrder, false, RemoteCalls.ReqestToChangeOrger, BoardIds.Controller },
+        { RemoteCalls.OpenReset, false, null, BoardIds.MatchMenu },
+        { RemoteCalls.Reset, false, RemoteCalls.OpenReset, BoardIds.MatchMenu },
+        { RemoteCalls.NoNewLevel, false, RemoteCalls.OpenOtherlevel, BoardIds.MatchMenu },
+        { RemoteCalls.OpenOtherlevel, false, null, BoardIds.MatchMenu },
+        { RemoteCalls.StartLevel, false, RemoteCalls.OpenOtherlevel, BoardIds.MatchMenu },
+        { RemoteCalls.RecieveMessage, false, null, BoardIds.MatchMenu },
+        { RemoteCalls.Do, false, null, BoardIds.TestObject },
     };
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public async Task Every_call_of_the_catalogue_reaches_the_other_player_and_comes_back_only_through_the_server(string method, bool backToSender)
+    public async Task Every_call_of_the_catalogue_reaches_the_other_player_and_comes_back_only_through_the_server(string method, bool backToSender, string? question, int viewId)
     {
-        var (x, o, _) = await server.Pair();
+        var (x, o, _) = await server.Match();
         await using var _x = x;
         await using var _o = o;
         var argument = ArgumentFor(method);
+        if (question is not null)
+        {
+            Assert.Equal(Status.Ok, (await o.Send(question, RpcArgument.None, viewId)).Status);
+            Assert.Equal(question, (await x.NextCall()).Method);
+        }
 
-        Assert.Equal(Status.Ok, (await x.Send(method, argument, viewId: 3)).Status);
+        Assert.Equal(Status.Ok, (await x.Send(method, argument, viewId)).Status);
         // A call from the other side after it tells, by what arrives first, whether the sender got its own.
         Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.RecieveMessage, RpcArgument.Of("after"))).Status);
 
         var relayed = await o.NextCall();
-        Assert.Equal((method, 1, 3), (relayed.Method, relayed.Sender, relayed.ViewId));
+        Assert.Equal((method, 1, viewId), (relayed.Method, relayed.Sender, relayed.ViewId));
         Assert.Equal(argument.Text, relayed.Argument.Text);
         Assert.Equal(argument.Bytes, relayed.Argument.Bytes);
         Assert.Equal(argument.Flag, relayed.Argument.Flag);
@@ -125,33 +137,36 @@ public sealed class RelayTests(ServerFixture server)
     }
 
     [Fact]
-    public async Task A_later_joiner_gets_the_buffered_calls_in_order_after_its_join_and_nothing_from_before_a_scene_load()
+    public async Task A_later_joiner_gets_the_buffered_calls_in_order_after_its_join_and_nothing_from_before_the_scene_load()
     {
         var (x, o, name) = await server.Pair(maxPlayers: 4);
         await using var _x = x;
         await using var _o = o;
+        Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.RecieveMessage, RpcArgument.Of("before"))).Status);
+        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.Do, RpcArgument.None)).Status);
+
+        await using var early = await server.Connect("Cy");
+        Assert.Equal(Status.Ok, (await early.Join(name)).Status);
+        Assert.Null((await early.Next<RoomSnapshot>()).Scene);
+        Assert.Equal([(RemoteCalls.RecieveMessage, 1)], [.. await Calls(early, 1)]);
+
+        Assert.Equal(Status.Ok, (await x.LoadScene(Matches.Scene)).Status);
+        Assert.Equal(Matches.Scene, (await early.Next<SceneLoadEnvelope>()).Scene);
         Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.RecieveMessage, RpcArgument.Of("hello"))).Status);
         Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.Do, RpcArgument.None)).Status);
-        Assert.Equal(Status.Ok, (await x.Move(12)).Status);
-        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.Reset, RpcArgument.None)).Status);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(4, 4))).Status);
+        Assert.Equal(Status.Ok, (await o.Send(RemoteCalls.OpenReset, RpcArgument.None)).Status);
+        Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.Reset, RpcArgument.None)).Status);
 
-        await using var late = await server.Connect("Cy");
+        await using var late = await server.Connect("Di");
         Assert.Equal(Status.Ok, (await late.Join(name)).Status);
-        await late.Next<RoomSnapshot>();
+        Assert.Equal(Matches.Scene, (await late.Next<RoomSnapshot>()).Scene);
         Assert.Equal(
-            [(RemoteCalls.RecieveMessage, 1), (RemoteCalls.OnlineClick, 1), (RemoteCalls.Reset, 2)],
-            [.. await Calls(late, 3)]);
-
-        Assert.Equal(Status.Ok, (await x.Invoke(HubNames.LoadScene, "Game Arena")).Status);
-        Assert.Equal("Game Arena", (await late.Next<SceneLoadEnvelope>()).Scene);
-        Assert.Equal(Status.Ok, (await x.Move(13)).Status);
-
-        await using var later = await server.Connect("Di");
-        Assert.Equal(Status.Ok, (await later.Join(name)).Status);
-        var snapshot = await later.Next<RoomSnapshot>();
-        Assert.Equal("Game Arena", snapshot.Scene);
-        var only = await later.NextCall();
-        Assert.Equal((RemoteCalls.OnlineClick, 13), (only.Method, only.ViewId));
+            [(RemoteCalls.RecieveMessage, 1), (RemoteCalls.OnlineClick, 1), (RemoteCalls.OpenReset, 2), (RemoteCalls.Reset, 1)],
+            [.. await Calls(late, 4)]);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(4, 4))).Status);
+        var live = await late.NextCall();
+        Assert.Equal((RemoteCalls.OnlineClick, Board.Tile(4, 4)), (live.Method, live.ViewId));
     }
 
     [Fact]

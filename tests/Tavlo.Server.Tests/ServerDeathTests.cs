@@ -13,7 +13,11 @@ public sealed class ServerDeathTests
         var name = RoomSettings.NewName();
         Assert.Equal(Status.Ok, (await x.Create(name, RoomSettings.Custom())).Status);
         Assert.Equal(Status.Ok, (await o.Join(name)).Status);
-        Assert.Equal(Status.Ok, (await x.Move(1)).Status);
+        await x.Next<RoomSnapshot>();
+        await x.Next<Player.Entered>();
+        await o.Next<RoomSnapshot>();
+        await Matches.Start(x, o);
+        Assert.Equal(Status.Ok, (await x.Move(OpenArena.Board.Tile(0, 0))).Status);
 
         server.Kill();
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tavlo.Server.Hosting;
+using Tavlo.Server.Tests.Support;
 
 namespace Tavlo.Server.Tests;
 
@@ -11,6 +12,8 @@ public sealed class StandaloneTests
     [InlineData("--address", "localhost:1")]
     [InlineData("--redis", "127.0.0.1:1")]
     [InlineData("--cluster", "tavlo")]
+    [InlineData("--connections-per-address", "0")]
+    [InlineData("--rooms-per-address", "many")]
     [InlineData("--colour", "red")]
     [InlineData("--port")]
     public async Task A_bad_command_line_is_refused_with_one_line_and_exit_code_2(params string[] arguments)
@@ -33,5 +36,16 @@ public sealed class StandaloneTests
 
         Assert.Equal(2, process.ExitCode);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public async Task The_limit_of_connections_per_address_is_taken_from_the_command_line()
+    {
+        using var server = await ServerProcess.Start("--connections-per-address", "1");
+        await using var first = await Player.Connect(server.Hub, "Ada");
+
+        await Admission.Refused(server.Hub);
+
+        Assert.Equal(Status.Ok, (await first.Invoke(Tavlo.Protocol.Hub.HubNames.SetNickname, "Still")).Status);
     }
 }

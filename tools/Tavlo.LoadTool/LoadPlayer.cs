@@ -7,7 +7,7 @@ using Tavlo.Protocol.Messages;
 namespace Tavlo.LoadTool;
 
 /// <summary>
-/// One connection of the load: it checks that the moves of its room arrive numbered 0, 1, 2... and
+/// One connection of the load: it checks that the moves of its room arrive in order, 0, 1, 2... and
 /// keeps how long each took from its sending. The client calls a connection's handlers one at a time.
 /// </summary>
 public sealed class LoadPlayer(HubConnection connection, LoadRoom room) : IAsyncDisposable
@@ -45,8 +45,9 @@ public sealed class LoadPlayer(HubConnection connection, LoadRoom room) : IAsync
     {
         var arrived = Stopwatch.GetTimestamp();
         Received++;
-        if (call.ViewId != expected) Reordered++;
-        expected = call.ViewId + 1;
-        LatenciesMs.Add(Stopwatch.GetElapsedTime(room.SentAt(call.ViewId), arrived).TotalMilliseconds);
+        var move = LoadArena.MoveOf(call.ViewId);
+        if (move != expected) Reordered++;
+        expected = move + 1;
+        LatenciesMs.Add(Stopwatch.GetElapsedTime(room.SentAt(move), arrived).TotalMilliseconds);
     }
 }

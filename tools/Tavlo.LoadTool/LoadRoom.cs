@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using Microsoft.AspNetCore.SignalR.Client;
+using Tavlo.Protocol.Arena;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Hub;
 using Tavlo.Protocol.Messages;
 
 namespace Tavlo.LoadTool;
 
-/// <summary>Two players in one custom room taking turns, one move a second, each move numbered by its view id.</summary>
-public sealed class LoadRoom(int index, int maxMoves)
+/// <summary>
+/// Two players in one custom room taking turns in its match, one move a second: move k takes the
+/// k-th tile, so each move is numbered by its view id.
+/// </summary>
+public sealed class LoadRoom(int index, int maxMoves, string arena)
 {
     private readonly long[] sentAt = new long[maxMoves];
     private LoadPlayer[] players = [];
@@ -26,9 +30,10 @@ public sealed class LoadRoom(int index, int maxMoves)
     {
         var name = $"load-{index}";
         players = [await LoadPlayer.Connect(hub, this, $"x{index}").ConfigureAwait(false), await LoadPlayer.Connect(hub, this, $"o{index}").ConfigureAwait(false)];
-        var options = new RoomOptions(2, new Dictionary<string, string>(), [], IsOpen: true, IsVisible: false);
+        var options = new RoomOptions(2, new Dictionary<string, string> { [ArenaPayload.PropertyKey] = arena }, [], IsOpen: true, IsVisible: false);
         await Expect(players[0].Connection.InvokeAsync<Reply>(HubNames.CreateRoom, new CreateRoomRequest(name, options))).ConfigureAwait(false);
         await Expect(players[1].Connection.InvokeAsync<Reply>(HubNames.JoinRoom, name)).ConfigureAwait(false);
+        await Expect(players[0].Connection.InvokeAsync<Reply>(HubNames.LoadScene, MatchObjects.Scene)).ConfigureAwait(false);
     }
 
     /// <summary>Plays from the start offset until the deadline, one move a period, the sides in turn.</summary>
@@ -39,7 +44,7 @@ public sealed class LoadRoom(int index, int maxMoves)
         for (var move = 0; move < sentAt.Length && Stopwatch.GetTimestamp() < deadline; move++)
         {
             sentAt[move] = Stopwatch.GetTimestamp();
-            var call = new RemoteCallRequest(move, RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer, RpcArgument.None);
+            var call = new RemoteCallRequest(LoadArena.ViewIdOf(move), RemoteCalls.OnlineClick, RpcTarget.AllBufferedViaServer, RpcArgument.None);
             try
             {
                 var reply = await players[move % 2].Connection.InvokeAsync<Reply>(HubNames.SendRemoteCall, call).ConfigureAwait(false);

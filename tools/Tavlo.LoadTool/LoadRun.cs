@@ -12,13 +12,17 @@ public static class LoadRun
 
     public static async Task<LoadReport> Run(Uri? server, int roomCount, int seconds, TextWriter log)
     {
+        // Every connection of the load comes from this machine's loopback address.
+        var limits = new ServerLimits { MaxConnectionsPerAddress = 2 * roomCount, MaxRoomsPerAddress = roomCount };
         await using var embedded = server is null
-            ? await TavloServer.StartAsync(new ServerOptions { Port = 0 }, CancellationToken.None).ConfigureAwait(false)
+            ? await TavloServer.StartAsync(new ServerOptions { Port = 0, Limits = limits }, CancellationToken.None).ConfigureAwait(false)
             : null;
         var hub = embedded?.HubUri ?? Tavlo.Protocol.Hub.HubAddress.HubUri(server!);
         log.WriteLine($"service {hub}{(embedded is null ? "" : " (in this process)")}");
 
-        var rooms = Enumerable.Range(0, roomCount).Select(i => new LoadRoom(i, seconds + 1)).ToList();
+        var moves = seconds + 1;
+        var arena = LoadArena.Text(moves);
+        var rooms = Enumerable.Range(0, roomCount).Select(i => new LoadRoom(i, moves, arena)).ToList();
         var opening = Stopwatch.StartNew();
         using (var gate = new SemaphoreSlim(OpeningAtOnce))
         {

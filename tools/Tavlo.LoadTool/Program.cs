@@ -17,6 +17,13 @@ var seconds = new Option<int>("--seconds")
 var server = new Option<Uri?>("--server")
 {
     Description = "A running service's base address on this machine; without it the tool starts one in its own process.",
+    // The parser has no conversion to an address of its own: without this any value failed.
+    CustomParser = result =>
+    {
+        if (Uri.TryCreate(result.Tokens[^1].Value, UriKind.Absolute, out var address) && address.IsLoopback) return address;
+        result.AddError("--server takes a loopback address, such as http://127.0.0.1:47820/");
+        return null;
+    },
 };
 rooms.Validators.Add(result =>
 {
@@ -25,10 +32,6 @@ rooms.Validators.Add(result =>
 seconds.Validators.Add(result =>
 {
     if (result.GetValueOrDefault<int>() is < 1 or > 3600) result.AddError("--seconds takes 1 to 3600");
-});
-server.Validators.Add(result =>
-{
-    if (result.GetValueOrDefault<Uri?>() is { } address && !address.IsLoopback) result.AddError("--server must be a loopback address");
 });
 
 var root = new RootCommand("Load on the networking service over loopback.") { rooms, seconds, server };

@@ -35,6 +35,6 @@ public enum Status
     NotMaster,
     /// <summary>The room's match scene is loaded already; a new match comes only by agreement ("Reset", "StartLevel").</summary>
     MatchStarted,
-    /// <summary>This address has as many connections, or has made as many rooms, as the service allows.</summary>
+    /// <summary>This address has made as many rooms this hour as the service allows; a connection over its address's limit is closed instead.</summary>
     TooManyFromAddress,
 }

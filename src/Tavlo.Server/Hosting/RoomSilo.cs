@@ -16,7 +16,8 @@ internal static class RoomSilo
         if (options.Cluster is not { } cluster)
         {
             var clusterId = $"tavlo-{Guid.NewGuid():N}";
-            silo.UseLocalhostClustering(FreePort(), FreePort(), serviceId: clusterId, clusterId: clusterId);
+            var (siloPort, gatewayPort) = FreePorts();
+            silo.UseLocalhostClustering(siloPort, gatewayPort, serviceId: clusterId, clusterId: clusterId);
             return;
         }
         silo.UseRedisClustering(cluster.RedisConnection);
@@ -25,7 +26,8 @@ internal static class RoomSilo
             ids.ClusterId = cluster.ClusterId;
             ids.ServiceId = cluster.ClusterId;
         });
-        silo.ConfigureEndpoints(cluster.AdvertisedAddress, cluster.SiloPort == 0 ? FreePort() : cluster.SiloPort, FreePort(), listenOnAnyHostAddress: false);
+        var (freeSiloPort, freeGatewayPort) = FreePorts();
+        silo.ConfigureEndpoints(cluster.AdvertisedAddress, cluster.SiloPort == 0 ? freeSiloPort : cluster.SiloPort, freeGatewayPort, listenOnAnyHostAddress: false);
         // A process that dies is declared dead within seconds, so its rooms' players are told soon.
         silo.Configure<ClusterMembershipOptions>(membership =>
         {
@@ -35,10 +37,16 @@ internal static class RoomSilo
         });
     }
 
-    private static int FreePort()
+    /// <summary>
+    /// Two ports that were free a moment ago, taken while both are held: one after the other, the
+    /// second bind may be handed the port the first just let go.
+    /// </summary>
+    private static (int, int) FreePorts()
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
+        using var first = new TcpListener(IPAddress.Loopback, 0);
+        using var second = new TcpListener(IPAddress.Loopback, 0);
+        first.Start();
+        second.Start();
+        return (((IPEndPoint)first.LocalEndpoint).Port, ((IPEndPoint)second.LocalEndpoint).Port);
     }
 }

@@ -11,4 +11,13 @@ public sealed record ServerLimits
     public int MaxBufferedCallsPerRoom { get; init; } = ProtocolLimits.MaxBufferedCallsPerRoom;
     public int MaxBufferedBytesPerRoom { get; init; } = ProtocolLimits.MaxBufferedBytesPerRoom;
     public int MaxRoomsPerConnection { get; init; } = ProtocolLimits.MaxRoomsPerConnection;
+
+    /// <summary>
+    /// Connections one remote address may hold at once on this process. Tools and tests that open
+    /// many loopback connections raise it, as every one of them comes from the same address.
+    /// </summary>
+    public int MaxConnectionsPerAddress { get; init; } = ProtocolLimits.MaxConnectionsPerAddress;
+
+    /// <summary>Rooms one remote address may create on this process in each fixed window of an hour.</summary>
+    public int MaxRoomsPerAddress { get; init; } = ProtocolLimits.MaxRoomsPerAddress;
 }

@@ -37,6 +37,8 @@ public static class TavloServer
         builder.Services.AddSingleton(Options.Create(options.Limits));
         builder.Services.AddSingleton<SessionRegistry>();
         builder.Services.AddSingleton<CallRateLimiter>();
+        builder.Services.AddSingleton<AddressConnections>();
+        builder.Services.AddSingleton<RoomCreationLimiter>();
         builder.Services.AddHostedService<LostRoomWatch>();
         builder.Services.AddSignalR(hub =>
         {

@@ -1,3 +1,4 @@
+using System.Net;
 using Tavlo.Server.Rooms;
 
 namespace Tavlo.Server.Hub;
@@ -6,9 +7,12 @@ namespace Tavlo.Server.Hub;
 /// What the service knows of one connection. The hub runs one call of a connection at a time, so a
 /// session is never changed from two threads at once.
 /// </summary>
-public sealed class ConnectionSession(string connectionId, RoomObserver receiver, IRoomObserver observer, Action disconnect)
+public sealed class ConnectionSession(string connectionId, IPAddress address, RoomObserver receiver, IRoomObserver observer, Action disconnect)
 {
     public string ConnectionId { get; } = connectionId;
+
+    /// <summary>The remote address the connection came from, which the limits per address count.</summary>
+    public IPAddress Address { get; } = address;
 
     /// <summary>The object behind <see cref="Observer"/>; the runtime holds it only weakly, so the session keeps it alive.</summary>
     public RoomObserver Receiver { get; } = receiver;

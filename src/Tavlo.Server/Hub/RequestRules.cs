@@ -19,7 +19,9 @@ public static class RequestRules
         : CheckNickname(request.Nickname);
 
     public static string? CheckNickname(string? nickname) =>
-        IsText(nickname, ProtocolLimits.MaxNicknameLength) ? null : "bad nickname";
+        !IsText(nickname, ProtocolLimits.MaxNicknameLength) ? "bad nickname"
+        : !DisplayText.IsName(nickname!) ? "a nickname shows a letter or sign and no control, format or separator character"
+        : null;
 
     public static string? CheckRoomName(string? name) =>
         IsText(name, ProtocolLimits.MaxRoomNameLength) ? null : "bad room name";
@@ -54,6 +56,7 @@ public static class RequestRules
         if (call.ViewId < 0) return "bad view id";
         if (!RemoteCalls.Fits(call.Method, call.Target, call.Argument)) return "not a call of the catalogue";
         if (call.Argument.Text is { Length: > ProtocolLimits.MaxTextArgumentLength }) return "text too long";
+        if (call.Argument.Text is { } text && !DisplayText.IsClean(text)) return "a text holds a control, format or separator character";
         return call.Method == RemoteCalls.StartLevel && RoomArena.Read(call.Argument.Bytes) is null
             ? "the arena cannot be read"
             : null;

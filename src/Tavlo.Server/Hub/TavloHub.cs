@@ -1,4 +1,6 @@
+using System.Net;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 using Orleans.Concurrency;
 using Tavlo.Protocol.Hub;
@@ -14,24 +16,36 @@ namespace Tavlo.Server.Hub;
 /// </summary>
 public sealed class TavloHub(
     SessionRegistry sessions,
+    AddressConnections addresses,
+    RoomCreationLimiter roomCreations,
     IGrainFactory grains,
     IHubContext<TavloHub, ITavloClient> hubContext,
-    IOptions<ServerOptions> options) : Hub<ITavloClient>, ITavloHub
+    IOptions<ServerOptions> options,
+    ILogger<TavloHub> log) : Hub<ITavloClient>, ITavloHub
 {
     /// <summary>Rooms a random join tries before it says there is no match.</summary>
     private const int RandomCandidates = 8;
 
+    /// <summary>A connection over its address's limit is closed at once and gets no session.</summary>
     public override Task OnConnectedAsync()
     {
+        var address = RemoteAddress();
+        if (!addresses.TryAdd(address))
+        {
+            log.LogInformation("Refused a connection from {Address}, which holds the most connections one address may: {Limit}", address, options.Value.Limits.MaxConnectionsPerAddress);
+            Context.Abort();
+            return Task.CompletedTask;
+        }
         var receiver = new RoomObserver(hubContext, Context.ConnectionId);
         var observer = grains.CreateObjectReference<IRoomObserver>(receiver);
-        sessions.Add(new ConnectionSession(Context.ConnectionId, receiver, observer, Context.Abort));
+        sessions.Add(new ConnectionSession(Context.ConnectionId, address, receiver, observer, Context.Abort));
         return Task.CompletedTask;
     }
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         if (sessions.Remove(Context.ConnectionId) is not { } session) return;
+        addresses.Remove(session.Address);
         try
         {
             if (session.RoomKey is { } key) await Room(key).Leave(session.ConnectionId);
@@ -69,6 +83,7 @@ public sealed class TavloHub(
         if (RequestRules.CheckCreate(request) is { } bad) return Invalid(bad);
         if (session.RoomKey is not null) return new Reply(Status.AlreadyInRoom);
         if (session.RoomsCreated >= options.Value.Limits.MaxRoomsPerConnection) return new Reply(Status.TooManyRooms);
+        if (!roomCreations.TryTake(session.Address)) return new Reply(Status.TooManyFromAddress, "this address has made as many rooms as it may this hour");
 
         var key = RoomKey.Of(session.GameVersion!, request.Name ?? Guid.NewGuid().ToString("N"));
         var status = await Room(key).Create(request.Options, session.AsMember());
@@ -153,6 +168,11 @@ public sealed class TavloHub(
     }
 
     private IRoomGrain Room(string key) => grains.GetGrain<IRoomGrain>(key);
+
+    /// <summary>The caller's address; an IPv4 one as itself even when it arrived mapped into IPv6.</summary>
+    private IPAddress RemoteAddress() => Context.GetHttpContext()?.Connection.RemoteIpAddress is { } address
+        ? (address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address)
+        : IPAddress.None;
 
     private ConnectionSession Session() =>
         sessions.Find(Context.ConnectionId) ?? throw new HubException("The connection has no session");

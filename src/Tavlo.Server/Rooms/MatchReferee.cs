@@ -56,11 +56,16 @@ public sealed class MatchReferee
         _ => Status.NotAsked,
     };
 
-    /// <summary>A player left: the match ends with the other side the winner, and nobody is left to answer.</summary>
+    /// <summary>
+    /// A player left: the match ends with the other side the winner, and nobody is left to answer.
+    /// A bystander leaving changes nothing.
+    /// </summary>
     public void Leave(int actor)
     {
+        var side = SideOf(actor);
+        if (side == tileValue.n) return;
         questions.Clear();
-        if (SideOf(actor) is var side && side != tileValue.n) rules.End(TileValue.Opposite(side));
+        rules.End(TileValue.Opposite(side));
     }
 
     /// <summary>

@@ -14,7 +14,9 @@ public sealed class LoopbackServer : IAsyncLifetime
     public async Task InitializeAsync()
     {
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        server = await TavloServer.StartAsync(new ServerOptions { Port = 0 }, timeout.Token);
+        // Every test's client connects from 127.0.0.1, so the limits per address are raised past what a class opens.
+        var limits = new ServerLimits { MaxConnectionsPerAddress = 10_000, MaxRoomsPerAddress = 10_000 };
+        server = await TavloServer.StartAsync(new ServerOptions { Port = 0, Limits = limits }, timeout.Token);
     }
 
     /// <summary>Stops the service, as when its process dies.</summary>

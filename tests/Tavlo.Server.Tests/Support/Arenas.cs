@@ -14,6 +14,15 @@ public static class Arenas
     public static byte[] LargestChain() =>
         Make(new string('c', 255), 255, 255, 5, 0, Enumerable.Repeat(new[] { (byte)'C', (byte)'_' }, 255 * 255));
 
+    /// <summary>An arena drawn as rows of kind keys, the top row first, one character a tile.</summary>
+    public static byte[] FromRows(string name, int toWin, int time, params string[] rows)
+    {
+        var (width, height) = (rows[0].Length, rows.Length);
+        // The format stores the cells column by column, each from the bottom row up.
+        var records = Enumerable.Range(0, width * height).Select(i => new[] { (byte)rows[height - 1 - i % height][i / height] });
+        return Make(name, width, height, toWin, time, records);
+    }
+
     public static byte[] Make(string name, int width, int height, int toWin, int time, IEnumerable<byte[]> records)
     {
         using var bytes = new MemoryStream();

@@ -79,6 +79,11 @@ public sealed class Player : IAsyncDisposable
 
     public Task<Reply> Move(int viewId) => Send(RemoteCalls.OnlineClick, RpcArgument.None, viewId);
 
+    public Task<Reply> LoadScene(string scene) => Invoke(HubNames.LoadScene, scene);
+
+    /// <summary>This device's word that the clock of a side ("x" or "o") ran out.</summary>
+    public Task<Reply> ReportClockOut(string side) => Invoke(HubNames.ReportClockOut, side);
+
     /// <summary>The next event, which must be of type T.</summary>
     public async Task<T> Next<T>()
     {

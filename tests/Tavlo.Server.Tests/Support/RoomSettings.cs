@@ -14,7 +14,8 @@ public static class RoomSettings
         IsOpen: true,
         IsVisible: visible);
 
-    public static RoomOptions Custom(int maxPlayers = 2) => ForArena(Arenas.Plain("Classic", 3, 3), visible: false, maxPlayers);
+    /// <summary>A room for friends on the open arena.</summary>
+    public static RoomOptions Custom(int maxPlayers = 2) => ForArena(OpenArena.Bytes(), visible: false, maxPlayers);
 
     public static JoinRandomRequest Wanting(byte[] arena) =>
         new(new Dictionary<string, string> { [ArenaPayload.PropertyKey] = ArenaPayload.ToText(arena) }, 2);
