@@ -33,6 +33,25 @@ public sealed class MatchRulesTests(ServerFixture server)
     }
 
     [Fact]
+    public async Task The_master_loads_the_match_once_the_other_player_sits_in_the_room()
+    {
+        await using var x = await server.Connect("Ada");
+        await using var o = await server.Connect("Bo");
+        var name = RoomSettings.NewName();
+        Assert.Equal(Status.Ok, (await x.Create(name, RoomSettings.ForArena(Bytes(), visible: false))).Status);
+        await x.Next<RoomSnapshot>();
+
+        Assert.Equal(Status.TooFewPlayers, (await x.LoadScene(Matches.Scene)).Status);
+        Assert.Equal(Status.IllegalMove, (await x.Move(Board.Tile(1, 1))).Status);
+
+        Assert.Equal(Status.Ok, (await o.Join(name)).Status);
+        await o.Next<RoomSnapshot>();
+        await x.Next<Player.Entered>();
+        await Matches.Start(x, o);
+        Assert.Equal(Status.Ok, (await x.Move(Board.Tile(1, 1))).Status);
+    }
+
+    [Fact]
     public async Task An_agreed_Reset_starts_a_fresh_board_with_X_on_turn()
     {
         var (x, o, _) = await server.Match(arena: Bytes());

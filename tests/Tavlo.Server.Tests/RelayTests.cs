@@ -137,7 +137,7 @@ public sealed class RelayTests(ServerFixture server)
     }
 
     [Fact]
-    public async Task A_later_joiner_gets_the_buffered_calls_in_order_after_its_join_and_nothing_from_before_the_scene_load()
+    public async Task A_later_joiner_gets_the_buffered_calls_in_order_after_its_join_and_nothing_from_before_the_scene_load_or_the_last_agreed_match()
     {
         var (x, o, name) = await server.Pair(maxPlayers: 4);
         await using var _x = x;
@@ -161,9 +161,8 @@ public sealed class RelayTests(ServerFixture server)
         await using var late = await server.Connect("Di");
         Assert.Equal(Status.Ok, (await late.Join(name)).Status);
         Assert.Equal(Matches.Scene, (await late.Next<RoomSnapshot>()).Scene);
-        Assert.Equal(
-            [(RemoteCalls.RecieveMessage, 1), (RemoteCalls.OnlineClick, 1), (RemoteCalls.OpenReset, 2), (RemoteCalls.Reset, 1)],
-            [.. await Calls(late, 4)]);
+        // The agreed new match starts the replay, so a room's buffer never outgrows one match.
+        Assert.Equal([(RemoteCalls.Reset, 1)], [.. await Calls(late, 1)]);
         Assert.Equal(Status.Ok, (await x.Move(Board.Tile(4, 4))).Status);
         var live = await late.NextCall();
         Assert.Equal((RemoteCalls.OnlineClick, Board.Tile(4, 4)), (live.Method, live.ViewId));

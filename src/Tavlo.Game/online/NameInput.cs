@@ -1,6 +1,7 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol;
 
 /// <summary>
 /// The nickname screen: its field starts with the stored name, its continue button takes only a
@@ -24,7 +25,7 @@ public sealed class NameInput : Component
 
     /// <summary>Both bounds are excluded, unlike the prompt's.</summary>
     public void SetPlayerName(string playerName) =>
-        continueButton?.SetInteractible(playerName.Length > MinLetters && playerName.Length < MaxLetters);
+        continueButton?.SetInteractible(playerName.Length > MinLetters && playerName.Length < MaxLetters && DisplayText.IsName(playerName));
 
     public void SavePlayerName()
     {

@@ -2,6 +2,7 @@ using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
+using Tavlo.Protocol;
 
 /// <summary>
 /// The prompt for the nickname of online matches, kept under "PlayerName" in the stored values.
@@ -32,7 +33,8 @@ public sealed class PlayerName : Component
     }
 
     /// <summary>Both bounds are allowed.</summary>
-    public bool ValidatePlayerName(string playerName) => playerName.Length >= MinLetters && playerName.Length <= MaxLetters;
+    /// <summary>Within the bounds, and a name the service shows: nothing that hides itself, not only spaces.</summary>
+    public bool ValidatePlayerName(string playerName) => playerName.Length >= MinLetters && playerName.Length <= MaxLetters && DisplayText.IsName(playerName);
 
     public void SavePlayerName(string playerName)
     {

@@ -35,6 +35,8 @@ public enum Status
     NotMaster,
     /// <summary>The room's match scene is loaded already; a new match comes only by agreement ("Reset", "StartLevel").</summary>
     MatchStarted,
+    /// <summary>A room loads its scene once both players sit in it.</summary>
+    TooFewPlayers,
     /// <summary>This address has made as many rooms this hour as the service allows; a connection over its address's limit is closed instead.</summary>
     TooManyFromAddress,
 }

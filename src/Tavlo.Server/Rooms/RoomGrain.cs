@@ -20,6 +20,9 @@ namespace Tavlo.Server.Rooms;
 public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly SortedDictionary<int, Seat> seats = [];
+    /// <summary>The players a match needs seated before the room loads it.</summary>
+    private const int MatchPlayers = 2;
+
     private MatchReferee? match;
     private readonly CallBuffer buffer = new(limits.Value.MaxBufferedCallsPerRoom, limits.Value.MaxBufferedBytesPerRoom);
     private RoomOptions? options;
@@ -62,14 +65,16 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
     }
 
     /// <summary>
-    /// The room's one scene load, by its master client. Loading the match scene starts the match the
-    /// room judges, on the arena of its "gt" property; later matches come only by agreement.
+    /// The room's one scene load, by its master client once both players sit in the room. Loading the
+    /// match scene starts the match the room judges, on the arena of its "gt" property; later matches
+    /// come only by agreement.
     /// </summary>
     public Task<Status> LoadScene(string connectionId, string sceneName)
     {
         if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
         if (scene is not null) return Task.FromResult(Status.MatchStarted);
         if (seat.Player.ActorNumber != seats.Keys.First()) return Task.FromResult(Status.NotMaster);
+        if (seats.Count < MatchPlayers) return Task.FromResult(Status.TooFewPlayers);
         scene = sceneName;
         buffer.Clear();
         match = sceneName == MatchObjects.Scene && RoomArena.ReadText(options!.Properties.GetValueOrDefault(ArenaPayload.PropertyKey)) is { } arena
@@ -94,6 +99,8 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         }
 
         var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, call.ViewId, call.Method, call.Target, call.Argument);
+        // An agreed new match is where a later joiner starts, as the scene load was for the first.
+        if (call.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) buffer.Clear();
         if (buffered) buffer.Add(envelope);
         var relayed = new CallEvent(envelope);
         // The sender's own copy first: it is the one that waits on it to act.

@@ -34,6 +34,21 @@ public class NicknameTests
         Assert.Equal(valid, name.ValidatePlayerName(new string('a', length)));
     }
 
+    /// <summary>Names of a good length the service would refuse: they would hide or fake what the other player reads.</summary>
+    public static TheoryData<string> Unshowable => ["    ", "Ann\u200B", "\u202EnnA", "An\u0007n"];
+
+    [Theory]
+    [MemberData(nameof(Unshowable))]
+    public void Neither_the_prompt_nor_the_nickname_screen_takes_a_name_the_service_would_refuse(string unshowable)
+    {
+        using var game = Online();
+        Assert.False(game.Find<PlayerName>("Play/Online").ValidatePlayerName(unshowable));
+
+        var screen = game.Find<NameInput>("Nickname Screen/Panel");
+        using (game.Driver.Enter()) screen.SetPlayerName(unshowable);
+        Assert.False(game.Find<MyButton>("Nickname Screen/Panel/Continue").interactible);
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]
