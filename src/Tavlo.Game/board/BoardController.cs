@@ -1,12 +1,14 @@
+using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>
 /// What every controller of a board shares: it takes over the generator's tiles and eraser cells,
-/// puts the drawing-free rules over the tiles' cells, and reads the board's state through them.
-/// What a move means, and how it shows, is the controller's own.
+/// puts the drawing-free rules over the tiles' cells, reads the board's state through them, and
+/// answers where on the board a point or a cell lies. What a move means, and how it shows, is the
+/// controller's own.
 /// </summary>
-public abstract class BoardController : Component
+public abstract class BoardController : Component, ITileManager
 {
     /// <summary>The generator whose tiles and eraser cells the controller takes over once it has built them.</summary>
     public ArenaGenerator generator = null!;
@@ -47,6 +49,20 @@ public abstract class BoardController : Component
     public Tile[,] Tiles { get; private set; } = new Tile[0, 0];
 
     public BombTile[,] EraserTiles { get; private set; } = new BombTile[0, 0];
+
+    ITileContainer[,] ITileManager.Tiles => Tiles;
+
+    public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
+
+    public List<ITileContainer> NeighbourTileContainers(ITileContainer? tile) => TileNeighbours.Around<ITileContainer>(Tiles, tile);
+
+    /// <summary>The one test of "on the board": 0 ≤ x &lt; width and 0 ≤ y &lt; height, whole cells or points between them.</summary>
+    public bool IsInArena(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Width && point.Y < Height;
+
+    public bool IsInArena(int x, int y) => IsInArena(new Vector2(x, y));
+
+    /// <summary>The same test on the eraser grid, one column and one row smaller than the board.</summary>
+    public bool IsInEraserTiles(Vector2 pos) => pos.X >= 0 && pos.Y >= 0 && pos.X < Width - 1 && pos.Y < Height - 1;
 
     /// <summary>Takes over the generator's tiles and eraser cells, with rules over the tiles' cells.</summary>
     protected void TakeBoard(int toWinn, int width, int height, int time)

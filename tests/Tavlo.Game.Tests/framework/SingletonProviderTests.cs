@@ -55,14 +55,14 @@ public class SingletonProviderTests
     public void A_component_destroyed_with_its_scene_is_forgotten_at_the_unload()
     {
         var seen = new List<object?>();
-        LearnScreen screen = null!;
-        using var game = Scenes.StartTwo(_ => screen = new SceneObject("Screen").AddComponent<LearnScreen>(), _ => { },
-            prepare: () => SingletonProvider.AddChangeCallback<LearnScreen>(seen.Add));
+        LearnScreenBuilder screen = null!;
+        using var game = Scenes.StartTwo(_ => screen = new SceneObject("Screen").AddComponent<LearnScreenBuilder>(), _ => { },
+            prepare: () => SingletonProvider.AddChangeCallback<LearnScreenBuilder>(seen.Add));
 
         game.LoadSecond();
 
         Assert.Equal([screen, null], seen);
-        Assert.Null(SingletonProvider.Get<LearnScreen>());
+        Assert.Null(SingletonProvider.Get<LearnScreenBuilder>());
     }
 
     [Fact]
@@ -213,7 +213,7 @@ public class SingletonProviderTests
     }
 
     /// <summary>Registers itself and never removes itself, like the learn screen.</summary>
-    private sealed class LearnScreen : Component
+    private sealed class LearnScreenBuilder : Component
     {
         protected override void OnCreate() => SingletonProvider.Add(this);
     }

@@ -53,8 +53,8 @@ public class TutorialTests
         Assert.Equal(tileValue.x, learn.Controller.OnTurn.Value);
         Assert.True(learn.Record.completed);
         Assert.False(learn.Record.limitedAttempts);
-        Assert.All([learn.Tile(0, 0), learn.Tile(1, 0), learn.Tile(2, 0)], tile => Assert.Equal(TileShow.WinnColor, tile.button.startColor));
-        Assert.NotEqual(TileShow.WinnColor, learn.Tile(2, 1).button.startColor);
+        Assert.All([learn.Tile(0, 0), learn.Tile(1, 0), learn.Tile(2, 0)], tile => Assert.Equal(TileChanges.WinnColor, tile.button.startColor));
+        Assert.NotEqual(TileChanges.WinnColor, learn.Tile(2, 1).button.startColor);
     }
 
     [Fact]

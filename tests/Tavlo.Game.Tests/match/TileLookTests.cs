@@ -63,7 +63,7 @@ public class TileLookTests
 
         Assert.Equal(kept, edge.Full);
         var kind = edge.Speciality.Type;
-        Assert.Equal(kept ? TileLook.Taken(kind, match.Controller.RedColor) : TileLook.Face(kind), edge.button.startColor);
+        Assert.Equal(kept ? TileColors.Taken(kind, match.Controller.RedColor) : TileColors.Face(kind), edge.button.startColor);
     }
 
     /// <summary>How far a colour lies from another, channel by channel at most.</summary>
@@ -125,7 +125,7 @@ public class TileLookTests
         match.Play((2, 1));
         Assert.NotEqual(match.Controller.RedColor, taken.Image.Color);
         // The button adds its state's colour to the face's, which may leave a rounding step.
-        Assert.True(Distance(TileLook.Taken(taken.Speciality.Type, match.Controller.RedColor), taken.Image.Color) < 1e-4f, $"{taken.Image.Color}");
+        Assert.True(Distance(TileColors.Taken(taken.Speciality.Type, match.Controller.RedColor), taken.Image.Color) < 1e-4f, $"{taken.Image.Color}");
         Assert.Equal(match.Controller.BlueColor, match.Tile(2, 1).Image.Color);
     }
 

@@ -23,7 +23,7 @@ internal sealed class ScreenMatch : IDisposable
     public GameDriver Driver { get; private set; } = null!;
 
     /// <summary>The screen of the scene built last.</summary>
-    public MatchScreen Built { get; private set; } = null!;
+    public BuiltMatchScreen Built { get; private set; } = null!;
 
     public UIManager Ui => Built.Screen;
 
@@ -33,13 +33,13 @@ internal sealed class ScreenMatch : IDisposable
     /// <paramref name="dataFolder"/> the game has a fresh one of its own. The window is 1920 x 1080
     /// unless <paramref name="window"/> says otherwise.
     /// </summary>
-    public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<MatchScreen>? extra = null, string? dataFolder = null, (int Width, int Height)? window = null)
+    public static ScreenMatch Start(string[] rows, int toWin = 5, int time = 0, PlayState play = PlayState.Offline, int aiLevel = 0, Action<BuiltMatchScreen>? extra = null, string? dataFolder = null, (int Width, int Height)? window = null)
     {
         var match = new ScreenMatch();
         var scenes = new SceneRegistry()
             .Add(SceneNames.Match, _ =>
             {
-                var screen = MatchScreen.Build(MatchBoard.Build());
+                var screen = MatchScreenBuilder.Build(MatchBoard.Build());
                 match.Built = screen;
                 extra?.Invoke(screen);
             })

@@ -23,14 +23,14 @@ public sealed partial class GameController
     public void Eraser(BombTile eraserTile)
     {
         var erasure = Rules.Erase(eraserTile.Pos);
-        foreach (var cell in erasure.Cleared) TileShow.Erased(TileAt(cell));
+        foreach (var cell in erasure.Cleared) TileChanges.Erased(TileAt(cell));
         if (PieceOf(erasure.Side) is { } piece && Exists(piece)) piece.Spend();
         eraserPanel.SetActive(false);
         ShowTurn(erasure.Side, eraserHappend: true);
         matchScreen?.ShowSideOnTurn();
     }
 
-    public void EraserHighlited(BombTile eraserTile) => TileShow.PreviewErase(TileShow.CoveredBy(Tiles, eraserTile));
+    public void EraserHighlited(BombTile eraserTile) => TileChanges.PreviewErase(TileChanges.CoveredBy(Tiles, eraserTile));
 
-    public void EraserUnHighlited(BombTile eraserTile) => TileShow.EndPreview(TileShow.CoveredBy(Tiles, eraserTile));
+    public void EraserUnHighlited(BombTile eraserTile) => TileChanges.EndPreview(TileChanges.CoveredBy(Tiles, eraserTile));
 }

@@ -18,7 +18,7 @@ public sealed partial class GameController
         {
             // A new tile is already clickable with the open look, so only a change is worth the material copy it makes.
             if (tile.Cell.Open != tile.button.interactible) tile.ShowOpen();
-            if (SpacingLimited && tile.Cell.Open) tile.tileLight.TurnOn(Tile.RedLight, TileLook.KindLightIntensity);
+            if (SpacingLimited && tile.Cell.Open) tile.tileLight.TurnOn(Tile.RedLight, TileColors.KindLightIntensity);
         }
     }
 }

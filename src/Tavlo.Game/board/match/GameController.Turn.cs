@@ -12,7 +12,7 @@ public sealed partial class GameController
             foreach (var clock in timePanel) clock.AddTime(placement.ClockSeconds);
             usedT.RemoveNumber();
         }
-        foreach (var run in placement.Win.Runs) TileShow.WinningRun(run.Select(TileAt));
+        foreach (var run in placement.Win.Runs) TileChanges.WinningRun(run.Select(TileAt));
         if (placement.MatchOver)
         {
             ShowGameOver();
@@ -30,7 +30,7 @@ public sealed partial class GameController
     /// <summary>The last move loses its strong highlight; a taken edge or clock-time tile then shows its taker's tint, set as the move passed the turn.</summary>
     public void ResetUsedTile()
     {
-        if (UsedTile is { } used) TileShow.EndHighlight(used);
+        if (UsedTile is { } used) TileChanges.EndHighlight(used);
     }
 
     /// <summary>
@@ -48,15 +48,15 @@ public sealed partial class GameController
         {
             if (kept.Type == tileType.edge) kept.Image.Material?.SetFloat("_Dual", 0f);
             // Its face stays in the mover's solid colour while it is the last move.
-            kept.button.startColor = TileLook.Taken(kept.Speciality.Type, mover == tileValue.x ? redColor : blueColor);
+            kept.button.startColor = TileColors.Taken(kept.Speciality.Type, mover == tileValue.x ? redColor : blueColor);
         }
         var side = XOnTurn ? redColor : blueColor;
         var light = XOnTurn ? Tile.RedLight : Tile.BlueLight;
         foreach (var tile in litTiles)
         {
             if (tile == usedTile || tile.Full) continue;
-            if (tile.Type != tileType.edge) tile.button.ChangeColor(TileLook.OnTurn(tile.Speciality.Type, side));
-            if (tile.Cell.Open) tile.tileLight.TurnOn(light, TileLook.KindLightIntensity);
+            if (tile.Type != tileType.edge) tile.button.ChangeColor(TileColors.OnTurn(tile.Speciality.Type, side));
+            if (tile.Cell.Open) tile.tileLight.TurnOn(light, TileColors.KindLightIntensity);
         }
         var tint = XOnTurn ? satleRed : satleBlue;
         foreach (var tile in tintedTiles)

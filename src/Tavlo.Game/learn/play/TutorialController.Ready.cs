@@ -36,7 +36,7 @@ public sealed partial class TutorialController
             tile.SetTileValue(value);
             if (value == tileValue.n) continue;
             tile.Image.Color = value == tileValue.x ? redColor : blueColor;
-            tile.button.startColor = tile.Type == tileType.edge ? TileLook.Taken(tile.Speciality.Type, SideColor(value)) : tile.button.startColor;
+            tile.button.startColor = tile.Type == tileType.edge ? TileColors.Taken(tile.Speciality.Type, SideColor(value)) : tile.button.startColor;
             if (tile.Type == tileType.edge) tile.Image.Material?.SetFloat("_Dual", 0f);
         }
     }
@@ -54,14 +54,14 @@ public sealed partial class TutorialController
         if (UsedTile is { Type: tileType.edge } edge)
         {
             edge.Image.Material?.SetFloat("_Dual", 0f);
-            edge.button.startColor = TileLook.Taken(edge.Speciality.Type, SideColor(TileValue.Opposite(onTurn)));
+            edge.button.startColor = TileColors.Taken(edge.Speciality.Type, SideColor(TileValue.Opposite(onTurn)));
         }
         var light = onTurn == tileValue.x ? Tile.RedLight : Tile.BlueLight;
         foreach (var tile in litTiles)
         {
             if (tile == UsedTile || tile.Full) continue;
-            if (tile.Type != tileType.edge) tile.button.ChangeColor(TileLook.OnTurn(tile.Speciality.Type, SideColor(onTurn)));
-            if (tile.Cell.Open) tile.tileLight.TurnOn(light, TileLook.KindLightIntensity);
+            if (tile.Type != tileType.edge) tile.button.ChangeColor(TileColors.OnTurn(tile.Speciality.Type, SideColor(onTurn)));
+            if (tile.Cell.Open) tile.tileLight.TurnOn(light, TileColors.KindLightIntensity);
         }
         var tint = onTurn == tileValue.x ? subtleRed : subtleBlue;
         foreach (var tile in tintedTiles)

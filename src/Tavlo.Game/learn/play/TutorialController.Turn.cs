@@ -28,7 +28,7 @@ public sealed partial class TutorialController
             foreach (var clock in timePanel) clock.AddTime(placement.ClockSeconds);
             usedT.RemoveNumber();
         }
-        foreach (var run in placement.Win.Runs) TileShow.WinningRun(run.Select(TileAt));
+        foreach (var run in placement.Win.Runs) TileChanges.WinningRun(run.Select(TileAt));
         if (placement.Win.Winner != tileValue.n) GameOver(placement.Win.Winner);
         if (isGameOver)
         {
@@ -43,10 +43,10 @@ public sealed partial class TutorialController
     public void Eraser(BombTile eraserTile)
     {
         var side = OnTurn.Value;
-        foreach (var tile in TileShow.CoveredBy(Tiles, eraserTile))
+        foreach (var tile in TileChanges.CoveredBy(Tiles, eraserTile))
         {
             tile.EraseTile();
-            TileShow.Erased(tile);
+            TileChanges.Erased(tile);
         }
         if (PieceOf(side) is { } piece && Exists(piece)) piece.Spend();
         eraserTilesPanel.SetActive(false);
@@ -79,7 +79,7 @@ public sealed partial class TutorialController
         isGameOver = true;
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
-        if (tileGroup is not null) TileShow.CloseBoard(tileGroup);
+        if (tileGroup is not null) TileChanges.CloseBoard(tileGroup);
     }
 
     /// <summary>The last child listing the move counts.</summary>

@@ -56,19 +56,6 @@ public sealed partial class TutorialController : BoardController, IGameControlle
 
     public Tile? UsedTile { get; private set; }
 
-    ITileContainer[,] ITileManager.Tiles => Tiles;
-
-
-    public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
-
-    public List<ITileContainer> NeighbourTileContainers(ITileContainer? tile) => TileNeighbours.Around<ITileContainer>(Tiles, tile);
-
-    public bool IsInArena(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Width && point.Y < Height;
-
-    public bool IsInArena(int x, int y) => Rules.IsInArena(new Vector2Int(x, y));
-
-    public bool IsInEraserTiles(Vector2 pos) => pos.X >= 0 && pos.Y >= 0 && pos.X < Width - 1 && pos.Y < Height - 1;
-
     public void SubscribeToOnChangeTurn(Action<Tile> action) => OnChangeTurn.Subscribe(tile => action(tile!));
 
     public void SubscribeToOnChangePlayerOrder(Action action) => throw new NotImplementedException();
@@ -77,12 +64,12 @@ public sealed partial class TutorialController : BoardController, IGameControlle
 
     public void ResetUsedTile()
     {
-        if (UsedTile is { } used) TileShow.EndHighlight(used);
+        if (UsedTile is { } used) TileChanges.EndHighlight(used);
     }
 
-    public void EraserHighlited(BombTile eraserTile) => TileShow.PreviewErase(TileShow.CoveredBy(Tiles, eraserTile));
+    public void EraserHighlited(BombTile eraserTile) => TileChanges.PreviewErase(TileChanges.CoveredBy(Tiles, eraserTile));
 
-    public void EraserUnHighlited(BombTile eraserTile) => TileShow.EndPreview(TileShow.CoveredBy(Tiles, eraserTile));
+    public void EraserUnHighlited(BombTile eraserTile) => TileChanges.EndPreview(TileChanges.CoveredBy(Tiles, eraserTile));
 
     public void PlaceEraser()
     {

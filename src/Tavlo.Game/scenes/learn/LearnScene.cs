@@ -23,7 +23,7 @@ public sealed class LearnScene : SceneBuilder
             (learn.eraserScriptX, learn.eraserScriptO) = (parts.XEraser, parts.OEraser);
             learn.generator = parts.Generator;
         });
-        LearnScreen.Build(controller, challenge);
+        LearnScreenBuilder.Build(controller, challenge);
         SceneMusic.Match();
     }
 

@@ -18,7 +18,7 @@ public sealed class MatchScene : SceneBuilder
             traveller.ArenaData = ArenaAssets.SaveManager.LoadDefaultArena(0);
         }
         var controller = MatchBoard.Build(BuiltBoard.In(scene));
-        OnlineMatch.Build(controller, MatchScreen.Build(controller));
+        OnlineMatch.Build(controller, MatchScreenBuilder.Build(controller));
         SceneMusic.Match();
         // Made after the controller: components start in the order they were switched on (see Component),
         // so the controller's start has set the level when the opponent starts.

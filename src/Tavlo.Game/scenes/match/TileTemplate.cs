@@ -79,7 +79,7 @@ public static class TileTemplate
         button.useSound = false;
         button.highlitedColor = new Color(0.9f, 0.9f, 0.9f, 1f);
         button.pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f);
-        button.disabledColor = TileLook.Closed;
+        button.disabledColor = TileColors.Closed;
         var tile = holder.AddComponent<Tile>();
         tile.button = button;
         tile.tileLight = lights.Add(rect);

@@ -16,7 +16,7 @@ public static class OnlineMatch
 {
     private static readonly Lazy<SoundClip> chime = new(SoundSynth.Chime);
 
-    public static void Build(GameController controller, MatchScreen screen)
+    public static void Build(GameController controller, BuiltMatchScreen screen)
     {
         var settings = screen.Menu;
         var layer = settings.SceneObject.Parent!;

@@ -24,7 +24,7 @@ public static class PlayerMarker
         // Scaled as the match screen is, so it lies exactly over the count.
         canvas.AddComponent<FitToWindow>();
         canvas.SetParent(marker);
-        var overlay = UiFactory.Element(canvas, "Turn Overlay", new Vector2(0.5f, 1f), MatchScreen.CountSize, new Vector2(0, -MatchScreen.Top));
+        var overlay = UiFactory.Element(canvas, "Turn Overlay", new Vector2(0.5f, 1f), MatchScreenBuilder.CountSize, new Vector2(0, -MatchScreenBuilder.Top));
         UiFactory.Panel(overlay, Palette.SurfaceRaised, 24).RaycastTarget = false;
         UiFactory.Label(UiFactory.Fill(overlay, "Label", new Vector4(16, 0, 16, 0)), Waiting, 28, Palette.Text).RaycastTarget = false;
         overlay.SetActive(false);

@@ -89,9 +89,9 @@ public sealed partial class Tile : Component, ITileContainer
     private void ShowType(TileSpeciality speciality)
     {
         var kind = speciality.Type;
-        button.ChangeColor(TileLook.Face(kind));
+        button.ChangeColor(TileColors.Face(kind));
         // Only outlined kinds take a material of their own: most tiles keep drawing with the shared one.
-        if (TileLook.Outline(Type) > 0f) Image.SetMaterialFloat("_Outline", TileLook.Outline(Type));
+        if (TileColors.Outline(Type) > 0f) Image.SetMaterialFloat("_Outline", TileColors.Outline(Type));
         speciality.SetupTile(this);
         if (AddTime <= 0 || numberLabel is null) return;
         number = numberLabel.Instantiate(SceneObject);

@@ -57,19 +57,6 @@ public sealed partial class GameController : BoardController, IGameController, I
 
     public Tile? UsedTile => Rules.LastMove is { } last ? TileAt(last) : null;
 
-    ITileContainer[,] ITileManager.Tiles => Tiles;
-
-
-    public List<Tile> Neighbours(Tile? tile) => TileNeighbours.Around(Tiles, tile);
-
-    public List<ITileContainer> NeighbourTileContainers(ITileContainer? tile) => TileNeighbours.Around<ITileContainer>(Tiles, tile);
-
-    public bool IsInArena(Vector2 point) => point.X >= 0 && point.Y >= 0 && point.X < Width && point.Y < Height;
-
-    public bool IsInArena(int x, int y) => Rules.IsInArena(new Vector2Int(x, y));
-
-    public bool IsInEraserTiles(Vector2 pos) => pos.X >= 0 && pos.Y >= 0 && pos.X < Width - 1 && pos.Y < Height - 1;
-
     public void SubscribeToOnChangeTurn(Action<Tile> action) => OnChangeTurn.Subscribe(action);
 
     public void SubscribeToOnChangePlayerOrder(Action action) => OnChangePlayerOrder.Subscribe(action);

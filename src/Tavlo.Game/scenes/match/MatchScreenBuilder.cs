@@ -3,14 +3,15 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The screen around the board of a match. Along the top, above the framed board: each side's card
-/// in its corner, the clocks beside them and the number of marks placed in the middle; below it,
-/// over the board's top rows, the result banner. At the bottom: the change-order button and the
-/// match menu. Over everything: the menu's panel and the quit panel. On the board, the keyboard's
-/// cursor, which leaves the board alone while any of those panels covers it. The match screen
-/// component is wired to the board's controller, which tells it when the match is ready.
+/// Builds the screen around the board of a match (its component is <see cref="UIManager"/>). Along
+/// the top, above the framed board: each side's card in its corner, the clocks beside them and the
+/// number of marks placed in the middle; below it, over the board's top rows, the result banner. At
+/// the bottom: the change-order button and the match menu. Over everything: the menu's panel and
+/// the quit panel. On the board, the keyboard's cursor, which leaves the board alone while any of
+/// those panels covers it. The screen is wired to the board's controller, which tells it when the
+/// match is ready.
 /// </summary>
-public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
+public static class MatchScreenBuilder
 {
     /// <summary>Over the board, under the board's overlay, so a dragged eraser and its question lie on top.</summary>
     private const int ScreenOrder = 5;
@@ -25,7 +26,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
     /// <summary>Where a clock's middle lies from the screen's middle: between the card and the count, 16 apart from each.</summary>
     private const float ClockFromMiddle = 280f;
 
-    public static MatchScreen Build(GameController controller)
+    public static BuiltMatchScreen Build(GameController controller)
     {
         var sounds = MatchSounds.Create();
         var canvas = UiFactory.ScreenCanvas("Match Screen", ScreenOrder);
@@ -56,7 +57,7 @@ public sealed record MatchScreen(UIManager Screen, GameSettings Menu)
         var screen = Wire(x, o, count, swap.SceneObject, controller, sounds);
         screen.resultBanner = banner;
         controller.matchScreen = screen;
-        return new MatchScreen(screen, menu);
+        return new BuiltMatchScreen(screen, menu);
     }
 
     /// <summary>Made on an inactive object and then switched on, so the component comes to life wired: it colours the markers as it is made.</summary>

@@ -5,7 +5,7 @@ using Tavlo.Engine.Mathematics;
 /// the winning line aside), so kinds are drawn in pale faces, tints and outlines that no one can
 /// take for a mark; the side on turn shows on them only as a light lean and a faint glow.
 /// </summary>
-public static class TileLook
+public static class TileColors
 {
     /// <summary>Edge tiles read as a border: a neutral stone face with a dark outline, not a blue that looks like O's.</summary>
     public static readonly Color EdgeFace = Color.FromHex("#CFCABD");

@@ -10,7 +10,7 @@ using Tavlo.Engine.UI;
 /// hint, restart, menu, full screen and mute. Over the board when the challenge ends: the solved or
 /// the mistake panel; over everything: the goal, hint and question popup.
 /// </summary>
-public static class LearnScreen
+public static class LearnScreenBuilder
 {
     /// <summary>Over the board, under the board's overlay, so a dragged eraser and its question lie on top.</summary>
     private const int ScreenOrder = 5;

@@ -3,7 +3,7 @@ using Tavlo.Engine.Mathematics;
 public sealed partial class GameController
 {
     /// <summary>The base colour and light of a winning line.</summary>
-    public static readonly Color WinnColor = TileShow.WinnColor;
+    public static readonly Color WinnColor = TileChanges.WinnColor;
 
     /// <summary>Ends the match with a winner, unless it is over already.</summary>
     public void GameOver(tileValue playerSign)
@@ -20,6 +20,6 @@ public sealed partial class GameController
     {
         if (Exists(eraserScriptX)) eraserScriptX!.DestroyEraser();
         if (Exists(eraserScriptO)) eraserScriptO!.DestroyEraser();
-        if (tileGroup is not null) TileShow.CloseBoard(tileGroup);
+        if (tileGroup is not null) TileChanges.CloseBoard(tileGroup);
     }
 }

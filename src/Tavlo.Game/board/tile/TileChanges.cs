@@ -2,7 +2,7 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>How the tiles show what the rules did, the same under either controller.</summary>
-public static class TileShow
+public static class TileChanges
 {
     /// <summary>The base colour and light of a winning line.</summary>
     public static readonly Color WinnColor = new(1f, 235f / 255f, 4f / 255f, 1f);
@@ -22,7 +22,7 @@ public static class TileShow
     public static void Erased(Tile tile)
     {
         tile.ShowErased();
-        if (tile.Type == tileType.edge) tile.button.ChangeColor(TileLook.Face(tile.Speciality.Type));
+        if (tile.Type == tileType.edge) tile.button.ChangeColor(TileColors.Face(tile.Speciality.Type));
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public static class TileShow
     public static void CloseBoard(GraphicGroup tiles)
     {
         tiles.Interactable = false;
-        tiles.Tint = TileLook.Closed;
+        tiles.Tint = TileColors.Closed;
         tiles.SetFloat("_Interactible", 0f);
     }
 
