@@ -62,7 +62,7 @@ public sealed class MenuWindowTests
     [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public async Task Each_branch_opens_with_its_panel_and_the_ones_not_built_yet_say_so(int width, int height)
+    public async Task Each_branch_opens_with_its_panel_the_editor_and_back_at_both_sizes(int width, int height)
     {
         var run = await GameProcess.RunScript("MenuNext", $"{width}x{height}",
             "wait 10",

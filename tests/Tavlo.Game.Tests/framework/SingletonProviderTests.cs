@@ -4,7 +4,7 @@ using Tavlo.Engine.Testing;
 
 namespace Tavlo.Game.Tests.Framework;
 
-// The registry is process-wide, so every test keys it with types of its own.
+// The registry belongs to the game running the current frame; each test starts a game of its own.
 public class SingletonProviderTests
 {
     [Fact]

@@ -29,7 +29,7 @@ public class TitleTests
     }
 
     [Fact]
-    public void A_pointer_button_held_leads_on_as_well()
+    public void A_click_leads_on_as_well()
     {
         using var game = MainMenuGame.Start(scene: SceneNames.Title);
 
