@@ -55,7 +55,7 @@ public sealed class Countdown : Component
         time -= Timing.DeltaTime;
         ShowTime();
         if (time >= 1f) return;
-        controller.GameOver(TileValue.Opposite(sign));
+        controller.GameOver(TileValue.Opposite(sign), MatchEnding.ClockOut);
         // Online the service ends the match too once both devices report the clock; the sound is for a match on one device.
         if (Network.InRoom) Network.Service!.ReportClockOut(sign);
         else loseSound?.Play();

@@ -73,8 +73,8 @@ public interface IGameController : ITileManager, IBoardView
     /// <summary>Takes a placement the tile has just received.</summary>
     void Turn(Tile usedT);
 
-    /// <summary>Ends the match with a winner; later calls do nothing.</summary>
-    void GameOver(tileValue playerSign);
+    /// <summary>Ends the match with a winner, the way it ended (a clock, a departure); later calls do nothing.</summary>
+    void GameOver(tileValue playerSign, MatchEnding ending);
 
     /// <summary>The position lies in the eraser grid, which is one smaller than the board each way.</summary>
     bool IsInEraserTiles(Vector2 pos);

@@ -160,7 +160,7 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
     {
         var controller = SingletonProvider.Get<IGameController>();
         if (controller is { IsGameOver: true }) infoSound?.Play();
-        controller?.GameOver(PlayerScript.Local is { hasX: true } ? tileValue.o : tileValue.x);
+        controller?.GameOver(PlayerScript.Local is { hasX: true } ? tileValue.o : tileValue.x, MatchEnding.Departure);
         Log.Debug("Other player leaved match, so you winn.Congratulations.Yey :)");
         InfoPanel?.Use(LeftNotice, new PopupButtonOption("Back to Menu", OnlineMenu, red));
     }

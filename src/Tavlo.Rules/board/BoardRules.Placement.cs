@@ -16,7 +16,7 @@ public sealed partial class BoardRules
         LastMove = cell;
         TurnCnt++;
         var win = CheckWinn(pos);
-        if (!IsGameOver && Timed && !freeCells.AnyLeft()) End(tileValue.n);
+        if (!IsGameOver && Timed && !freeCells.AnyLeft()) End(tileValue.n, MatchEnding.BoardFull);
         List<BoardCell> opened = IsGameOver ? [] : OpenAround(pos);
         var seconds = cell.Type == tileType.clockTime ? cell.AddTime : 0;
         return new Placement(mover, seconds, win, IsGameOver, opened);
@@ -34,7 +34,7 @@ public sealed partial class BoardRules
         var edgeRuleApplied = this[pos].Type == tileType.edge && Edges.Take(mover);
         if (edgeRuleApplied) LowerToWinn(mover);
         var runs = edgeRuleApplied ? WinSearch.Anywhere(Cells, mover, ToWinnOf(mover)) : WinSearch.Through(Cells, pos, mover, ToWinnOf(mover));
-        var winner = runs.Count > 0 && End(mover) ? mover : tileValue.n;
+        var winner = runs.Count > 0 && End(mover, MatchEnding.Line) ? mover : tileValue.n;
         return new WinCheck(runs, winner, edgeRuleApplied);
     }
 }

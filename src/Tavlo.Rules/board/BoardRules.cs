@@ -81,6 +81,9 @@ public sealed partial class BoardRules : IBoardView
     /// <summary>The side that won; nobody while the match runs, after a full board, or when no side won.</summary>
     public tileValue Winner { get; private set; }
 
+    /// <summary>How the match ended; none while it goes on.</summary>
+    public MatchEnding Ending { get; private set; }
+
     /// <summary>The cell of the last placement; null before the first. An eraser leaves it.</summary>
     public BoardCell? LastMove { get; private set; }
 
@@ -94,14 +97,14 @@ public sealed partial class BoardRules : IBoardView
     public void PassTurn() => OnTurn.Set(OnTurn.Value == tileValue.x ? tileValue.o : tileValue.x);
 
     /// <summary>
-    /// Ends the match with a winner (nobody is allowed): no cell can take a mark any more. False,
-    /// changing nothing, when the match was already over.
+    /// Ends the match with a winner (nobody is allowed), the way it ended: no cell can take a mark
+    /// any more. False, changing nothing, when the match was already over.
     /// </summary>
-    public bool End(tileValue winner)
+    public bool End(tileValue winner, MatchEnding ending)
     {
         if (IsGameOver) return false;
         IsGameOver = true;
-        Winner = winner;
+        (Winner, Ending) = (winner, ending);
         foreach (var cell in Cells) cell.Open = false;
         return true;
     }

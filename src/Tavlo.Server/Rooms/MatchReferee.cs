@@ -65,7 +65,7 @@ public sealed class MatchReferee
         var side = SideOf(actor);
         if (side == tileValue.n) return;
         questions.Clear();
-        rules.End(TileValue.Opposite(side));
+        rules.End(TileValue.Opposite(side), MatchEnding.Departure);
     }
 
     /// <summary>
@@ -77,7 +77,7 @@ public sealed class MatchReferee
         if (rules.IsGameOver) return Status.MatchOver;
         if (SideOf(actor) == tileValue.n || side != rules.OnTurn.Value || !rules.Timed || rules.TurnCnt == 0) return Status.IllegalMove;
         clockReports[actor] = side;
-        if (clockReports.GetValueOrDefault(FirstActor) == side && clockReports.GetValueOrDefault(SecondActor) == side) rules.End(TileValue.Opposite(side));
+        if (clockReports.GetValueOrDefault(FirstActor) == side && clockReports.GetValueOrDefault(SecondActor) == side) rules.End(TileValue.Opposite(side), MatchEnding.ClockOut);
         return Status.Ok;
     }
 

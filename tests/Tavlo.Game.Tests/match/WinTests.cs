@@ -72,7 +72,7 @@ public class WinTests
         using var match = MatchGame.Start(MatchGame.Plain(3, 3));
         match.Play((1, 1));
         using var scope = match.Driver.Enter();
-        match.Controller.GameOver(tileValue.x);
+        match.Controller.GameOver(tileValue.x, MatchEnding.ClockOut);
 
         match.Tile(0, 0).ClickMechanics(tileValue.o);
 

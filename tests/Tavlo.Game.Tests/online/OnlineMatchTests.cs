@@ -382,6 +382,8 @@ public abstract class OnlineMatchTests : IDisposable
         Pair.RunUntil(() => B.Scene == SceneNames.MainMenu && A.Asked(GameSettings.LeftNotice, "InfoPopup"), maxFrames: 30);
 
         Assert.True(A.Controller!.IsGameOver);
+        var banner = A.Driver.Find<UIManager>("UI Manager").resultBanner!;
+        Assert.Equal(("Ann wins", "The other player left"), (banner.Headline.Content, banner.Reason.Content));
         Assert.Equal("Menu", A.Driver.Find<Tavlo.Engine.UI.Text>("Offline/Concede/Label").Content);
         Assert.True(A.Service.InRoom);
 

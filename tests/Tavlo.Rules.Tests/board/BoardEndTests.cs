@@ -32,7 +32,7 @@ public class BoardEndTests
     {
         var rules = RulesBoard.Of(RulesBoard.Plain(2, 2), toWin: 3, time: 60);
         rules.Play([.. new[] { (0, 0), (1, 0), (0, 1), (1, 1) }.Take(marks)]);
-        if (!rules.IsGameOver) rules.End(tileValue.o);
+        if (!rules.IsGameOver) rules.End(tileValue.o, MatchEnding.ClockOut);
         var owners = Owners(rules);
         var onTurn = rules.OnTurn.Value;
 
@@ -89,8 +89,8 @@ public class BoardEndTests
         var rules = RulesBoard.Of(RulesBoard.Plain(3, 3));
         rules.Play(1, 1);
 
-        Assert.True(rules.End(tileValue.o));
-        Assert.False(rules.End(tileValue.x));
+        Assert.True(rules.End(tileValue.o, MatchEnding.ClockOut));
+        Assert.False(rules.End(tileValue.x, MatchEnding.ClockOut));
 
         Assert.Equal(tileValue.o, rules.Winner);
         Assert.Empty(rules.OpenCells());

@@ -69,7 +69,7 @@ public class WinningRunTests
 
         Assert.Equal(tileValue.o, placement.Win.Winner);
         Assert.Equal([Line(0, 4, 1, 0, 5), Line(4, 0, 0, 1, 5)], placement.Win.Runs.Select(run => run.Positions().ToArray()));
-        Assert.False(rules.End(tileValue.x));
+        Assert.False(rules.End(tileValue.x, MatchEnding.ClockOut));
         Assert.Equal(tileValue.o, rules.Winner);
     }
 

@@ -5,10 +5,10 @@ public sealed partial class GameController
     /// <summary>The base colour and light of a winning line.</summary>
     public static readonly Color WinnColor = TileChanges.WinnColor;
 
-    /// <summary>Ends the match with a winner, unless it is over already.</summary>
-    public void GameOver(tileValue playerSign)
+    /// <summary>Ends the match with a winner, the way it ended, unless it is over already.</summary>
+    public void GameOver(tileValue playerSign, MatchEnding ending)
     {
-        if (!Rules.End(playerSign)) return;
+        if (!Rules.End(playerSign, ending)) return;
         ShowGameOver();
         OnGameEnded.Invoke(playerSign);
     }

@@ -28,6 +28,7 @@ public sealed partial class GameController
         eraserPanel.SetActive(false);
         ShowTurn(erasure.Side, eraserHappend: true);
         matchScreen?.ShowSideOnTurn();
+        TellOpponent(null);
     }
 
     public void EraserHighlited(BombTile eraserTile) => TileChanges.PreviewErase(TileChanges.CoveredBy(Tiles, eraserTile));

@@ -25,6 +25,8 @@ public sealed partial class GameController
         Rules.PassTurn();
         ShowTurn(placement.Mover, eraserHappend: false);
         OnChangeTurn.Invoke(usedT);
+        // Last: the computer answers inside this call, and the screen must have shown this move first.
+        TellOpponent(UsedTile);
     }
 
     /// <summary>The last move loses its strong highlight; a taken edge or clock-time tile then shows its taker's tint, set as the move passed the turn.</summary>
@@ -38,8 +40,7 @@ public sealed partial class GameController
     /// its taker's tint once the next move takes the highlight, and the empty special tiles lean to
     /// the colour of the side now on turn, with a faint glow where they are open. An eraser
     /// placed no mark, so no tile is shown as the last move then. The player marker of an online
-    /// match and the computer opponent hear of it, the opponent with the tile just played or,
-    /// after an eraser, none.
+    /// match hears of it.
     /// </summary>
     private void ShowTurn(tileValue mover, bool eraserHappend)
     {
@@ -64,6 +65,11 @@ public sealed partial class GameController
             if (tile != usedTile) tile.button.ChangeColor(tint);
         }
         if (Multiplayer) PlayerScript.Local?.ChangeTurn(OnTurn.Value);
+    }
+
+    /// <summary>The computer opponent hears of the move, with the tile just played or, after an eraser, none.</summary>
+    private void TellOpponent(Tile? usedTile)
+    {
         if (hasAI) AI.instance?.EndTurn(usedTile);
     }
 }

@@ -19,6 +19,10 @@ public sealed record MatchResult(string Headline, string Reason, Color Color)
     public static MatchResult Timeout(tileValue winner, string winnerName, string loserName) =>
         new(Wins(winnerName), $"{loserName} ran out of time", ColorOf(winner));
 
+    /// <summary>The other player of an online match left it.</summary>
+    public static MatchResult Departure(tileValue winner, string winnerName) =>
+        new(Wins(winnerName), "The other player left", ColorOf(winner));
+
     /// <summary>Against the computer the person's name is "You", which takes the verb without an s.</summary>
     private static string Wins(string name) => name == "You" ? "You win" : name + " wins";
 

@@ -96,7 +96,8 @@ public sealed class UIManager : Component, IMatchScreen
     /// </summary>
     public void ShowSideOnTurn()
     {
-        if (gc is null) return;
+        // A match that is over has nobody on turn: the banner says how it ended.
+        if (gc is null || gc.IsGameOver) return;
         var xOnTurn = gc.OnTurn.Value == tileValue.x;
         var stuck = freeCells is not null && !freeCells.AnyLeft();
         ShowCue(xOnTurn && !stuck, !xOnTurn && !stuck);
@@ -145,7 +146,7 @@ public sealed class UIManager : Component, IMatchScreen
 
     /// <summary>
     /// The winning move raises no change of turn, so the count and the to-win pictures catch up here.
-    /// A win sounds the win, except when a clock ran out: the clock sounds the loss itself.
+    /// A line sounds the win; a clock sounds the loss itself, and a departure comes with its notice.
     /// </summary>
     private void GameEnded(tileValue winner)
     {
@@ -154,11 +155,14 @@ public sealed class UIManager : Component, IMatchScreen
         // The pointers go: nobody is on turn any more; the winner's card stays lit.
         ShowCue(winner == tileValue.x, winner == tileValue.o);
         ShowPointers(false, false);
-        var timedOut = ClockRanOut;
-        resultBanner?.Show(timedOut
-            ? MatchResult.Timeout(winner, NameOf(winner), NameOf(TileValue.Opposite(winner)))
-            : MatchResult.Line(winner, NameOf(winner), winner == tileValue.x ? gc!.XToWinn : gc!.OToWinn));
-        if (!timedOut) winnSound?.Play();
+        var ending = gc!.Rules.Ending;
+        resultBanner?.Show(ending switch
+        {
+            MatchEnding.ClockOut => MatchResult.Timeout(winner, NameOf(winner), NameOf(TileValue.Opposite(winner))),
+            MatchEnding.Departure => MatchResult.Departure(winner, NameOf(winner)),
+            _ => MatchResult.Line(winner, NameOf(winner), winner == tileValue.x ? gc.XToWinn : gc.OToWinn),
+        });
+        if (ending == MatchEnding.Line) winnSound?.Play();
     }
 
     private string NameOf(tileValue side) => (side == tileValue.x ? Xplayer : Oplayer).Content;
@@ -168,8 +172,6 @@ public sealed class UIManager : Component, IMatchScreen
         triangleX?.SetActive(x);
         triangleO?.SetActive(o);
     }
-
-    private bool ClockRanOut => gc is { Time: > 0 } && gc.TimePanel.Any(clock => clock.time < 1f);
 
     private void ShowTurnCount() => turnText.Content = gc!.TurnCnt.ToString(CultureInfo.InvariantCulture);
 

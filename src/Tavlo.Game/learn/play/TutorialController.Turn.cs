@@ -29,7 +29,7 @@ public sealed partial class TutorialController
             usedT.RemoveNumber();
         }
         foreach (var run in placement.Win.Runs) TileChanges.WinningRun(run.Select(TileAt));
-        if (placement.Win.Winner != tileValue.n) GameOver(placement.Win.Winner);
+        if (placement.Win.Winner != tileValue.n) GameOver(placement.Win.Winner, MatchEnding.Line);
         if (isGameOver)
         {
             OnChangeTurn.Invoke(usedT);
@@ -70,10 +70,10 @@ public sealed partial class TutorialController
     }
 
     /// <summary>A line was completed or a clock ran out. Only the person's own line solves the challenge; the first call decides.</summary>
-    public void GameOver(tileValue playerSign)
+    public void GameOver(tileValue playerSign, MatchEnding ending)
     {
         if (isGameOver) return;
-        Rules.End(playerSign);
+        Rules.End(playerSign, ending);
         if (OnTurn.Value == playerValue && playerSign == playerValue) ChallengeSolved();
         else Mistake();
         isGameOver = true;
