@@ -3,7 +3,8 @@ namespace Tavlo.Window.Tests;
 /// <summary>
 /// The match screen in the real window at every size, by located rectangles rather than fixed
 /// pixels: what ended a match, whose turn it is and a spent eraser show, and nothing of the screen
-/// lies over anything else or over the framed board.
+/// lies over anything else or over the framed board; the result banner takes the place of the
+/// count and the clocks in the top bar once the match is over.
 /// </summary>
 public sealed class MatchScreenWindowTests
 {
@@ -29,7 +30,7 @@ public sealed class MatchScreenWindowTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1440)]
-    public async Task A_win_shows_the_banner_over_the_board_in_the_winner_s_colour_without_a_pointer_or_overlap(int width, int height)
+    public async Task A_win_shows_the_banner_above_the_board_in_the_winner_s_colour_without_a_pointer_or_overlap(int width, int height)
     {
         // One after the other: windows opened at once compete for the one display.
         foreach (var (arena, columns, rows, moves) in Wins)
@@ -39,9 +40,7 @@ public sealed class MatchScreenWindowTests
             var (start, won) = (run.Shot("start"), run.Shot("won"));
             var banner = run.LocatedArea("Result Banner");
             LaysOut(run, width, height, Board(run, columns, rows), [.. Interface.Select(run.LocatedArea)], banner);
-            // Close quarters opens its top rows to no move of these, so they show dark, closed, before the banner comes.
-            if (arena != "Close quarters") Assert.True(LightShare(start, banner) > 0.4, $"{arena}: the board's tiles show where the banner will be: {LightShare(start, banner):0.00}");
-            Assert.True(LightShare(won, banner) < 0.15, $"{arena}: the banner's dark face covers the board: {LightShare(won, banner):0.00}");
+            Assert.True(LightShare(won, banner) < 0.15, $"{arena}: the banner's face is dark: {LightShare(won, banner):0.00}");
             Assert.True(Enumerable.Range(banner.Left, Math.Max(banner.Width / 50, 3)).Any(x => Light(won.At(x, banner.Centre.Y))), $"{arena}: the banner's light rim frames it");
             var headline = run.LocatedArea("Result Banner/Headline");
             var red = Enumerable.Range(headline.Left, headline.Width).Count(x => won.IsNear(x, headline.Centre.Y, Red, 50));
@@ -199,7 +198,7 @@ public sealed class MatchScreenWindowTests
 
     /// <summary>
     /// Every element lies inside the window, apart from the others, and off the framed board; the
-    /// banner, meant to lie over the board, only apart from the others.
+    /// banner too, but for the count and the clocks whose place it takes.
     /// </summary>
     private static void LaysOut(GameProcess run, int width, int height, Area board, Area[] elements, Area? banner = null)
     {
@@ -208,10 +207,18 @@ public sealed class MatchScreenWindowTests
         for (var i = 0; i < all.Length; i++)
         {
             Assert.True(all[i].Inside(width, height), $"{all[i]} lies inside the {width} x {height} window");
-            if (all[i] != banner) Assert.False(all[i].Overlaps(board), $"{all[i]} covers {board}");
-            for (var j = i + 1; j < all.Length; j++) Assert.False(all[i].Overlaps(all[j]), $"{all[i]} overlaps {all[j]}. The game said:\n{run.Output}");
+            Assert.False(all[i].Overlaps(board), $"{all[i]} covers {board}");
+            for (var j = i + 1; j < all.Length; j++)
+            {
+                if (Replaces(all[i], all[j], banner)) continue;
+                Assert.False(all[i].Overlaps(all[j]), $"{all[i]} overlaps {all[j]}. The game said:\n{run.Output}");
+            }
         }
     }
+
+    /// <summary>The banner lies over the count and the clocks once the match is over.</summary>
+    private static bool Replaces(Area a, Area b, Area? banner) =>
+        banner is not null && (a == banner || b == banner) && (a == banner ? b : a).Name is "Moves" or "X Clock Place" or "O Clock Place";
 
     /// <summary>The share of a grid of points in the area that shows a light tile's face.</summary>
     private static double LightShare(Screenshot shot, Area area)

@@ -3,24 +3,25 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The banner across the top of the board that says how a match ended, or that no move is left.
-/// It sits over the board's upper rows rather than its middle, so the winning line mostly stays in
-/// view, and it takes no pointer events, so an eraser can still be dropped under it.
+/// The banner that says how a match ended, or that no move is left. It lies in the top bar between
+/// the two sides' cards, over the count of moves and the clocks, whose time is over: above the
+/// board, so no tile is hidden, and the cards stay in view with the winner's lit.
 /// </summary>
 public sealed record ResultBanner(SceneObject Root, Text Headline, Text Reason)
 {
-    private static readonly Vector2 Size = new(760, 132);
+    /// <summary>As tall as the top bar, and as wide as the room between the cards leaves with a margin.</summary>
+    private static readonly Vector2 Size = new(760, SideCard.Size.Y);
 
-    /// <summary>Below the top bar, whose cards lie 16 from the screen's top.</summary>
-    private static readonly float Top = 16f + SideCard.Size.Y + 24f;
+    /// <summary>The top bar's cards lie 16 from the screen's top.</summary>
+    private const float Top = 16f;
 
     public static ResultBanner Create(SceneObject canvas)
     {
         var root = UiFactory.Element(canvas, "Result Banner", new Vector2(0.5f, 1f), Size, new Vector2(0, -Top));
-        var rim = UiFactory.Panel(root, Palette.Text.WithAlpha(0.9f), 28);
-        var face = UiFactory.Panel(UiFactory.Fill(root, "Face", new Vector4(4f)), Palette.Background.WithAlpha(0.94f), 24);
-        var headline = UiFactory.Label(UiFactory.Element(root, "Headline", new Vector2(0.5f, 1f), new Vector2(720, 72), new Vector2(0, -12)), "", 56, Palette.Text, bold: true);
-        var reason = UiFactory.Label(UiFactory.Element(root, "Reason", new Vector2(0.5f, 0f), new Vector2(720, 44), new Vector2(0, 12)), "", 32, Palette.TextMuted);
+        var rim = UiFactory.Panel(root, Palette.Text.WithAlpha(0.9f), 24);
+        var face = UiFactory.Panel(UiFactory.Fill(root, "Face", new Vector4(3f)), Palette.Background, 21);
+        var headline = UiFactory.Label(UiFactory.Element(root, "Headline", new Vector2(0.5f, 1f), new Vector2(720, 48), new Vector2(0, -6)), "", 38, Palette.Text, bold: true);
+        var reason = UiFactory.Label(UiFactory.Element(root, "Reason", new Vector2(0.5f, 0f), new Vector2(720, 32), new Vector2(0, 6)), "", 24, Palette.TextMuted);
         foreach (Graphic graphic in new Graphic[] { rim, face, headline, reason }) graphic.RaycastTarget = false;
         headline.Wrap = reason.Wrap = false;
         root.SetActive(false);
