@@ -79,24 +79,14 @@ internal static class SettingsFile
         if (!(volume >= EnviromentSettings.MinimumVolume && volume <= 1f)) throw new JsonException(FormattableString.Invariant($"{key} {volume} is not a volume from {EnviromentSettings.MinimumVolume} to 1"));
     }
 
-    /// <summary>Moves a damaged file to the first free name of "FILE.damaged", "FILE.damaged.2", ..., so copies kept from earlier damage stay.</summary>
     private static bool SetAside(string path, string reason)
     {
-        try
+        if (DamagedFile.SetAside(path, out var failure) is { } aside)
         {
-            for (var copy = 1; ; copy++)
-            {
-                var aside = copy == 1 ? path + ".damaged" : $"{path}.damaged.{copy}";
-                if (Path.Exists(aside)) continue;
-                File.Move(path, aside, overwrite: false);
-                Log.Warning($"The settings file {path} is damaged ({reason}); kept as {aside}, using the default settings");
-                return true;
-            }
+            Log.Warning($"The settings file {path} is damaged ({reason}); kept as {aside}, using the default settings");
+            return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The settings file {path} is damaged ({reason}) and could not be set aside ({error.Message}); using the default settings");
-            return false;
-        }
+        Log.Warning($"The settings file {path} is damaged ({reason}) and could not be set aside ({failure}); using the default settings");
+        return false;
     }
 }

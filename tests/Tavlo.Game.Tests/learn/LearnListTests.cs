@@ -44,6 +44,25 @@ public class LearnListTests
     }
 
     [Fact]
+    public void Where_the_progress_cannot_be_written_the_list_still_shows_every_entry()
+    {
+        var data = Directory.CreateTempSubdirectory("tavlo-progress-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data, ChallengesData.FileName));
+            using var game = OnLearn(new ManualUtcClock(ProgressGame.Start), dataFolder: data);
+
+            Assert.Equal(Course.Rules.Length + Course.Challenges.Length, List(game).displayed.Count);
+            Assert.Equal($"Completed 0/{Course.Challenges.Length}", Count(game, "Challenges"));
+            Assert.Single(game.Warnings, warning => warning.StartsWith("Could not save", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void With_the_filter_on_a_tab_all_completed_shows_no_entries_and_counts_them_all()
     {
         using var game = OnLearn(new ManualUtcClock(ProgressGame.Start), data =>
