@@ -20,7 +20,7 @@ internal static class FontLocator
     /// <summary>Fontconfig answers at once; the folders are searched, and each file's start read, only as far as the candidates before fail.</summary>
     public static IEnumerable<string> Candidates(FontFace face) => AskFontconfig(face).Concat(SearchFolders(face)).Where(IsLoadable).Distinct();
 
-    private static IEnumerable<string> AskFontconfig(FontFace face)
+    private static string[] AskFontconfig(FontFace face)
     {
         var start = new ProcessStartInfo("fc-match")
         {
