@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
@@ -13,6 +14,7 @@ using Tavlo.Engine.UI;
 /// uses, unless the match moved on meanwhile (a swap of sides). Tests and tools give it a number of
 /// positions instead of a time, so it repeats itself.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component's resources are released in OnDestroy.")]
 public sealed class MasterPlayer : Component
 {
     /// <summary>The stored level that plays as the Master: shown as "AI level 4".</summary>
@@ -43,6 +45,8 @@ public sealed class MasterPlayer : Component
         var rules = gc.Rules;
         var side = gc.OnTurn.Value;
         askedIn = Position();
+        // A forgotten thought's worker may still read the old token: a disposed source still answers whether it was cancelled.
+        cancel?.Dispose();
         cancel = new CancellationTokenSource();
         var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
         // A large board takes a while to copy, so the worker copies it; nothing changes the rules meanwhile, as the board takes no clicks.
@@ -82,7 +86,12 @@ public sealed class MasterPlayer : Component
         else Log.Warning(NoMovesLeft, this);
     }
 
-    protected override void OnDestroy() => cancel?.Cancel();
+    protected override void OnDestroy()
+    {
+        cancel?.Cancel();
+        cancel?.Dispose();
+        cancel = null;
+    }
 
     /// <summary>
     /// A click on the board while it thinks would place its mark for it, so a pane takes the clicks
