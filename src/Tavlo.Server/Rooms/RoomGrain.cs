@@ -94,7 +94,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         var verdict = match?.Judge(request, sender.Player.ActorNumber) ?? MatchReferee.WithoutMatch(request);
         if (verdict != Status.Ok)
         {
-            log.LogDebug("Room {Room} refuses \"{Method}\" on {ViewId} from actor {Actor}: {Verdict}", Name, request.Method, request.ViewId, sender.Player.ActorNumber, verdict);
+            log.RefusedCall(Name, request.Method, request.ViewId, sender.Player.ActorNumber, verdict);
             return Task.FromResult(verdict);
         }
 
@@ -165,7 +165,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
                 _ = Deliver(seat);
                 break;
             case QueueResult.Overflow:
-                log.LogInformation("Room {Room} lets go of actor {Actor}, who reads nothing", Name, seat.Player.ActorNumber);
+                log.LetGoOfSilentActor(Name, seat.Player.ActorNumber);
                 _ = LetGo(seat);
                 break;
         }
@@ -187,7 +187,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         }
         catch (Exception failure)
         {
-            log.LogInformation(failure, "Room {Room} lost actor {Actor}", Name, seat.Player.ActorNumber);
+            log.LostActor(failure, Name, seat.Player.ActorNumber);
             await Unseat(seat);
         }
     }
