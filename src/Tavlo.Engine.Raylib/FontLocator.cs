@@ -40,7 +40,9 @@ internal static class FontLocator
                 process.Kill();
                 return [];
             }
+            #pragma warning disable RS0030 // fc-match has exited, so its output has ended or is about to.
             return process.ExitCode == 0 ? output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : [];
+            #pragma warning restore RS0030
         }
         catch (Win32Exception)
         {

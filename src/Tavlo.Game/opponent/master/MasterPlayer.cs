@@ -68,7 +68,12 @@ public sealed class MasterPlayer : Component
     }
 
     /// <summary>Waits for the thought under way, so a tool that runs frames as fast as it can lets no time pass meanwhile.</summary>
-    public void AwaitThought() => thought?.Wait();
+    public void AwaitThought()
+    {
+        #pragma warning disable RS0030 // Blocking is what the tool asks for: no frame may pass while the worker thinks.
+        thought?.Wait();
+        #pragma warning restore RS0030
+    }
 
     /// <summary>Found on first use: the opponent may ask for a move before this component has started.</summary>
     private IGameController Match => gc ??= SingletonProvider.Get<IGameController>()!;
@@ -79,7 +84,9 @@ public sealed class MasterPlayer : Component
         thought = null;
         ShowThinking(false);
         BlockClicks(false);
+        #pragma warning disable RS0030 // The thought has completed: checked at the top.
         var move = done.Result;
+        #pragma warning restore RS0030
         // A move by other means has made the thought stale.
         if (Match.IsGameOver || Position() != askedIn) return;
         if (move is { } found) Play(found);
