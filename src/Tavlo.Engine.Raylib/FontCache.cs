@@ -78,8 +78,13 @@ internal sealed class FontCache : IDisposable
         return path;
     }
 
-    private IEnumerable<string> Lookup(FontFace face) =>
-        lookups.Remove(face, out var started) ? started.GetAwaiter().GetResult() : FontLocator.Candidates(face);
+    private IEnumerable<string> Lookup(FontFace face)
+    {
+        if (!lookups.Remove(face, out var started)) return FontLocator.Candidates(face);
+        #pragma warning disable RS0030 // The text drawn now needs the face's file; the lookup began at start-up, so little is left to wait for.
+        return started.GetAwaiter().GetResult();
+        #pragma warning restore RS0030
+    }
 
     private static string Describe(FontFace face) => face.Family + (face.Bold ? " bold" : "");
 

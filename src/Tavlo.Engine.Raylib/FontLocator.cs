@@ -20,7 +20,7 @@ internal static class FontLocator
     /// <summary>Fontconfig answers at once; the folders are searched, and each file's start read, only as far as the candidates before fail.</summary>
     public static IEnumerable<string> Candidates(FontFace face) => AskFontconfig(face).Concat(SearchFolders(face)).Where(IsLoadable).Distinct();
 
-    private static IEnumerable<string> AskFontconfig(FontFace face)
+    private static string[] AskFontconfig(FontFace face)
     {
         var start = new ProcessStartInfo("fc-match")
         {
@@ -40,7 +40,9 @@ internal static class FontLocator
                 process.Kill();
                 return [];
             }
+            #pragma warning disable RS0030 // fc-match has exited, so its output has ended or is about to.
             return process.ExitCode == 0 ? output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : [];
+            #pragma warning restore RS0030
         }
         catch (Win32Exception)
         {

@@ -29,7 +29,8 @@ internal static partial class RandRSizes
             }
             finally
             {
-                XCloseDisplay(display);
+                // The sizes are copied already, and a connection that fails to close leaves nothing to undo.
+                _ = XCloseDisplay(display);
             }
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)

@@ -77,7 +77,9 @@ internal static class XDisplay
         using var timeout = new CancellationTokenSource(ConnectTimeout);
         try
         {
+            #pragma warning disable RS0030 // The window may open only once the display has answered, and the timeout bounds the wait.
             connect(timeout.Token).AsTask().GetAwaiter().GetResult();
+            #pragma warning restore RS0030
             return true;
         }
         catch (Exception error) when (error is SocketException or OperationCanceledException)

@@ -35,7 +35,9 @@ internal static class Launcher
         // open, and neither needs the other; the window is still hidden if an input then refuses the launch.
         var reading = Task.Run(() => LaunchInputs.Read(options, scenes, dataPath));
         using var backend = OpenWindow(options, reading);
+        #pragma warning disable RS0030 // The game needs its inputs before it starts, and the window is bound to this thread, so it waits here.
         var inputs = reading.GetAwaiter().GetResult();
+        #pragma warning restore RS0030
         using var host = new GameHost(backend, inputs.Scenes, new HostOptions { DataFolder = inputs.DataPath });
         // The window is still hidden: its first frame shows at the stored resolution and screen mode.
         EnviromentSettings.ApplyScreen();
@@ -63,7 +65,9 @@ internal static class Launcher
         }
         catch (WindowUnavailableException error)
         {
+            #pragma warning disable RS0030 // An input's refusal is told before the window's, and it comes out of this wait.
             reading.GetAwaiter().GetResult();
+            #pragma warning restore RS0030
             throw new LaunchRefusal(error.Message);
         }
     }

@@ -26,7 +26,14 @@ internal sealed class Online : IDisposable
 
     public void Dispose()
     {
-        link.DisposeAsync().AsTask().Wait(CloseLimit);
-        embedded.DisposeAsync().AsTask().Wait(CloseLimit);
+        Close(link);
+        Close(embedded);
+    }
+
+    private static void Close(IAsyncDisposable part)
+    {
+        #pragma warning disable RS0030 // The game is closing: each part has a bounded time to close before the process ends.
+        part.DisposeAsync().AsTask().Wait(CloseLimit);
+        #pragma warning restore RS0030
     }
 }

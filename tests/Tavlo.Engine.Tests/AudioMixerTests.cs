@@ -45,7 +45,7 @@ public class AudioMixerTests
     [Fact]
     public void Mixers_of_a_name_are_shared_across_scene_loads_and_a_new_game_starts_with_fresh_ones()
     {
-        var scenes = new SceneRegistry().Add("First", _ => new SceneObject("A")).Add("Second", _ => new SceneObject("B"));
+        var scenes = new SceneRegistry().Add("First", scene => _ = new SceneObject("A")).Add("Second", scene => _ = new SceneObject("B"));
         using (var game = GameDriver.Start(scenes, "First"))
         {
             var music = AudioMixer.Music;

@@ -119,7 +119,7 @@ public class DrawBatchesTests
     }
 
     /// <summary>Every draw comes once, with its own state, and any two that touch come in the order they were added.</summary>
-    private static void AssertSamePicture(IReadOnlyList<(int State, RectF Bounds)> draws, List<(int State, List<int> Draws)> batches)
+    private static void AssertSamePicture(List<(int State, RectF Bounds)> draws, List<(int State, List<int> Draws)> batches)
     {
         var order = batches.SelectMany(b => b.Draws).ToList();
         Assert.Equal(Enumerable.Range(0, draws.Count), order.Order());

@@ -36,7 +36,7 @@ public class PostProcessingTests
     [Fact]
     public void A_scene_without_a_volume_shows_its_frames_as_drawn()
     {
-        using var game = GameDriver.Start(_ => new SceneObject("Nothing"));
+        using var game = GameDriver.Start(scene => _ = new SceneObject("Nothing"));
 
         Assert.Null(game.Backend.PostProcessing);
     }
@@ -69,7 +69,7 @@ public class PostProcessingTests
     {
         var scenes = new SceneRegistry()
             .Add("Lit", _ => new SceneObject("Volume").AddComponent<PostProcessVolume>())
-            .Add("Plain", _ => new SceneObject("Nothing"));
+            .Add("Plain", scene => _ = new SceneObject("Nothing"));
         using var game = GameDriver.Start(scenes, "Lit");
         Assert.NotNull(game.Backend.PostProcessing);
 

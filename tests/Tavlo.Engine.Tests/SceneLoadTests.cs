@@ -151,6 +151,6 @@ public class SceneLoadTests
             yield return 0.5f;
         }
 
-        public override void Build(Scene scene) => new SceneObject("New");
+        public override void Build(Scene scene) => _ = new SceneObject("New");
     }
 }

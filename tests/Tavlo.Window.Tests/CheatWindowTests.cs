@@ -20,6 +20,7 @@ public sealed class CheatWindowTests
     private const string Room = "c0ffee42";
     private const int Side = 15;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly string[] ClickTileThenWait = ["click Tile 6x7", "wait-seconds 0.5"];
 
     [WindowFact]
     public async Task A_raw_client_that_overwrites_a_mark_and_resets_unasked_changes_nothing_on_the_honest_window()
@@ -97,7 +98,7 @@ public sealed class CheatWindowTests
         "wait-for Tile 6x7", "wait 30",
         "expect-text Name Rex",
         // Taken as soon as O is on turn, once X's first mark has come.
-        .. Enumerable.Range(0, 24).SelectMany(_ => new[] { "click Tile 6x7", "wait-seconds 0.5" }),
+        .. Enumerable.Range(0, 24).SelectMany(_ => ClickTileThenWait),
         "wait-seconds 4", "shot after",
         "locate Tile 6x7", "locate Tile 7x7", "locate Tile 8x7",
         "quit",

@@ -55,6 +55,8 @@ public class RelayBenchmarks
         await server.DisposeAsync();
         await echo.DisposeAsync();
         await echoServer.DisposeAsync();
+        echoed.Dispose();
+        foreach (var signal in movedBack) signal.Dispose();
     }
 
     [Benchmark(Baseline = true)]

@@ -113,7 +113,7 @@ public sealed class ScriptRunner
         for (var i = 0; i < count; i++) yield return true;
     }
 
-    private IEnumerable<bool> WaitSeconds(float seconds)
+    private static IEnumerable<bool> WaitSeconds(float seconds)
     {
         var until = Timing.Time.RealTime + seconds;
         while (Timing.Time.RealTime < until) yield return true;
@@ -187,7 +187,7 @@ public sealed class ScriptRunner
         yield return true;
     }
 
-    private IEnumerable<bool> ExpectText(ScriptStep step)
+    private static IEnumerable<bool> ExpectText(ScriptStep step)
     {
         var space = step.Argument.IndexOf(' ');
         if (space < 0) throw step.Fail("expects a path and a text");

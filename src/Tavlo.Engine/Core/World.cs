@@ -83,7 +83,7 @@ internal sealed class World
         toStart.Add(component);
     }
 
-    public void Deactivate(Component component)
+    public static void Deactivate(Component component)
     {
         if (!component.EnabledCalled) return;
         component.EnabledCalled = false;

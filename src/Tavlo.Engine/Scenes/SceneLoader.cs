@@ -36,7 +36,7 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
         var carried = Carried(operation);
         // A scene that carries its bulk over builds little, and the hold's opening collection of the
         // whole heap would cost more than it saves.
-        var hold = carried.Count == 0 ? CollectionHold.Start() : null;
+        var hold = carried.Length == 0 ? CollectionHold.Start() : null;
         Show(operation, carried);
         return hold;
     }
@@ -62,7 +62,7 @@ internal sealed class SceneLoader(SceneRegistry registry, World world, SceneEven
         return true;
     }
 
-    private IReadOnlyCollection<SceneObject> Carried(SceneLoadOperation operation)
+    private SceneObject[] Carried(SceneLoadOperation operation)
     {
         var leaving = world.ActiveScene;
         if (!leaving.IsLoaded) return [];

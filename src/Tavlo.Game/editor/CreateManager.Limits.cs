@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.UI;
@@ -11,6 +12,7 @@ using Tavlo.Engine.UI;
 public sealed partial class CreateManager
 {
     public const string LimitNotice = "An arena holds at most {0} '{1}' tiles.";
+    private static readonly CompositeFormat LimitNoticeFormat = CompositeFormat.Parse(LimitNotice);
     private const float LimitNoticeSeconds = 3f;
 
     /// <summary>The status line that tells of a kind's limit, and its text.</summary>
@@ -64,7 +66,7 @@ public sealed partial class CreateManager
         if (limitMet is not { } kind) return;
         limitMet = null;
         if (limitLine is null || limitText is null || typeOcurences[kind].inGameOcurences < kind.maxInGame) return;
-        limitText.Content = string.Format(CultureInfo.InvariantCulture, LimitNotice, kind.maxInGame, kind.Name);
+        limitText.Content = string.Format(CultureInfo.InvariantCulture, LimitNoticeFormat, kind.maxInGame, kind.Name);
         limitLine.SetActive(true);
         if (limitShown is not null) StopRoutine(limitShown);
         limitShown = StartRoutine(HideLimit());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Quorvel.Popup;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
@@ -9,8 +10,10 @@ public sealed partial class CreateManager
 {
     public const string NamePrompt = "Name of the arena";
     public const string SavedNotice = "Arena '{0}' has been saved.";
+    private static readonly CompositeFormat SavedNoticeFormat = CompositeFormat.Parse(SavedNotice);
     public const string SaveFailed = "Error while saving.";
     public const string OverwriteQuestion = "An arena named '{0}' is saved already. Replace it?";
+    private static readonly CompositeFormat OverwriteQuestionFormat = CompositeFormat.Parse(OverwriteQuestion);
     public const string ThrowQuestion = "Throw your changes away?";
     public const string MenuQuestion = "Do you want to go to the Menu? Your progress will be lost.";
     public const int MaxNameChars = 32;
@@ -51,7 +54,7 @@ public sealed partial class CreateManager
             return;
         }
         Log.Debug($"saved to {path}", this);
-        InfoPopup?.Use(string.Format(CultureInfo.InvariantCulture, SavedNotice, arenaName), NoticeSeconds);
+        InfoPopup?.Use(string.Format(CultureInfo.InvariantCulture, SavedNoticeFormat, arenaName), NoticeSeconds);
     }
 
     public void ThrowChanges() =>
@@ -82,7 +85,7 @@ public sealed partial class CreateManager
             Save(name);
             return;
         }
-        ButtonPopup.Use(string.Format(CultureInfo.InvariantCulture, OverwriteQuestion, name),
+        ButtonPopup.Use(string.Format(CultureInfo.InvariantCulture, OverwriteQuestionFormat, name),
             new PopupButtonOption("Replace", () => Save(name), Red),
             new PopupButtonOption("Cancel", null, Blue));
     }

@@ -44,8 +44,11 @@ public sealed class MusicLoop : Component
             Log.Warning($"The music could not be made: {made.Exception?.GetBaseException().Message}", this);
             yield break;
         }
-        if (music is not null) music.clips = [made.Result];
-        player.Clip = made.Result;
+        #pragma warning disable RS0030 // The piece is made: checked above.
+        var clip = made.Result;
+        #pragma warning restore RS0030
+        if (music is not null) music.clips = [clip];
+        player.Clip = clip;
         player.Loop = true;
         player.Play();
     }

@@ -7,13 +7,13 @@ public static partial class Extentions
 {
     public static T Rand<T>(this IList<T> list)
     {
-        if (list.Count == 0) throw new IndexOutOfRangeException("Cannot select random item from an empty list");
+        if (list.Count == 0) throw EmptyInput("Cannot select random item from an empty list");
         return list[RandomSource.Range(list.Count)];
     }
 
     public static T Rand<T>(this T[] array)
     {
-        if (array.Length == 0) throw new IndexOutOfRangeException("Cannot select random item from an empty array");
+        if (array.Length == 0) throw EmptyInput("Cannot select random item from an empty array");
         return array[RandomSource.Range(array.Length)];
     }
 
@@ -21,7 +21,7 @@ public static partial class Extentions
 
     public static T RemoveRandom<T>(this IList<T> list)
     {
-        if (list.Count == 0) throw new IndexOutOfRangeException("Cannot remove a random item from an empty list");
+        if (list.Count == 0) throw EmptyInput("Cannot remove a random item from an empty list");
         var index = RandomSource.Range(list.Count);
         var item = list[index];
         list.RemoveAt(index);
@@ -40,7 +40,7 @@ public static partial class Extentions
 
     public static T Last<T>(this IList<T> list)
     {
-        if (list.Count == 0) throw new IndexOutOfRangeException("Cannot select last item from an empty list");
+        if (list.Count == 0) throw EmptyInput("Cannot select last item from an empty list");
         return list[^1];
     }
 
@@ -54,4 +54,7 @@ public static partial class Extentions
         item = list[^1];
         return true;
     }
+
+    /// <summary>Names no parameter, so the message is the whole text: it says itself what was empty.</summary>
+    private static ArgumentOutOfRangeException EmptyInput(string message) => new(paramName: null, message);
 }

@@ -45,8 +45,8 @@ public static class SingletonProvider
 
     public static void AddPersistentObject<T>(T toAdd) where T : class => AddPersistent(typeof(T), toAdd);
 
-    /// <summary>Registers under <typeparamref name="I"/>; the listeners told are those of <typeparamref name="T"/>.</summary>
-    public static void AddPersistentObject<T, I>(T toAdd) where T : class, I where I : class => AddPersistent(typeof(I), toAdd);
+    /// <summary>Registers under <typeparamref name="TInterface"/>; the listeners told are those of <typeparamref name="T"/>.</summary>
+    public static void AddPersistentObject<T, TInterface>(T toAdd) where T : class, TInterface where TInterface : class => AddPersistent(typeof(TInterface), toAdd);
 
     public static void AddChangeCallback<T>(Action<object?> onChange) where T : class
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
@@ -12,6 +14,7 @@ public sealed class PlayerName : Component
 {
     public const string StorageKey = "PlayerName";
     public const string Prompt = "Nickname for online matches ({0}-{1} characters):";
+    private static readonly CompositeFormat PromptFormat = CompositeFormat.Parse(Prompt);
 
     public int MinLetters;
     public int MaxLetters;
@@ -24,7 +27,7 @@ public sealed class PlayerName : Component
     {
         var store = App.Store;
         var stored = store.HasKey(StorageKey) ? store.GetString(StorageKey) : null;
-        popup?.Use(string.Format(Prompt, MinLetters, MaxLetters), SavePlayerName, null, new TextInputPopup.TextPopupProperties
+        popup?.Use(string.Format(CultureInfo.InvariantCulture, PromptFormat, MinLetters, MaxLetters), SavePlayerName, null, new TextInputPopup.TextPopupProperties
         {
             TextValid = ValidatePlayerName,
             DisableCancelButton = stored is null,

@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>The kind of a member as the binary serialisation layout numbers it.</summary>
 public enum NrbfType : byte
 {
     Primitive = 0,
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The binary format's own name.")]
     String = 1,
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The binary format's own name.")]
     Object = 2,
     SystemClass = 3,
     Class = 4,
@@ -16,6 +20,7 @@ public enum NrbfPrimitive : byte
 {
     None = 0,
     Boolean = 1,
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The binary format's own name.")]
     Int32 = 8,
     DateTime = 13,
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 /// <summary>
@@ -59,6 +60,7 @@ public sealed class NrbfWriter : IDisposable
         writer.Write(metadataId);
     }
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The binary format's own name for the record of a string.")]
     public void String(int id, string value)
     {
         writer.Write((byte)NrbfRecord.BinaryObjectString);

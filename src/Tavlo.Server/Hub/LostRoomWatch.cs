@@ -40,7 +40,7 @@ public sealed class LostRoomWatch(IClusterMembershipService membership, SessionR
             }
             catch (Exception failure)
             {
-                log.LogInformation(failure, "Room of {Connection} did not answer", session.ConnectionId);
+                log.RoomDidNotAnswer(failure, session.ConnectionId);
                 kept = false;
             }
             if (!kept) session.Disconnect();

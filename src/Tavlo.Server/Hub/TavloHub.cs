@@ -32,7 +32,7 @@ public sealed class TavloHub(
         var address = RemoteAddress();
         if (!addresses.TryAdd(address))
         {
-            log.LogInformation("Refused a connection from {Address}, which holds the most connections one address may: {Limit}", address, options.Value.Limits.MaxConnectionsPerAddress);
+            log.RefusedConnection(address, options.Value.Limits.MaxConnectionsPerAddress);
             Context.Abort();
             return Task.CompletedTask;
         }

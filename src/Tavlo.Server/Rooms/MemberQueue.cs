@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tavlo.Server.Rooms;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Tavlo.Server.Rooms;
 /// that stops reading cannot make its room hold events without end: past
 /// <see cref="MaxPending"/> the queue refuses more and the room lets the member go.
 /// </summary>
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "It is a queue: of a member's events waiting for delivery.")]
 public sealed class MemberQueue(IRoomObserver observer)
 {
     public const int MaxPending = 4096;

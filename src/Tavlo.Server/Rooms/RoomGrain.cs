@@ -34,11 +34,11 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
 
     private ILobbyGrain Lobby => GrainFactory.GetGrain<ILobbyGrain>(RoomKey.VersionOf(this.GetPrimaryKeyString()));
 
-    public async Task<Status> Create(RoomOptions roomOptions, RoomMember creator)
+    public async Task<Status> Create(RoomOptions options, RoomMember creator)
     {
-        if (options is not null) return Status.NameTaken;
-        options = roomOptions;
-        isOpen = roomOptions.IsOpen;
+        if (this.options is not null) return Status.NameTaken;
+        this.options = options;
+        isOpen = options.IsOpen;
         await Sit(creator);
         return Status.Ok;
     }
@@ -69,42 +69,42 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
     /// match scene starts the match the room judges, on the arena of its "gt" property; later matches
     /// come only by agreement.
     /// </summary>
-    public Task<Status> LoadScene(string connectionId, string sceneName)
+    public Task<Status> LoadScene(string connectionId, string scene)
     {
         if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
-        if (scene is not null) return Task.FromResult(Status.MatchStarted);
+        if (this.scene is not null) return Task.FromResult(Status.MatchStarted);
         if (seat.Player.ActorNumber != seats.Keys.First()) return Task.FromResult(Status.NotMaster);
         if (seats.Count < MatchPlayers) return Task.FromResult(Status.TooFewPlayers);
-        scene = sceneName;
+        this.scene = scene;
         buffer.Clear();
-        match = sceneName == MatchObjects.Scene && RoomArena.ReadText(options!.Properties.GetValueOrDefault(ArenaPayload.PropertyKey)) is { } arena
+        match = scene == MatchObjects.Scene && RoomArena.ReadText(options!.Properties.GetValueOrDefault(ArenaPayload.PropertyKey)) is { } arena
             ? new MatchReferee(arena)
             : null;
-        var load = new SceneEvent(new SceneLoadEnvelope(++sequence, seat.Player.ActorNumber, sceneName));
+        var load = new SceneEvent(new SceneLoadEnvelope(++sequence, seat.Player.ActorNumber, scene));
         foreach (var each in seats.Values) Send(each, load);
         return Task.FromResult(Status.Ok);
     }
 
-    public Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> request)
+    public Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> call)
     {
-        var call = request.Value;
+        var request = call.Value;
         if (FindSeat(connectionId) is not { } sender) return Task.FromResult(Status.NotInRoom);
-        var buffered = call.Target != RpcTarget.All;
-        if (buffered && !buffer.HasRoomFor(call)) return Task.FromResult(Status.BufferFull);
-        var verdict = match?.Judge(call, sender.Player.ActorNumber) ?? MatchReferee.WithoutMatch(call);
+        var buffered = request.Target != RpcTarget.All;
+        if (buffered && !buffer.HasRoomFor(request)) return Task.FromResult(Status.BufferFull);
+        var verdict = match?.Judge(request, sender.Player.ActorNumber) ?? MatchReferee.WithoutMatch(request);
         if (verdict != Status.Ok)
         {
-            log.LogDebug("Room {Room} refuses \"{Method}\" on {ViewId} from actor {Actor}: {Verdict}", Name, call.Method, call.ViewId, sender.Player.ActorNumber, verdict);
+            log.RefusedCall(Name, request.Method, request.ViewId, sender.Player.ActorNumber, verdict);
             return Task.FromResult(verdict);
         }
 
-        var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, call.ViewId, call.Method, call.Target, call.Argument);
+        var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, request.ViewId, request.Method, request.Target, request.Argument);
         // An agreed new match is where a later joiner starts, as the scene load was for the first.
-        if (call.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) buffer.Clear();
+        if (request.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) buffer.Clear();
         if (buffered) buffer.Add(envelope);
         var relayed = new CallEvent(envelope);
         // The sender's own copy first: it is the one that waits on it to act.
-        if (call.Target == RpcTarget.AllBufferedViaServer) Send(sender, relayed);
+        if (request.Target == RpcTarget.AllBufferedViaServer) Send(sender, relayed);
         foreach (var seat in seats.Values)
         {
             if (seat != sender) Send(seat, relayed);
@@ -165,7 +165,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
                 _ = Deliver(seat);
                 break;
             case QueueResult.Overflow:
-                log.LogInformation("Room {Room} lets go of actor {Actor}, who reads nothing", Name, seat.Player.ActorNumber);
+                log.LetGoOfSilentActor(Name, seat.Player.ActorNumber);
                 _ = LetGo(seat);
                 break;
         }
@@ -187,7 +187,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         }
         catch (Exception failure)
         {
-            log.LogInformation(failure, "Room {Room} lost actor {Actor}", Name, seat.Player.ActorNumber);
+            log.LostActor(failure, Name, seat.Player.ActorNumber);
             await Unseat(seat);
         }
     }

@@ -53,7 +53,7 @@ public class CreatingSettingsTests
                 settings.loader = new SceneObject("Loader").AddComponent<LoadScenes>();
                 settings.popupPanel = PopupPanels.ButtonQuestion(PopupPanels.Layer());
             })
-            .Add(SceneNames.MainMenu, _ => new SceneObject("Stand-in main menu"));
+            .Add(SceneNames.MainMenu, scene => _ = new SceneObject("Stand-in main menu"));
         var game = GameDriver.Start(scenes, "Editor", backend);
         game.Step();
         return game;

@@ -99,7 +99,7 @@ public class RandomPickTests
     [InlineData("Last", "Cannot select last item from an empty list")]
     public void Empty_input_fails_with_an_index_error(string member, string message)
     {
-        var error = Assert.Throws<IndexOutOfRangeException>(emptyCalls[member]);
+        var error = Assert.Throws<ArgumentOutOfRangeException>(emptyCalls[member]);
 
         Assert.Equal(message, error.Message);
     }

@@ -21,7 +21,7 @@ internal sealed class ProgressGame : IDisposable
 
     public ManualUtcClock Clock { get; }
 
-    public string FilePath => Path.Combine(SaveSerialization.FolderPath, ChallengesData.FileName);
+    public static string FilePath => Path.Combine(SaveSerialization.FolderPath, ChallengesData.FileName);
 
     public IEnumerable<string> Errors => Game.Logged.Where(e => e.Level == Tavlo.Engine.Logging.LogLevel.Error).Select(e => e.Message);
 

@@ -27,7 +27,7 @@ public class RecordFileTests
     public void A_file_in_the_standard_layout_reads_back_to_its_records()
     {
         using var progress = new ProgressGame();
-        File.WriteAllBytes(progress.FilePath, StandardLayout.TwoRecords());
+        File.WriteAllBytes(ProgressGame.FilePath, StandardLayout.TwoRecords());
         var read = SaveSerialization.Load<ChallengesData>(ChallengesData.FileName)!;
         Assert.Equal(2, read.challenges.Count);
         var (page, puzzle) = (read.challenges[0], read.challenges[1]);
@@ -53,10 +53,10 @@ public class RecordFileTests
     {
         // The standard fixture written again by our writer reads the same, and its first bytes are the same header.
         using var progress = new ProgressGame();
-        File.WriteAllBytes(progress.FilePath, StandardLayout.TwoRecords());
+        File.WriteAllBytes(ProgressGame.FilePath, StandardLayout.TwoRecords());
         var read = ChallengesData.LoadOrEmpty();
         read.Save();
-        var written = File.ReadAllBytes(progress.FilePath);
+        var written = File.ReadAllBytes(ProgressGame.FilePath);
         Assert.Equal(StandardLayout.TwoRecords()[..17], written[..17]);
         AssertSame(read, ChallengesData.LoadOrEmpty());
     }
@@ -123,9 +123,9 @@ public class RecordFileTests
     {
         using var progress = new ProgressGame();
         progress.Game.AllowErrors = true;
-        File.WriteAllBytes(progress.FilePath, bytes);
+        File.WriteAllBytes(ProgressGame.FilePath, bytes);
         Assert.Null(SaveSerialization.Load<ChallengesData>(ChallengesData.FileName));
-        Assert.Equal([$"Failed to load file at {progress.FilePath}"], progress.Errors);
+        Assert.Equal([$"Failed to load file at {ProgressGame.FilePath}"], progress.Errors);
         Assert.True(ChallengesData.LoadOrEmpty().challenges.Count == 0, what);
     }
 
@@ -134,8 +134,8 @@ public class RecordFileTests
     {
         using var progress = new ProgressGame();
         progress.Game.AllowErrors = true;
-        Directory.CreateDirectory(progress.FilePath);
-        File.WriteAllText(Path.Combine(progress.FilePath, "inside"), "x");
+        Directory.CreateDirectory(ProgressGame.FilePath);
+        File.WriteAllText(Path.Combine(ProgressGame.FilePath, "inside"), "x");
         Assert.Empty(ChallengesData.LoadOrEmpty().challenges);
     }
 

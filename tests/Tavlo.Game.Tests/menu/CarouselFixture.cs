@@ -17,6 +17,7 @@ internal sealed class CarouselFixture : IDisposable
     public static readonly Color Transition = new(0.5f, 0.5f, 0.5f, 1);
     public static readonly Color Normal = new(1, 1, 1, 1);
     public const float MinMove = 60f;
+    private static readonly string[] ArenaNames = ["One", "Two", "Three"];
 
     private CarouselFixture()
     {
@@ -31,7 +32,7 @@ internal sealed class CarouselFixture : IDisposable
     public static ArenaSaveManager ThreeArenas()
     {
         var kinds = ArenaAssets.SaveManager;
-        var holders = new[] { "One", "Two", "Three" }.Select((name, i) =>
+        var holders = ArenaNames.Select((name, i) =>
         {
             var arena = TestArena.Parse(TestArena.Plain(3 + i, 3), 3, 60 * i);
             var renamed = new GameType(name, arena.ToWin, arena.TileShape, arena.TimeSeconds, arena.Tiles);

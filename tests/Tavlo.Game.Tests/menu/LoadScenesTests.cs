@@ -56,6 +56,6 @@ public class LoadScenesTests
             yield return 1f;
         }
 
-        public override void Build(Scene scene) => new SceneObject("Slow scene");
+        public override void Build(Scene scene) => _ = new SceneObject("Slow scene");
     }
 }

@@ -427,7 +427,7 @@ public abstract class OnlineMatchTests : IDisposable
 
     private static string Shown(OnlineDevice device) => device.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Message").Content;
 
-    private void OpenMenuAndPress(OnlineDevice device, string button)
+    private static void OpenMenuAndPress(OnlineDevice device, string button)
     {
         device.Driver.Click("Options");
         device.Driver.Click("Match Menu/Online/" + button);

@@ -32,7 +32,7 @@ public class ButtonInputPopupTests
         return game;
     }
 
-    private List<SceneObject> Buttons(GameDriver game) =>
+    private static List<SceneObject> Buttons(GameDriver game) =>
         game.Find("QuestionPopup/Panel/Buttons").Children.Where(c => !c.IsDestroyed && c.ActiveSelf).ToList();
 
     [Fact]

@@ -24,7 +24,7 @@ public class SearchBarTests
         return game;
     }
 
-    private void Submit(GameDriver game, string query)
+    private static void Submit(GameDriver game, string query)
     {
         game.Click("Search/Field");
         game.Host.Injector.KeyDown(Key.LeftControl);

@@ -43,7 +43,7 @@ internal sealed class ScreenMatch : IDisposable
                 match.Built = screen;
                 extra?.Invoke(screen);
             })
-            .Add(SceneNames.MainMenu, _ => new SceneObject(MainMenuStandIn));
+            .Add(SceneNames.MainMenu, scene => _ = new SceneObject(MainMenuStandIn));
         var backend = window is var (width, height) ? new HeadlessBackend(width, height) : null;
         // The tiles made while the scene started come to life in the next frame.
         match.Driver = GameDriver.Start(scenes, SceneNames.Match, backend, new HostOptions { DataFolder = dataFolder }, frames: 2, prepare: () =>

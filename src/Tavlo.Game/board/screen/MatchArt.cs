@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
@@ -24,6 +25,7 @@ public static class MatchArt
     }));
 
     /// <summary>A triangle pointing right, at the side on turn.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The turn pointer, a small triangle, not a memory address.")]
     public static Sprite Pointer() => pointer ??= Draw(Cell, Cell, (x, y) =>
     {
         // Inside when on the left of all three edges of the triangle (8, 6) (42, 24) (8, 42).

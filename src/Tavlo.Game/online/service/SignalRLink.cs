@@ -27,9 +27,9 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
     {
     }
 
-    public void Connect(string gameVersion, string nickName, Action<NetworkEvent> receiver)
+    public void Connect(string gameVersion, string nickName, Action<NetworkEvent> receive)
     {
-        receive = receiver;
+        this.receive = receive;
         var address = server();
         Enqueue(() => Open(address, gameVersion, nickName));
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
@@ -13,6 +14,7 @@ using Tavlo.Engine.UI;
 /// uses, unless the match moved on meanwhile (a swap of sides). Tests and tools give it a number of
 /// positions instead of a time, so it repeats itself.
 /// </summary>
+[SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component's resources are released in OnDestroy.")]
 public sealed class MasterPlayer : Component
 {
     /// <summary>The stored level that plays as the Master: shown as "AI level 4".</summary>
@@ -43,6 +45,8 @@ public sealed class MasterPlayer : Component
         var rules = gc.Rules;
         var side = gc.OnTurn.Value;
         askedIn = Position();
+        // A forgotten thought's worker may still read the old token: a disposed source still answers whether it was cancelled.
+        cancel?.Dispose();
         cancel = new CancellationTokenSource();
         var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
         // A large board takes a while to copy, so the worker copies it; nothing changes the rules meanwhile, as the board takes no clicks.
@@ -64,7 +68,12 @@ public sealed class MasterPlayer : Component
     }
 
     /// <summary>Waits for the thought under way, so a tool that runs frames as fast as it can lets no time pass meanwhile.</summary>
-    public void AwaitThought() => thought?.Wait();
+    public void AwaitThought()
+    {
+        #pragma warning disable RS0030 // Blocking is what the tool asks for: no frame may pass while the worker thinks.
+        thought?.Wait();
+        #pragma warning restore RS0030
+    }
 
     /// <summary>Found on first use: the opponent may ask for a move before this component has started.</summary>
     private IGameController Match => gc ??= SingletonProvider.Get<IGameController>()!;
@@ -75,14 +84,21 @@ public sealed class MasterPlayer : Component
         thought = null;
         ShowThinking(false);
         BlockClicks(false);
+        #pragma warning disable RS0030 // The thought has completed: checked at the top.
         var move = done.Result;
+        #pragma warning restore RS0030
         // A move by other means has made the thought stale.
         if (Match.IsGameOver || Position() != askedIn) return;
         if (move is { } found) Play(found);
         else Log.Warning(NoMovesLeft, this);
     }
 
-    protected override void OnDestroy() => cancel?.Cancel();
+    protected override void OnDestroy()
+    {
+        cancel?.Cancel();
+        cancel?.Dispose();
+        cancel = null;
+    }
 
     /// <summary>
     /// A click on the board while it thinks would place its mark for it, so a pane takes the clicks

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
@@ -10,7 +11,13 @@ using Tavlo.Engine.UI;
 /// marks the side needs. O's card mirrors X's. While its side is on turn the card is lit: a rim
 /// and a glow in the side's colour under its contents.
 /// </summary>
-public sealed record SideCard(SceneObject Lit, SceneObject Pointer, Text Marker, Text Name, Image EraserIcon, Image ToWin)
+public sealed record SideCard(
+    SceneObject Lit,
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The turn pointer, a small triangle, not a memory address.")] SceneObject Pointer,
+    Text Marker,
+    Text Name,
+    Image EraserIcon,
+    Image ToWin)
 {
     public static readonly Vector2 Size = new(540, 88);
 

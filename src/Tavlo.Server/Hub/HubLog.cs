@@ -1,0 +1,14 @@
+using System.Net;
+using Microsoft.Extensions.Logging;
+
+namespace Tavlo.Server.Hub;
+
+/// <summary>What the front door and its watch of lost rooms log, each line built only when its level is on.</summary>
+internal static partial class HubLog
+{
+    [LoggerMessage(Level = LogLevel.Information, Message = "Refused a connection from {Address}, which holds the most connections one address may: {Limit}")]
+    public static partial void RefusedConnection(this ILogger log, IPAddress address, int limit);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room of {Connection} did not answer")]
+    public static partial void RoomDidNotAnswer(this ILogger log, Exception failure, string connection);
+}

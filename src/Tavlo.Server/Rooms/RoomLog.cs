@@ -1,0 +1,17 @@
+using Microsoft.Extensions.Logging;
+using Tavlo.Protocol.Messages;
+
+namespace Tavlo.Server.Rooms;
+
+/// <summary>What a room logs, each line built only when its level is on.</summary>
+internal static partial class RoomLog
+{
+    [LoggerMessage(Level = LogLevel.Debug, Message = "Room {Room} refuses \"{Method}\" on {ViewId} from actor {Actor}: {Verdict}")]
+    public static partial void RefusedCall(this ILogger log, string room, string method, int viewId, int actor, Status verdict);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} lets go of actor {Actor}, who reads nothing")]
+    public static partial void LetGoOfSilentActor(this ILogger log, string room, int actor);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} lost actor {Actor}")]
+    public static partial void LostActor(this ILogger log, Exception failure, string room, int actor);
+}
