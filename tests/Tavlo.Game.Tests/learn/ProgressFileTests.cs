@@ -14,13 +14,13 @@ public class ProgressFileTests
         using var progress = new ProgressGame();
         byte[] first = [1, 2, 3], second = [4, 5, 6, 7];
 
-        File.WriteAllBytes(progress.FilePath, first);
+        File.WriteAllBytes(ProgressGame.FilePath, first);
         ChallengesData.LoadOrEmpty().Save();
-        File.WriteAllBytes(progress.FilePath, second);
+        File.WriteAllBytes(ProgressGame.FilePath, second);
         ChallengesData.LoadOrEmpty().Save();
 
-        Assert.Equal(first, File.ReadAllBytes(progress.FilePath + ".damaged"));
-        Assert.Equal(second, File.ReadAllBytes(progress.FilePath + ".damaged.2"));
+        Assert.Equal(first, File.ReadAllBytes(ProgressGame.FilePath + ".damaged"));
+        Assert.Equal(second, File.ReadAllBytes(ProgressGame.FilePath + ".damaged.2"));
         Assert.NotNull(SaveSerialization.Load<ChallengesData>(ChallengesData.FileName));
         Assert.Contains(progress.Errors, error => error.StartsWith("Failed to load file at", StringComparison.Ordinal));
     }
