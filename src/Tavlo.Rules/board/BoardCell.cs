@@ -43,6 +43,14 @@ public sealed class BoardCell
     /// <summary>The cell can take a mark now. A new cell is open when its kind takes marks; the board decides from then on.</summary>
     public bool Open { get; internal set; }
 
+    /// <summary>A cell of its own with this one's rule, flags, owner and openness, for a board copied whole.</summary>
+    public BoardCell Copy() => new(Pos, Rule, new TileValue(Owner.Value))
+    {
+        Interactible = Interactible,
+        EraserInteractible = EraserInteractible,
+        Open = Open,
+    };
+
     /// <summary>Puts a side's mark on the cell, which closes it; nobody's mark changes nothing.</summary>
     public void Mark(tileValue side)
     {

@@ -12,12 +12,17 @@ public sealed class EdgeCount
         }
     }
 
+    private EdgeCount(EdgeCount other) => (EdgeNumber, XEdge, OEdge) = (other.EdgeNumber, other.XEdge, other.OEdge);
+
     /// <summary>Edge tiles on the board.</summary>
     public int EdgeNumber { get; }
 
     public int XEdge { get; private set; }
 
     public int OEdge { get; private set; }
+
+    /// <summary>A count of its own, as this one stands.</summary>
+    public EdgeCount Copy() => new(this);
 
     /// <summary>Counts a side's placement on an edge tile; true when the side now holds half or more of them.</summary>
     public bool Take(tileValue side) => Reaches(side == tileValue.x ? ++XEdge : ++OEdge);

@@ -22,9 +22,14 @@ public sealed class EraserRights
         XCanPlaceEraser = OCanPlaceEraser = anyUsable;
     }
 
+    private EraserRights(EraserRights other) => (usable, XCanPlaceEraser, OCanPlaceEraser) = (other.usable, other.XCanPlaceEraser, other.OCanPlaceEraser);
+
     public bool XCanPlaceEraser { get; private set; }
 
     public bool OCanPlaceEraser { get; private set; }
+
+    /// <summary>Rights of their own, as these stand; where an eraser may land never changes, so that is shared.</summary>
+    public EraserRights Copy() => new(this);
 
     /// <summary>The side still has its eraser; nobody has one.</summary>
     public bool Has(tileValue side) => side == tileValue.x ? XCanPlaceEraser : side == tileValue.o && OCanPlaceEraser;

@@ -36,6 +36,18 @@ public class LearnTextTests
         Assert.Equal(moves, LearnText.Parse("three", Source(marks, header: header), ArenaAssets.SaveManager).StartingPosition!.numberOfMoves);
 
     [Theory]
+    [InlineData("", false, false)]
+    [InlineData("erasers used: o\n", false, true)]
+    [InlineData("erasers used: x o\n", true, true)]
+    public void The_header_may_start_the_position_with_erasers_spent(string header, bool x, bool o)
+    {
+        var start = LearnText.Parse("three", Source(header: header), ArenaAssets.SaveManager).StartingPosition!;
+        Assert.Equal((x, o), (start.xBombUsed, start.oBombUsed));
+    }
+
+    [Theory]
+    [InlineData(". x .|. o .|x . .", "T 0x0", "erasers used: y\n", "names the sides x and o")]
+    [InlineData(". x .|. o .|x . .", "T 0x0", "erasers used: o o\n", "names the sides x and o")]
     [InlineData(". x .|. o .", "T 0x0", "", "2 rows of marks")]
     [InlineData(". x .|. o .|x . z", "T 0x0", "", "'z' is no mark")]
     [InlineData(". x .|. o .|x .", "T 0x0", "", "2 marks for an arena 3 wide")]

@@ -340,4 +340,16 @@ public class TutorialTests
         learn.Play((3, 3));
         Assert.True(learn.Shown(SolvedPanel));
     }
+
+    [Fact]
+    public void A_position_with_the_opponent_s_eraser_spent_starts_without_it_on_the_board_or_the_screen()
+    {
+        const string spent = "title: Spent\nto win: 3\nerasers used: o\narena:\nn n n\nn n n\nn n n\nmarks:\nx x .\no o .\n. . .\nmoves:\nT 2x2\n";
+        using var learn = LearnGame.Start(spent);
+
+        Assert.Equal((true, false), (learn.Controller.XCanPlaceEraser, learn.Controller.OCanPlaceEraser));
+        learn.Driver.Step();
+        Assert.True(Tavlo.Engine.Core.Component.Exists(learn.Controller.eraserScriptX));
+        Assert.False(Tavlo.Engine.Core.Component.Exists(learn.Controller.eraserScriptO));
+    }
 }

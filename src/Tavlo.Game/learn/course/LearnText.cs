@@ -25,11 +25,13 @@ using Tavlo.Engine.Mathematics;
 /// '.' for empty, 'x' and 'o'. The moves section is the graph below the starting position, one move a
 /// line (T for a mark, E for an eraser, then column x row), its depth given by two spaces per level:
 /// a line's children are the deeper lines below it. The side to move is the one with fewer marks
-/// (X when both have as many), unless the header gives <c>moves made</c>. '#' starts a comment line.</para>
+/// (X when both have as many), unless the header gives <c>moves made</c>. <c>erasers used: o</c>
+/// (or <c>x</c>, or <c>x o</c>) starts the position with those sides' erasers spent. '#' starts a
+/// comment line.</para>
 /// </summary>
 public static class LearnText
 {
-    private static readonly string[] Keys = ["title", "goal", "hint", "to win", "time", "moves made"];
+    private static readonly string[] Keys = ["title", "goal", "hint", "to win", "time", "moves made", "erasers used"];
 
     /// <summary>The challenge of the given asset name; a mistake fails with an <see cref="InvalidDataException"/> naming its line.</summary>
     public static LearnChallenge Parse(string name, string text, ArenaSaveManager saveManager)
@@ -54,9 +56,18 @@ public static class LearnText
         var position = Marks(lines, sections["marks"] + 1, sections["moves"], arena);
         position.Name = name;
         if (header.TryGetValue("moves made", out var made)) position.numberOfMoves = short.Parse(made, CultureInfo.InvariantCulture);
+        if (header.TryGetValue("erasers used", out var used)) (position.xBombUsed, position.oBombUsed) = ErasersUsed(used);
         challenge.startingPos.currentPos = position;
         Graph(challenge, lines, sections["moves"] + 1);
         return challenge;
+    }
+
+    private static (bool X, bool O) ErasersUsed(string sides)
+    {
+        var named = sides.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (named.Length == 0 || named.Any(side => side is not ("x" or "o")) || named.Distinct().Count() != named.Length)
+            throw new InvalidDataException($"\"erasers used\" names the sides x and o, not \"{sides}\"");
+        return (named.Contains("x"), named.Contains("o"));
     }
 
     private static Dictionary<string, int> Sections(string[] lines)

@@ -11,6 +11,8 @@ public sealed partial class TutorialController
         currentMove = challenge?.startingPos;
         var position = challenge?.StartingPosition ?? new GamePosition(Width, Height);
         Rules.SetUpPosition(position.numberOfMoves);
+        if (position.xBombUsed) Rules.Erasers.Spend(tileValue.x);
+        if (position.oBombUsed) Rules.Erasers.Spend(tileValue.o);
         playerValue = OnTurn.Value;
         PlacePosition(position);
         Rules.ApplyEdgeRuleToPosition();
