@@ -2,12 +2,12 @@ public sealed partial class BoardRules
 {
     /// <summary>
     /// An arena with start tiles opens only them, whatever their kind says; any other arena opens
-    /// every cell whose kind takes a mark.
+    /// every cell whose kind takes a mark. A cell that holds a mark already stays closed.
     /// </summary>
     private void OpenFirstCells()
     {
         foreach (var cell in Cells) SpacingLimited |= cell.Type == tileType.start;
-        foreach (var cell in Cells) cell.Open = SpacingLimited ? cell.Type == tileType.start : cell.Interactible;
+        foreach (var cell in Cells) cell.Open = !cell.Full && (SpacingLimited ? cell.Type == tileType.start : cell.Interactible);
     }
 
     /// <summary>

@@ -16,6 +16,11 @@ public class CourseTests
     [MemberData(nameof(Challenges))]
     public void Every_challenge_is_solvable_on_every_path_the_person_can_take(string name) => AssertSound(CourseWalk.Check(Course.Find(name)!, mustEndInPersonsMove: true));
 
+    [Theory]
+    [MemberData(nameof(Challenges))]
+    [MemberData(nameof(RulePages))]
+    public void Every_win_the_course_asks_for_is_proved_by_a_solver_of_the_rules(string name) => AssertSound(Proof.CourseProof.Check(Course.Find(name)!));
+
     private static void AssertSound(IReadOnlyList<string> faults) => Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
 
     [Fact]

@@ -1,4 +1,4 @@
-using Tavlo.Engine.Mathematics;
+using Tavlo.Game.Tests.Learn.Proof;
 
 namespace Tavlo.Game.Tests.Learn;
 
@@ -71,7 +71,7 @@ internal sealed class CourseWalk(LearnChallenge challenge, bool mustEndInPersons
         {
             var move = child.GetMove()!;
             var after = Extend(path, move);
-            if (!IsLegal(Replay(path), move))
+            if (!ChallengeBoard.IsLegal(Replay(path), move))
             {
                 Fault(after, "has a move the rules do not allow");
                 continue;
@@ -95,7 +95,7 @@ internal sealed class CourseWalk(LearnChallenge challenge, bool mustEndInPersons
         var answer = node.children[0];
         var move = answer.GetMove()!;
         var after = Extend(path, move);
-        if (!IsLegal(Replay(path), move))
+        if (!ChallengeBoard.IsLegal(Replay(path), move))
         {
             Fault(after, "has an opponent answer the rules do not allow");
             return;
@@ -112,18 +112,7 @@ internal sealed class CourseWalk(LearnChallenge challenge, bool mustEndInPersons
     private List<IMove> WinningMoves(List<IMove> path, bool forOpponent = false)
     {
         var rules = Replay(path);
-        if (forOpponent) rules.PassTurn();
-        var wins = new List<IMove>();
-        foreach (BoardCell cell in rules.Cells)
-        {
-            if (!cell.Open || cell.Full) continue;
-            var side = rules.OnTurn.Value;
-            var placed = rules.Place(cell.Pos);
-            if (placed.Win.Winner == side) wins.Add(new TileMove(cell.Pos));
-            rules = Replay(path);
-            if (forOpponent) rules.PassTurn();
-        }
-        return wins;
+        return [.. forOpponent ? ChallengeBoard.Threats(rules) : ChallengeBoard.WinningMarks(rules)];
     }
 
     /// <summary>The marks after which the mover, on turn again, would have two winning moves: one answer cannot stop both.</summary>
@@ -132,53 +121,21 @@ internal sealed class CourseWalk(LearnChallenge challenge, bool mustEndInPersons
         var threats = new List<IMove>();
         foreach (BoardCell cell in Replay(path).Cells)
         {
-            if (!cell.Open || cell.Full) continue;
+            if (!cell.Open) continue;
             var after = Extend(path, new TileMove(cell.Pos));
             if (!Replay(after).IsGameOver && WinningMoves(after, forOpponent: true).Count >= 2) threats.Add(new TileMove(cell.Pos));
         }
         return threats;
     }
 
-    private static bool IsLegal(BoardRules rules, IMove move) => move switch
-    {
-        TileMove tile => rules.IsInArena(tile.pos) && rules[tile.pos].Open && !rules[tile.pos].Full,
-        EraserMove eraser => rules.Erasers.IsUsable(eraser.pos)
-            && (rules.OnTurn.Value == tileValue.x ? rules.Erasers.XCanPlaceEraser : rules.Erasers.OCanPlaceEraser),
-        _ => false,
-    };
-
-    /// <summary>The board after the starting position and the moves, as the learn controller sets it up and plays them.</summary>
+    /// <summary>The board after the starting position and the moves, as the learn controller sets it up and plays them; a move the rules refuse ends the replay.</summary>
     private BoardRules Replay(List<IMove> moves)
     {
-        var arena = challenge.Game!;
-        var start = challenge.StartingPosition!;
-        var cells = new BoardCell[arena.Width, arena.Height];
-        for (var x = 0; x < arena.Width; x++)
-        {
-            for (var y = 0; y < arena.Height; y++)
-            {
-                cells[x, y] = new BoardCell(new Vector2Int(x, y), arena.Tiles[x, y].Rule, new TileValue(tileValue.n));
-                cells[x, y].Mark(start.ValueAtTile(new Vector2Int(x, y)));
-            }
-        }
-        var rules = new BoardRules(cells, arena.ToWin, 0);
-        rules.SetUpPosition(start.numberOfMoves);
-        rules.ApplyEdgeRuleToPosition();
-        rules.OpenForPosition();
+        var rules = ChallengeBoard.Start(challenge);
         foreach (var move in moves)
         {
-            if (rules.IsGameOver) break;
-            switch (move)
-            {
-                case TileMove tile when IsLegal(rules, tile):
-                    if (!rules.Place(tile.pos).MatchOver) rules.PassTurn();
-                    break;
-                case EraserMove eraser when IsLegal(rules, eraser):
-                    rules.Erase(eraser.pos);
-                    break;
-                default:
-                    return rules;
-            }
+            if (rules.IsGameOver || !ChallengeBoard.IsLegal(rules, move)) break;
+            rules = ChallengeBoard.After(rules, move);
         }
         return rules;
     }
