@@ -1,3 +1,4 @@
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Rendering;
 
@@ -20,7 +21,7 @@ internal sealed class FontCache : IDisposable
     // The interface's own faces are looked up on workers from the start: asking the system for a
     // face's files takes some 10 ms, which the first frame that shows text would wait for.
     private readonly Dictionary<FontFace, Task<IEnumerable<string>>> lookups = new[] { FontFace.Sans, FontFace.SansBold }
-        .ToDictionary(face => face, face => Task.Run(() => FontLocator.Candidates(face)));
+        .ToDictionary(face => face, face => Workers.Run(() => FontLocator.Candidates(face)));
 
     private readonly Dictionary<FontFace, IEnumerator<string>> candidates = [];
     private readonly Dictionary<FontFace, string?> files = [];

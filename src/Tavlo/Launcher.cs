@@ -33,7 +33,7 @@ internal static class Launcher
     {
         // Reading an arena and the kinds of tiles takes a good part of the time the window takes to
         // open, and neither needs the other; the window is still hidden if an input then refuses the launch.
-        var reading = Task.Run(() => LaunchInputs.Read(options, scenes, dataPath));
+        var reading = Workers.Run(() => LaunchInputs.Read(options, scenes, dataPath));
         using var backend = OpenWindow(options, reading);
         #pragma warning disable RS0030 // The game needs its inputs before it starts, and the window is bound to this thread, so it waits here.
         var inputs = reading.GetAwaiter().GetResult();

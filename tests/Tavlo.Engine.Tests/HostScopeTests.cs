@@ -93,6 +93,30 @@ public class HostScopeTests
     }
 
     [Fact]
+    public async Task A_worker_started_for_a_game_sees_no_game_and_its_static_calls_fail()
+    {
+        using var game = Game("One");
+
+        var seen = await Workers.Run(() => (GameHost.Current, Record.Exception(() => notes.Value)));
+
+        Assert.Null(seen.Current);
+        Assert.IsType<InvalidOperationException>(seen.Item2);
+    }
+
+#if DEBUG
+    [Fact]
+    public async Task A_task_that_carried_the_game_along_fails_as_it_reaches_the_games_state()
+    {
+        using var game = Game("One");
+
+        var thrown = await Task.Run(() => Record.Exception(() => notes.Value.Add("from a worker")));
+
+        Assert.Contains("was reached from thread", Assert.IsType<InvalidOperationException>(thrown).Message);
+        using (game.Enter()) Assert.DoesNotContain("from a worker", notes.Value);
+    }
+#endif
+
+    [Fact]
     public void Entering_a_game_serves_it_until_the_scope_ends_and_then_the_one_before()
     {
         using var one = Game("One");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
@@ -25,6 +26,10 @@ namespace Tavlo.Engine.Hosting;
 /// on this thread or async flow, else the one made here last. Code that acts on a host between its
 /// frames enters it with <see cref="Enter"/>.
 /// </para>
+/// <para>
+/// A host runs on one thread at a time: the one that made it or entered it last. Debug builds fail
+/// a reach into its state from any other thread, as from a worker that carried the game along.
+/// </para>
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -35,6 +40,7 @@ public sealed class GameHost : IDisposable
     private PointerLook? lastLook;
     private Graphic? lastHit;
     private bool disposed;
+    private int thread = Environment.CurrentManagedThreadId;
 
     public GameHost(IBackend backend, SceneRegistry scenes, HostOptions? options = null)
     {
@@ -48,7 +54,15 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The game that the static API serves on this thread or async flow, if any.</summary>
-    public static GameHost? Current => current.Value;
+    public static GameHost? Current
+    {
+        get
+        {
+            var host = current.Value;
+            host?.CheckThread();
+            return host;
+        }
+    }
 
     public IBackend Backend { get; }
 
@@ -108,7 +122,7 @@ public sealed class GameHost : IDisposable
     internal HostLocalValues Locals { get; } = new();
 
     internal static GameHost RequireCurrent() =>
-        current.Value ?? throw new InvalidOperationException("No game is running here: make a GameHost first, or enter one");
+        Current ?? throw new InvalidOperationException("No game is running here: make a GameHost first, or enter one");
 
     /// <summary>
     /// Makes this host the current one until the scope is disposed, which brings back the one
@@ -116,9 +130,17 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public HostScope Enter()
     {
-        var before = current.Value;
+        var scope = new HostScope(current.Value);
         current.Value = this;
-        return new HostScope(before);
+        thread = Environment.CurrentManagedThreadId;
+        return scope;
+    }
+
+    [Conditional("DEBUG")]
+    private void CheckThread()
+    {
+        var here = Environment.CurrentManagedThreadId;
+        if (here != thread) throw new InvalidOperationException($"A game running on thread {thread} was reached from thread {here}: start workers with Workers.Run");
     }
 
     /// <summary>Queues the first scene; it is built at the start of the first frame.</summary>

@@ -45,6 +45,9 @@ public interface IGameController : ITileManager, IBoardView
 
     bool IsGameOver { get; }
 
+    /// <summary>A placement or eraser arriving now is taken: not while the computer is on turn, but for its own.</summary>
+    bool TakesMoves { get; }
+
     Color RedColor { get; }
 
     Color BlueColor { get; }

@@ -68,7 +68,8 @@ public sealed partial class AI
         if (scores.Count == 0) return false;
         var best = scores.Values.Max();
         var top = scores.Where(entry => entry.Value == best).Select(entry => entry.Key).ToList();
-        PickFrom(top).OnClick();
+        var cell = PickFrom(top);
+        Click(cell.OnClick);
         return true;
     }
 
@@ -82,5 +83,5 @@ public sealed partial class AI
     private static T PickFrom<T>(List<T> choices) => choices[RandomSource.Range(choices.Count)];
 
     /// <summary>Plays the tile as a person's click on it would.</summary>
-    private static void Play(Tile tile) => tile.OnClick();
+    private void Play(Tile tile) => Click(tile.OnClick);
 }

@@ -73,6 +73,24 @@ public sealed partial class AI : Component
     /// <summary>The search that chooses the moves at the Master level; none below it.</summary>
     private MasterPlayer? master;
 
+    /// <summary>Its own click is under way: on its turn the controller takes that click and no other.</summary>
+    public bool Moving { get; private set; }
+
+    /// <summary>Makes its own move through a click a person could make.</summary>
+    public void Click(Action click)
+    {
+        ArgumentNullException.ThrowIfNull(click);
+        Moving = true;
+        try
+        {
+            click();
+        }
+        finally
+        {
+            Moving = false;
+        }
+    }
+
     /// <summary>The chance of overlooking each pattern match at this level.</summary>
     private float FailProbability => dificulty switch
     {

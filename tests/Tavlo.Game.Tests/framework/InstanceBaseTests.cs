@@ -62,11 +62,30 @@ public class InstanceBaseTests
     }
 
     [Fact]
-    public void A_singleton_class_is_made_once_on_first_read()
+    public void A_singleton_class_is_made_once_on_first_read_in_each_game()
     {
-        var instance = Preferences.Instance;
+        using var one = GameDriver.Start(_ => { });
+        using var two = GameDriver.Start(_ => { });
+        Preferences first, second;
+        using (one.Enter()) first = Preferences.Instance;
+        using (two.Enter()) second = Preferences.Instance;
 
-        Assert.Same(instance, Preferences.Instance);
+        using (one.Enter()) Assert.Same(first, Preferences.Instance);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void Two_games_each_keep_their_own_singleton_and_neither_deletes_the_others()
+    {
+        Lamp first = null!, second = null!;
+        using var one = GameDriver.Start(_ => first = new SceneObject("Lamp").AddComponent<Lamp>());
+        using var two = GameDriver.Start(_ => second = new SceneObject("Lamp").AddComponent<Lamp>());
+        one.Step();
+        two.Step();
+
+        Assert.False(second.SceneObject.IsDestroyed);
+        using (one.Enter()) Assert.Same(first, Lamp.Instance);
+        using (two.Enter()) Assert.Same(second, Lamp.Instance);
     }
 
     private sealed class Tracker : StaticInstance<Tracker>;
@@ -76,4 +95,6 @@ public class InstanceBaseTests
     private sealed class Ambience : PersistentSingleton<Ambience>;
 
     private sealed class Preferences : SingletonClass<Preferences>;
+
+    private sealed class Lamp : Singleton<Lamp>;
 }

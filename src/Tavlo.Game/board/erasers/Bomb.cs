@@ -46,7 +46,8 @@ public sealed class Bomb : Component, IPointerDownHandler, IPointerUpHandler
     public void OnPointerDown(PointerEventData data)
     {
         if (SingletonProvider.Get<IGameController>() is not { } controller) return;
-        if (controller.OnTurn.Value != player || !canBomb)
+        // The computer's piece is its own to drop, even on its turn.
+        if (controller.OnTurn.Value != player || !canBomb || !controller.TakesMoves)
         {
             Log.Debug("return", this);
             return;

@@ -37,10 +37,10 @@ public sealed partial class BombTile : Component, IPointerEnterHandler, IPointer
         else ClickMechanics();
     }
 
-    /// <summary>Nothing happens once the match is over, as when an eraser relayed from the other device arrives late.</summary>
+    /// <summary>Nothing happens once the match is over, as when an eraser relayed from the other device arrives late, nor while the computer is on turn but for its own drop.</summary>
     public void ClickMechanics()
     {
-        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false } controller) return;
+        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false, TakesMoves: true } controller) return;
         ShowBurst(controller);
         ShowFlash(controller);
         Camera.Main?.GetComponentInParent<AnimationController>()?.SetTrigger("Shake");

@@ -3,7 +3,7 @@ public sealed partial class GameController
     /// <summary>The confirm button: the piece of the side on turn drops its eraser on the cell it was released over.</summary>
     public void PlaceEraser()
     {
-        if (PieceOnTurn is not { } piece || !Exists(piece)) return;
+        if (!TakesMoves || PieceOnTurn is not { } piece || !Exists(piece)) return;
         piece.PlaceEraser();
         piece.placedTile = null;
     }

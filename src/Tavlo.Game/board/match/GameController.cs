@@ -47,6 +47,12 @@ public sealed partial class GameController : BoardController, IGameController, I
 
     public bool IsGameOver => Rules.IsGameOver;
 
+    /// <summary>
+    /// The computer moves through the clicks a person uses, so a click, a key or a script could
+    /// otherwise make its move for it while it thinks; on its turn only its own click is taken.
+    /// </summary>
+    public bool TakesMoves => !hasAI || AI.instance is not { } computer || OnTurn.Value != computer.sign || computer.Moving;
+
     public Color RedColor => redColor;
 
     public Color BlueColor => blueColor;

@@ -108,11 +108,12 @@ public sealed partial class Tile : Component, ITileContainer
 
     /// <summary>
     /// Places the mark, lights the tile in the mover's colour and hands the move to the controller.
-    /// Nothing happens once the match is over, as when a click relayed from the other device arrives late.
+    /// Nothing happens once the match is over, as when a click relayed from the other device arrives
+    /// late, nor while the match takes no move from here (the computer is on turn).
     /// </summary>
     public void ClickMechanics(tileValue placedValue)
     {
-        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false } controller) return;
+        if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false, TakesMoves: true } controller) return;
         controller.ResetUsedTile();
         SetTileValue(placedValue);
         var byX = Value.Value == tileValue.x;

@@ -46,6 +46,9 @@ public sealed partial class TutorialController : BoardController, IGameControlle
 
     public bool IsGameOver => isGameOver;
 
+    /// <summary>The course's answers come inside the player's move, so every move arriving is the player's or its answer.</summary>
+    public bool TakesMoves => true;
+
     public Color RedColor => redColor;
 
     public Color BlueColor => blueColor;

@@ -2,17 +2,18 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// The Master level at the board. On its turn a worker thread copies the position and searches it,
-/// so the frames go on; meanwhile the board takes no clicks and the screen shows it thinking on its
-/// card. A later frame plays the move found through the same tile or eraser-cell click a person
-/// uses, unless the match moved on meanwhile (a swap of sides). Tests and tools give it a number of
-/// positions instead of a time, so it repeats itself.
+/// The Master level at the board. On its turn it copies the position and a worker thread searches
+/// the copy, so the frames go on; meanwhile the controller takes no move but the Master's own and
+/// the screen shows it thinking on its card. A later frame plays the move found through the same
+/// tile or eraser-cell click a person uses, unless the match moved on meanwhile (a swap of sides).
+/// Tests and tools give it a number of positions instead of a time, so it repeats itself.
 /// </summary>
 [SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component's resources are released in OnDestroy.")]
 public sealed class MasterPlayer : Component
@@ -42,15 +43,16 @@ public sealed class MasterPlayer : Component
     {
         var gc = Match;
         if (thought is not null || gc.IsGameOver) return;
-        var rules = gc.Rules;
         var side = gc.OnTurn.Value;
         askedIn = Position();
         // A forgotten thought's worker may still read the old token: a disposed source still answers whether it was cancelled.
         cancel?.Dispose();
-        cancel = new CancellationTokenSource();
+        // Limits with a token of their own may also stop the thought early, and it plays the best move found so far.
+        cancel = limits is { Cancel.CanBeCanceled: true } ? CancellationTokenSource.CreateLinkedTokenSource(limits.Cancel) : new CancellationTokenSource();
         var within = (limits ?? ThinkTime.For(gc.Width, gc.Height, ClockOf(side))) with { Cancel = cancel.Token };
-        // A large board takes a while to copy, so the worker copies it; nothing changes the rules meanwhile, as the board takes no clicks.
-        thought = Task.Run(() => MasterSearch.Choose(new SearchBoard(rules), within));
+        // Copied here, on the game's thread: the match's rules are the game's alone, and the worker sees only the copy.
+        var position = new SearchBoard(gc.Rules);
+        thought = Workers.Run(() => MasterSearch.Choose(position, within));
         // Paths from the screen's root, found without a walk over a large board's tiles.
         dotsX ??= Dots("Match Screen/X Card", Palette.CrossRed);
         dotsO ??= Dots("Match Screen/O Card", Palette.NoughtBlue);
@@ -101,10 +103,11 @@ public sealed class MasterPlayer : Component
     }
 
     /// <summary>
-    /// A click on the board while it thinks would place its mark for it, so a pane takes the clicks
-    /// meanwhile. It lies on the board's overlay under everything else there, as the pan's pane
-    /// does, so the screen's controls stay usable; on the board's own canvas it would make a large
-    /// board lay out and draw its tiles anew each time it shows or hides.
+    /// The controller refuses a person's move while it thinks; a pane also takes the board's clicks
+    /// meanwhile, so the tiles do not light up under the pointer as if they took one. It lies on the
+    /// board's overlay under everything else there, as the pan's pane does, so the screen's controls
+    /// stay usable; on the board's own canvas it would make a large board lay out and draw its tiles
+    /// anew each time it shows or hides.
     /// </summary>
     private void BlockClicks(bool blocked)
     {
@@ -126,13 +129,11 @@ public sealed class MasterPlayer : Component
     private void Play(SearchMove move)
     {
         var gc = Match;
-        if (!move.IsEraser)
-        {
-            gc.Tiles[move.At % gc.Width, move.At / gc.Width].OnClick();
-            return;
-        }
         var width = gc.Width - 1;
-        gc.EraserTiles[move.At % width, move.At / width].OnClick();
+        Action click = move.IsEraser
+            ? gc.EraserTiles[move.At % width, move.At / width].OnClick
+            : gc.Tiles[move.At % gc.Width, move.At / gc.Width].OnClick;
+        SceneObject.GetComponent<AI>()!.Click(click);
     }
 
     private (int, tileValue, bool, bool) Position() => (Match.TurnCnt, Match.OnTurn.Value, Match.XCanPlaceEraser, Match.OCanPlaceEraser);

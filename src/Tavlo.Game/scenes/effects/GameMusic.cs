@@ -1,4 +1,5 @@
 using Tavlo.Engine.Audio;
+using Tavlo.Engine.Hosting;
 
 /// <summary>
 /// The game's two calm loops, written here as scores and synthesised off the frame loop on first
@@ -28,8 +29,8 @@ public static class GameMusic
     ]);
 
     // After the scores: static fields are made in the order they are written.
-    private static readonly Lazy<Task<SoundClip>> menu = new(() => Task.Run(() => MusicSynth.Render(MenuScore)));
-    private static readonly Lazy<Task<SoundClip>> match = new(() => Task.Run(() => MusicSynth.Render(MatchScore)));
+    private static readonly Lazy<Task<SoundClip>> menu = new(() => Workers.Run(() => MusicSynth.Render(MenuScore)));
+    private static readonly Lazy<Task<SoundClip>> match = new(() => Workers.Run(() => MusicSynth.Render(MatchScore)));
 
     public static Task<SoundClip> Menu => menu.Value;
 

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Testing;
 using Tavlo.Game.Tests.Match;
 
 namespace Tavlo.Game.Tests.Opponent.Master;
@@ -65,6 +66,25 @@ internal sealed class MasterMatch : IDisposable
         Player.AwaitThought();
         match.Game.Driver.Step();
     }
+
+    /// <summary>The person's click; the Master then thinks until <paramref name="release"/> is cancelled, so a test can act meanwhile.</summary>
+    public void PlayHoldingItsThought(int x, int y, CancellationToken release)
+    {
+        using (Driver.Enter()) Player.limits = new SearchLimits(long.MaxValue, TimeSpan.FromMinutes(1)) { Cancel = release };
+        match.Play(x, y);
+        Assert.True(Player.Thinking);
+    }
+
+    /// <summary>Frames run until the thought under way has ended and its move is played.</summary>
+    public void AwaitAnswer()
+    {
+        Player.AwaitThought();
+        Driver.Step();
+    }
+
+    public bool Thinking => Player.Thinking;
+
+    public GameDriver Driver => match.Game.Driver;
 
     /// <summary>The person's click, and whether each card shows the thinking dots before the Master answers and after.</summary>
     public ((bool X, bool O) Thinking, (bool X, bool O) Answered) PlayWatchingTheCards(int x, int y)
