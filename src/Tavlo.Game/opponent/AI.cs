@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Quorvel.Helper;
 using Tavlo.Engine.Core;
@@ -100,6 +101,10 @@ public sealed partial class AI : Component
     };
 
     private bool XOnTurn => gc.OnTurn.Value == tileValue.x;
+
+    /// <summary>What the match calls the computer at a level: "AI level " and the level counted from 1, and the Master by its name.</summary>
+    public static string NameOf(int level) =>
+        level >= MasterPlayer.Level ? "Master" : "AI level " + (level + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Opens the match as X: on the first start tile in column order, else in the middle. A click

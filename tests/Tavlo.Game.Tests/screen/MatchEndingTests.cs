@@ -29,7 +29,7 @@ public class MatchEndingTests
         new("the computer's line, level 1", PlayState.AI, 0, 0, match => match.LoseToTheComputer(), "AI level 1 wins", "5 in a row"),
         new("the computer's line, level 2", PlayState.AI, 1, 0, match => match.LoseToTheComputer(), "AI level 2 wins", "5 in a row"),
         new("the computer's line, level 3", PlayState.AI, 2, 0, match => match.LoseToTheComputer(), "AI level 3 wins", "5 in a row"),
-        new("the computer's line, level 4", PlayState.AI, MasterPlayer.Level, 0, match => match.LoseToTheComputer(), "AI level 4 wins", "5 in a row"),
+        new("the computer's line, level 4", PlayState.AI, MasterPlayer.Level, 0, match => match.LoseToTheComputer(), "Master wins", "5 in a row"),
         new("the person's clock runs out against the computer", PlayState.AI, 0, 60, match => match.RunOutClock(tileValue.x), "AI level 1 wins", "You ran out of time"),
         new("the person's line, level 1", PlayState.AI, 0, 0, match => match.BeatTheComputer(), "You win", "5 in a row"),
         new("the person's line, level 2", PlayState.AI, 1, 0, match => match.BeatTheComputer(), "You win", "5 in a row"),

@@ -96,6 +96,7 @@ public class UIManagerTests
     [InlineData(PlayState.Offline, 0, "Player X", "Player O")]
     [InlineData(PlayState.AI, 0, "You", "AI level 1")]
     [InlineData(PlayState.AI, 2, "You", "AI level 3")]
+    [InlineData(PlayState.AI, MasterPlayer.Level, "You", "Master")]
     public void The_names_say_who_plays_each_side(PlayState play, int aiLevel, string x, string o)
     {
         using var match = ScreenMatch.Start(ScreenMatch.Plain(5, 5), play: play, aiLevel: aiLevel);

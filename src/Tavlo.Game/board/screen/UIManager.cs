@@ -141,7 +141,7 @@ public sealed class UIManager : Component, IMatchScreen
         changeOrderButton?.SetActive(hasAI || Network.InRoom);
         if (!hasAI) return;
         Xplayer.Content = "You";
-        Oplayer.Content = "AI level " + (traveller.AILevel + 1).ToString(CultureInfo.InvariantCulture);
+        Oplayer.Content = AI.NameOf(traveller.AILevel);
     }
 
     /// <summary>

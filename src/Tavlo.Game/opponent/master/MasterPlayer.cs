@@ -18,7 +18,7 @@ using Tavlo.Engine.UI;
 [SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable", Justification = "A component's resources are released in OnDestroy.")]
 public sealed class MasterPlayer : Component
 {
-    /// <summary>The stored level that plays as the Master: shown as "AI level 4".</summary>
+    /// <summary>The stored level that plays as the Master, the fourth in the menu.</summary>
     public const int Level = 3;
 
     /// <summary>What the opponent says, at every level, when it finds nothing to play.</summary>
@@ -54,8 +54,8 @@ public sealed class MasterPlayer : Component
         var position = new SearchBoard(gc.Rules);
         thought = Workers.Run(() => MasterSearch.Choose(position, within));
         // Paths from the screen's root, found without a walk over a large board's tiles.
-        dotsX ??= Dots("Match Screen/X Card", Palette.CrossRed);
-        dotsO ??= Dots("Match Screen/O Card", Palette.NoughtBlue);
+        dotsX ??= Dots("Match Screen/X Card", Palette.CrossRed, onTheRight: false);
+        dotsO ??= Dots("Match Screen/O Card", Palette.NoughtBlue, onTheRight: true);
         (side == tileValue.x ? dotsX : dotsO)?.Show(true);
         BlockClicks(true);
     }
@@ -148,5 +148,6 @@ public sealed class MasterPlayer : Component
         return null;
     }
 
-    private static ThinkingDots? Dots(string card, Color color) => SceneControl.Find(card) is { } found ? ThinkingDots.On(found, color) : null;
+    private static ThinkingDots? Dots(string card, Color color, bool onTheRight) =>
+        SceneControl.Find(card) is { } found ? ThinkingDots.On(found, color, onTheRight) : null;
 }
