@@ -17,6 +17,9 @@ public sealed record ServerOptions
 
     public ServerLimits Limits { get; init; } = new();
 
+    /// <summary>How long a player whose connection dropped keeps their seat, to come back and play on.</summary>
+    public TimeSpan ReconnectGrace { get; init; } = TimeSpan.FromSeconds(60);
+
     /// <summary>Null runs a single process on its own; set, the process joins the cluster it names.</summary>
     public ClusterSettings? Cluster { get; init; }
 
