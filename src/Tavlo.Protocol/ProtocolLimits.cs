@@ -27,6 +27,9 @@ public static class ProtocolLimits
 
     public const int MaxSceneNameLength = 64;
 
+    /// <summary>The longest resume token a client may show; the service's are shorter.</summary>
+    public const int MaxResumeTokenLength = 64;
+
     /// <summary>The longest text argument of a call (a chat message).</summary>
     public const int MaxTextArgumentLength = 1024;
 

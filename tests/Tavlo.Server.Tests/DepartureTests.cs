@@ -18,6 +18,8 @@ public sealed class DepartureTests(ServerFixture server)
         if (leaves) Assert.Equal(Status.Ok, (await o.Invoke(HubNames.LeaveRoom)).Status);
         else await o.Connection.StopAsync();
 
+        // A connection that ends without leaving keeps its seat for the grace window first.
+        if (!leaves) Assert.Equal(new RoomPlayer(2, "Bo"), (await x.Next<Player.Away>()).Player);
         Assert.Equal(new RoomPlayer(2, "Bo"), (await x.Next<Player.Left>()).Player);
         Assert.Equal(Status.Ok, (await x.Invoke(HubNames.LeaveRoom)).Status);
         await using var seeker = await server.Connect("Cy");

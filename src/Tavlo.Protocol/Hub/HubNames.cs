@@ -13,10 +13,15 @@ public static class HubNames
     public const string LoadScene = nameof(ITavloHub.LoadScene);
     public const string SendRemoteCall = nameof(ITavloHub.SendRemoteCall);
     public const string ReportClockOut = nameof(ITavloHub.ReportClockOut);
+    public const string Resume = nameof(ITavloHub.Resume);
 
     public const string RoomJoined = nameof(ITavloClient.RoomJoined);
     public const string PlayerEntered = nameof(ITavloClient.PlayerEntered);
     public const string PlayerLeft = nameof(ITavloClient.PlayerLeft);
     public const string RemoteCall = nameof(ITavloClient.RemoteCall);
     public const string SceneLoad = nameof(ITavloClient.SceneLoad);
+    public const string RoomResumed = nameof(ITavloClient.RoomResumed);
+    public const string PlayerAway = nameof(ITavloClient.PlayerAway);
+    public const string PlayerBack = nameof(ITavloClient.PlayerBack);
+    public const string ServerRestarting = nameof(ITavloClient.ServerRestarting);
 }

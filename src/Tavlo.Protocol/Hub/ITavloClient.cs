@@ -18,4 +18,16 @@ public interface ITavloClient
     Task RemoteCall(RemoteCallEnvelope call);
 
     Task SceneLoad(SceneLoadEnvelope load);
+
+    /// <summary>This connection holds its seat again after <see cref="ITavloHub.Resume"/>; what it missed follows.</summary>
+    Task RoomResumed(RoomSnapshot room);
+
+    /// <summary>A player lost the connection and keeps the seat for this many seconds; nobody moves meanwhile.</summary>
+    Task PlayerAway(RoomPlayer player, int secondsLeft);
+
+    /// <summary>A player who lost the connection has come back.</summary>
+    Task PlayerBack(RoomPlayer player);
+
+    /// <summary>The process this connection reaches is shutting down: the connection ends, and may resume at another.</summary>
+    Task ServerRestarting();
 }

@@ -45,4 +45,13 @@ public interface ITavloHub
     /// players have reported it, the match ends with the other side the winner.
     /// </summary>
     Task<Reply> ReportClockOut(string side);
+
+    /// <summary>
+    /// Takes back the seat of a connection that was lost, by the member's resume token, within the
+    /// room's grace window; the caller must have introduced itself with <see cref="Connect"/>. The
+    /// room answers with <see cref="ITavloClient.RoomResumed"/> and then every call and scene load
+    /// after <see cref="ResumeRequest.LastSequence"/>, in order. A room that is gone, or a token it
+    /// does not know, answers <see cref="Status.RoomNotFound"/>.
+    /// </summary>
+    Task<Reply> Resume(ResumeRequest request);
 }

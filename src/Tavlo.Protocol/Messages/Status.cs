@@ -39,4 +39,6 @@ public enum Status
     TooFewPlayers,
     /// <summary>This address has made as many rooms this hour as the service allows; a connection over its address's limit is closed instead.</summary>
     TooManyFromAddress,
+    /// <summary>A player of the match has lost the connection and may come back: nobody moves meanwhile.</summary>
+    PlayerAway,
 }

@@ -1,7 +1,11 @@
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.DependencyInjection;
 using Orleans.Configuration;
+using Orleans.Storage;
+using StackExchange.Redis;
+using Tavlo.Server.Rooms;
 
 namespace Tavlo.Server.Hosting;
 
@@ -18,9 +22,12 @@ internal static class RoomSilo
             var clusterId = $"tavlo-{Guid.NewGuid():N}";
             var (siloPort, gatewayPort) = FreePorts();
             silo.UseLocalhostClustering(siloPort, gatewayPort, serviceId: clusterId, clusterId: clusterId);
+            silo.Services.AddKeyedSingleton<IGrainStorage>(RoomStorage.Name, (_, _) => new RoomStorage.InMemory());
             return;
         }
         silo.UseRedisClustering(cluster.RedisConnection);
+        // Rooms outlive their process: another one takes them up from here.
+        silo.AddRedisGrainStorage(RoomStorage.Name, redis => redis.ConfigurationOptions = ConfigurationOptions.Parse(cluster.RedisConnection));
         silo.Configure<ClusterOptions>(ids =>
         {
             ids.ClusterId = cluster.ClusterId;

@@ -40,6 +40,8 @@ public static class TavloServer
         builder.Services.AddSingleton<AddressConnections>();
         builder.Services.AddSingleton<RoomCreationLimiter>();
         builder.Services.AddHostedService<LostRoomWatch>();
+        builder.Services.AddSingleton<ServiceDrain>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<ServiceDrain>());
         builder.Services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = options.Limits.MaxMessageBytes;

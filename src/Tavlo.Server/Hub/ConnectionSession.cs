@@ -7,7 +7,7 @@ namespace Tavlo.Server.Hub;
 /// What the service knows of one connection. The hub runs one call of a connection at a time, so a
 /// session is never changed from two threads at once.
 /// </summary>
-public sealed class ConnectionSession(string connectionId, IPAddress address, RoomObserver receiver, IRoomObserver observer, Action disconnect)
+public sealed class ConnectionSession(string connectionId, IPAddress address, RoomObserver receiver, IRoomObserver observer, SiloAddress silo, Action disconnect)
 {
     public string ConnectionId { get; } = connectionId;
 
@@ -30,8 +30,18 @@ public sealed class ConnectionSession(string connectionId, IPAddress address, Ro
 
     public int RoomsCreated { get; set; }
 
-    /// <summary>Closes the connection from the server's side.</summary>
+    /// <summary>The service closed the connection for its conduct: its room lets it go at once, with no grace window.</summary>
+    public bool Dismissed { get; private set; }
+
+    /// <summary>Closes the connection from the server's side; the player may come back on a new one.</summary>
     public void Disconnect() => disconnect();
 
-    public RoomMember AsMember() => new(ConnectionId, Nickname, Observer);
+    /// <summary>Closes the connection for good, as for a client that floods the service.</summary>
+    public void Dismiss()
+    {
+        Dismissed = true;
+        disconnect();
+    }
+
+    public RoomMember AsMember() => new(ConnectionId, Nickname, Observer, silo);
 }

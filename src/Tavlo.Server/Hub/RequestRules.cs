@@ -31,6 +31,13 @@ public static class RequestRules
 
     public static string? CheckSide(string? side) => side is "x" or "o" ? null : "a side is \"x\" or \"o\"";
 
+    public static string? CheckResume(ResumeRequest? request) =>
+        request is null ? "no request"
+        : CheckRoomName(request.Room) is { } badName ? badName
+        : !IsText(request.ResumeToken, ProtocolLimits.MaxResumeTokenLength) ? "bad resume token"
+        : request.LastSequence < 0 ? "bad sequence number"
+        : null;
+
     public static string? CheckCreate(CreateRoomRequest? request)
     {
         if (request?.Options is not { } options) return "no room options";

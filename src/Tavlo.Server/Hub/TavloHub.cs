@@ -20,6 +20,8 @@ public sealed class TavloHub(
     RoomCreationLimiter roomCreations,
     IGrainFactory grains,
     IHubContext<TavloHub, ITavloClient> hubContext,
+    ILocalSiloDetails silo,
+    ServiceDrain drain,
     IOptions<ServerOptions> options,
     ILogger<TavloHub> log) : Hub<ITavloClient>, ITavloHub
 {
@@ -38,17 +40,26 @@ public sealed class TavloHub(
         }
         var receiver = new RoomObserver(hubContext, Context.ConnectionId);
         var observer = grains.CreateObjectReference<IRoomObserver>(receiver);
-        sessions.Add(new ConnectionSession(Context.ConnectionId, address, receiver, observer, Context.Abort));
+        sessions.Add(new ConnectionSession(Context.ConnectionId, address, receiver, observer, silo.SiloAddress, Context.Abort));
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// A connection the service dismissed (for flooding, or for a frame the protocol refuses) leaves
+    /// its room at once. Any other end keeps the seat for the grace window: a socket cut mid-match
+    /// ends exactly as one its client closed, so a player leaving on purpose leaves the room first.
+    /// While the process shuts down the rooms are not told: they see the process go, and its players
+    /// come back elsewhere.
+    /// </summary>
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         if (sessions.Remove(Context.ConnectionId) is not { } session) return;
         addresses.Remove(session.Address);
         try
         {
-            if (session.RoomKey is { } key) await Room(key).Leave(session.ConnectionId);
+            if (session.RoomKey is not { } key || drain.Draining) return;
+            if (exception is InvalidDataException || session.Dismissed) await Room(key).Leave(session.ConnectionId);
+            else await Room(key).Drop(session.ConnectionId);
         }
         finally
         {
@@ -154,6 +165,18 @@ public sealed class TavloHub(
         if (RequestRules.CheckSide(side) is { } bad) return Invalid(bad);
         if (session.RoomKey is not { } key) return new Reply(Status.NotInRoom);
         return new Reply(await Room(key).ReportClockOut(session.ConnectionId, side == "x"));
+    }
+
+    public async Task<Reply> Resume(ResumeRequest request)
+    {
+        if (Introduced() is not { } session) return NotConnected;
+        if (RequestRules.CheckResume(request) is { } bad) return Invalid(bad);
+        if (session.RoomKey is not null) return new Reply(Status.AlreadyInRoom);
+        var key = RoomKey.Of(session.GameVersion!, request.Room);
+        var status = await Room(key).Resume(session.AsMember(), request.ResumeToken, request.LastSequence);
+        if (status != Status.Ok) return new Reply(status, "no seat to take back in that room");
+        session.RoomKey = key;
+        return Reply.Ok;
     }
 
     private static Reply NotConnected { get; } = new(Status.NotConnected, "call Connect first");

@@ -15,7 +15,18 @@ public interface IRoomGrain : IGrainWithStringKey
     /// <summary>Seats a member; a room that does not exist, is closed or full answers <see cref="Status.RoomNotFound"/>.</summary>
     Task<Status> Join(RoomMember member);
 
+    /// <summary>The member left: at once, by the departure rule.</summary>
     Task Leave(string connectionId);
+
+    /// <summary>The member's connection was lost: it keeps the seat for the grace window, and the others hear how long that is.</summary>
+    Task Drop(string connectionId);
+
+    /// <summary>
+    /// A new connection takes back the seat whose resume token it shows; it is sent the room as it
+    /// stands and every call after <paramref name="lastSequence"/>. <see cref="Status.RoomNotFound"/>
+    /// for a room that is gone or a token it does not know.
+    /// </summary>
+    Task<Status> Resume(RoomMember member, string resumeToken, long lastSequence);
 
     Task<Status> SetOpen(string connectionId, bool open);
 

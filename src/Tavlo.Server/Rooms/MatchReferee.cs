@@ -49,12 +49,15 @@ public sealed class MatchReferee
     }
 
     /// <summary>How a room without a match judges a call: no move and no agreement, the rest goes through.</summary>
-    public static Status WithoutMatch(RemoteCallRequest call) => call.Method switch
+    public static Status WithoutMatch(RemoteCallRequest call)
     {
-        RemoteCalls.OnlineClick => Status.IllegalMove,
-        RemoteCalls.RecieveMessage or RemoteCalls.Do => Status.Ok,
-        _ => Status.NotAsked,
-    };
+        ArgumentNullException.ThrowIfNull(call);
+        if (IsBeside(call.Method)) return Status.Ok;
+        return call.Method == RemoteCalls.OnlineClick ? Status.IllegalMove : Status.NotAsked;
+    }
+
+    /// <summary>The calls beside the match (a chat message, the free-form call), which change nothing of it.</summary>
+    public static bool IsBeside(string method) => method is RemoteCalls.RecieveMessage or RemoteCalls.Do;
 
     /// <summary>
     /// A player left: the match ends with the other side the winner, and nobody is left to answer.

@@ -35,6 +35,24 @@ public sealed record CallEvent([property: Id(0)] RemoteCallEnvelope Call) : Room
 }
 
 [GenerateSerializer, Immutable]
+public sealed record ResumedEvent([property: Id(0)] RoomSnapshot Room) : RoomEvent
+{
+    public override Task SendTo(ITavloClient client) => client.RoomResumed(Room);
+}
+
+[GenerateSerializer, Immutable]
+public sealed record AwayEvent([property: Id(0)] RoomPlayer Player, [property: Id(1)] int SecondsLeft) : RoomEvent
+{
+    public override Task SendTo(ITavloClient client) => client.PlayerAway(Player, SecondsLeft);
+}
+
+[GenerateSerializer, Immutable]
+public sealed record BackEvent([property: Id(0)] RoomPlayer Player) : RoomEvent
+{
+    public override Task SendTo(ITavloClient client) => client.PlayerBack(Player);
+}
+
+[GenerateSerializer, Immutable]
 public sealed record SceneEvent([property: Id(0)] SceneLoadEnvelope Load) : RoomEvent
 {
     public override Task SendTo(ITavloClient client) => client.SceneLoad(Load);

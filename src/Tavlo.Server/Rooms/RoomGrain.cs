@@ -11,41 +11,56 @@ using Tavlo.Server.Hub;
 namespace Tavlo.Server.Rooms;
 
 /// <summary>
-/// A room in memory. Requests run one at a time; deliveries to members run beside them, one batch in
-/// flight per member. A room that empties deactivates; until then it is kept alive. It lives on the
-/// process its creator is connected to, next to at least one of its players.
+/// A room. Requests run one at a time; deliveries to members run beside them, one batch in flight
+/// per member. Every change is written to the room's storage before it is acknowledged or told to
+/// anyone, so a room whose process dies comes back elsewhere as it was. A member whose connection
+/// drops keeps the seat for the grace window. A room that empties deactivates; until then it is
+/// kept alive, on the process its creator is connected to, next to at least one of its players.
 /// </summary>
 [KeepAlive]
 [PreferLocalPlacement]
-public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ILogger<RoomGrain> log) : Grain, IRoomGrain
+public sealed partial class RoomGrain(
+    [PersistentState("room", RoomStorage.Name)] IPersistentState<RoomState> stored,
+    [PersistentState("match", RoomStorage.Name)] IPersistentState<MatchLog> played,
+    IOptions<ServerLimits> limits,
+    IOptions<ServerOptions> server,
+    SessionRegistry localSessions,
+    IClusterMembershipService membership,
+    ILocalSiloDetails localSilo,
+    ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
-    private readonly SortedDictionary<int, Seat> seats = [];
     /// <summary>The players a match needs seated before the room loads it.</summary>
     private const int MatchPlayers = 2;
 
-    private MatchReferee? match;
+    private readonly Dictionary<int, MemberQueue> queues = [];
     private readonly CallBuffer buffer = new(limits.Value.MaxBufferedCallsPerRoom, limits.Value.MaxBufferedBytesPerRoom);
-    private RoomOptions? options;
-    private bool isOpen;
-    private string? scene;
-    private long sequence;
+    private MatchReferee? match;
+
+    private RoomState Room => stored.State;
+
+    private MatchLog Log => played.State;
 
     private string Name => RoomKey.NameOf(this.GetPrimaryKeyString());
 
     private ILobbyGrain Lobby => GrainFactory.GetGrain<ILobbyGrain>(RoomKey.VersionOf(this.GetPrimaryKeyString()));
 
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        if (Room.Options is null) return;
+        await ComeBack();
+    }
+
     public async Task<Status> Create(RoomOptions options, RoomMember creator)
     {
-        if (this.options is not null) return Status.NameTaken;
-        this.options = options;
-        isOpen = options.IsOpen;
+        if (Room.Options is not null) return Status.NameTaken;
+        (Room.Options, Room.IsOpen) = (options, options.IsOpen);
         await Sit(creator);
         return Status.Ok;
     }
 
     public async Task<Status> Join(RoomMember member)
     {
-        if (options is null || !isOpen || seats.Count >= options.MaxPlayers) return Status.RoomNotFound;
+        if (Room.Options is not { } options || !Room.IsOpen || Room.Seats.Count >= options.MaxPlayers) return Status.RoomNotFound;
         if (FindSeat(member.ConnectionId) is not null) return Status.AlreadyInRoom;
         await Sit(member);
         return Status.Ok;
@@ -59,7 +74,8 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
     public async Task<Status> SetOpen(string connectionId, bool open)
     {
         if (FindSeat(connectionId) is null) return Status.NotInRoom;
-        isOpen = open && seats.Count < options!.MaxPlayers;
+        Room.IsOpen = open && Room.Seats.Count < Room.Options!.MaxPlayers;
+        await Write(stored);
         await List();
         return Status.Ok;
     }
@@ -69,139 +85,97 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
     /// match scene starts the match the room judges, on the arena of its "gt" property; later matches
     /// come only by agreement.
     /// </summary>
-    public Task<Status> LoadScene(string connectionId, string scene)
+    public async Task<Status> LoadScene(string connectionId, string scene)
     {
-        if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
-        if (this.scene is not null) return Task.FromResult(Status.MatchStarted);
-        if (seat.Player.ActorNumber != seats.Keys.First()) return Task.FromResult(Status.NotMaster);
-        if (seats.Count < MatchPlayers) return Task.FromResult(Status.TooFewPlayers);
-        this.scene = scene;
-        buffer.Clear();
-        match = scene == MatchObjects.Scene && RoomArena.ReadText(options!.Properties.GetValueOrDefault(ArenaPayload.PropertyKey)) is { } arena
-            ? new MatchReferee(arena)
-            : null;
-        var load = new SceneEvent(new SceneLoadEnvelope(++sequence, seat.Player.ActorNumber, scene));
-        foreach (var each in seats.Values) Send(each, load);
-        return Task.FromResult(Status.Ok);
+        if (FindSeat(connectionId) is not { } seat) return Status.NotInRoom;
+        if (Room.Scene is not null) return Status.MatchStarted;
+        if (seat.Actor != Room.Seats[0].Actor) return Status.NotMaster;
+        if (Room.Seats.Count < MatchPlayers) return Status.TooFewPlayers;
+        (Room.Scene, Room.SceneSender, Room.SceneSequence) = (scene, seat.Actor, ++Log.Sequence);
+        (Log.Actions, Log.Arena) = ([], null);
+        StartMatch();
+        await Save();
+        var load = new SceneEvent(SceneLoad()!);
+        foreach (var each in Room.Seats) Send(each, load);
+        return Status.Ok;
     }
 
-    public Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> call)
+    public async Task<Status> Relay(string connectionId, Immutable<RemoteCallRequest> call)
     {
         var request = call.Value;
-        if (FindSeat(connectionId) is not { } sender) return Task.FromResult(Status.NotInRoom);
+        if (FindSeat(connectionId) is not { } sender) return Status.NotInRoom;
         var buffered = request.Target != RpcTarget.All;
-        if (buffered && !buffer.HasRoomFor(request)) return Task.FromResult(Status.BufferFull);
-        var verdict = match?.Judge(request, sender.Player.ActorNumber) ?? MatchReferee.WithoutMatch(request);
+        if ((buffered && !buffer.HasRoomFor(request)) || (Room.Scene is not null && Log.Actions.Count >= limits.Value.MaxBufferedCallsPerRoom)) return Status.BufferFull;
+        if (PlayerIsAway && !MatchReferee.IsBeside(request.Method)) return Status.PlayerAway;
+        var verdict = match?.Judge(request, sender.Actor) ?? MatchReferee.WithoutMatch(request);
         if (verdict != Status.Ok)
         {
-            log.RefusedCall(Name, request.Method, request.ViewId, sender.Player.ActorNumber, verdict);
-            return Task.FromResult(verdict);
+            log.RefusedCall(Name, request.Method, request.ViewId, sender.Actor, verdict);
+            return verdict;
         }
 
-        var envelope = new RemoteCallEnvelope(++sequence, sender.Player.ActorNumber, request.ViewId, request.Method, request.Target, request.Argument);
-        // An agreed new match is where a later joiner starts, as the scene load was for the first.
-        if (request.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) buffer.Clear();
-        if (buffered) buffer.Add(envelope);
+        var envelope = new RemoteCallEnvelope(++Log.Sequence, sender.Actor, request.ViewId, request.Method, request.Target, request.Argument);
+        Keep(envelope);
+        Record(envelope);
+        await Write(played);
         var relayed = new CallEvent(envelope);
         // The sender's own copy first: it is the one that waits on it to act.
         if (request.Target == RpcTarget.AllBufferedViaServer) Send(sender, relayed);
-        foreach (var seat in seats.Values)
+        foreach (var seat in Room.Seats)
         {
             if (seat != sender) Send(seat, relayed);
         }
-        return Task.FromResult(Status.Ok);
+        return Status.Ok;
     }
 
-    public Task<Status> ReportClockOut(string connectionId, bool xRanOut)
+    public async Task<Status> ReportClockOut(string connectionId, bool xRanOut)
     {
-        if (FindSeat(connectionId) is not { } seat) return Task.FromResult(Status.NotInRoom);
+        if (FindSeat(connectionId) is not { } seat) return Status.NotInRoom;
+        if (PlayerIsAway) return Status.PlayerAway;
         var side = xRanOut ? tileValue.x : tileValue.o;
-        return Task.FromResult(match?.ReportClockOut(seat.Player.ActorNumber, side) ?? Status.IllegalMove);
+        var verdict = match?.ReportClockOut(seat.Actor, side) ?? Status.IllegalMove;
+        if (verdict != Status.Ok) return verdict;
+        Log.Actions.Add(new RoomAction(null, seat.Actor, xRanOut));
+        await Write(played);
+        return Status.Ok;
     }
 
     public Task<bool> Has(string connectionId) => Task.FromResult(FindSeat(connectionId) is not null);
 
-    private async Task Sit(RoomMember member)
+    /// <summary>The match of the room's match scene, on the agreed arena or else that of its "gt" property; none in another scene.</summary>
+    private void StartMatch()
     {
-        var actor = Enumerable.Range(1, seats.Count + 1).First(number => !seats.ContainsKey(number));
-        // A member connected to this process is handed its events directly, without a runtime message.
-        var receiver = localSessions.Find(member.ConnectionId)?.Receiver ?? member.Observer;
-        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(receiver));
-        var entered = new EnteredEvent(seat.Player);
-        foreach (var other in seats.Values) Send(other, entered);
-        seats.Add(actor, seat);
-        if (seats.Count >= options!.MaxPlayers) isOpen = false;
-
-        Send(seat, new JoinedEvent(Snapshot(actor)));
-        foreach (var call in buffer.Calls)
-        {
-            if (call.Sender != actor || call.Target == RpcTarget.AllBufferedViaServer) Send(seat, new CallEvent(call));
-        }
-        await List();
+        buffer.Clear();
+        var arena = Log.Arena is { } agreed ? RoomArena.Read(agreed) : RoomArena.ReadText(Room.Options!.Properties.GetValueOrDefault(ArenaPayload.PropertyKey));
+        match = Room.Scene == MatchObjects.Scene && arena is not null ? new MatchReferee(arena) : null;
     }
 
-    private async Task Unseat(Seat seat)
+    /// <summary>
+    /// Calls are kept from the scene load on. An agreed new match begins the record anew, from its
+    /// own call, so what is kept stays one match long; a player coming back still hears of the new
+    /// match from that call.
+    /// </summary>
+    private void Record(RemoteCallEnvelope call)
     {
-        if (!seats.Remove(seat.Player.ActorNumber)) return;
-        match?.Leave(seat.Player.ActorNumber);
-        var left = new LeftEvent(seat.Player);
-        foreach (var other in seats.Values) Send(other, left);
-        if (seats.Count > 0)
-        {
-            await List();
-            return;
-        }
-        if (options!.IsVisible) await Lobby.Remove(Name);
-        // Forgotten at once, so a join that arrives before the deactivation finds no room.
-        options = null;
-        DeactivateOnIdle();
+        if (Room.Scene is null) return;
+        if (call.Method is RemoteCalls.StartLevel) Log.Arena = call.Argument.Bytes;
+        if (call.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) Log.Actions.Clear();
+        Log.Actions.Add(new RoomAction(call, call.Sender));
     }
 
-    private void Send(Seat seat, RoomEvent roomEvent)
+    /// <summary>A relayed call joins the calls a later joiner is sent; an agreed new match is where such a joiner starts, as the scene load was for the first.</summary>
+    private void Keep(RemoteCallEnvelope call)
     {
-        switch (seat.Queue.Add(roomEvent))
-        {
-            case QueueResult.StartPump:
-                _ = Deliver(seat);
-                break;
-            case QueueResult.Overflow:
-                log.LetGoOfSilentActor(Name, seat.Player.ActorNumber);
-                _ = LetGo(seat);
-                break;
-        }
+        if (call.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) buffer.Clear();
+        if (call.Target != RpcTarget.All) buffer.Add(call);
     }
 
-    /// <summary>Unseats after the current turn, as the seats may be being walked through right now.</summary>
-    private async Task LetGo(Seat seat)
-    {
-        await Task.Yield();
-        await Unseat(seat);
-    }
+    private SceneLoadEnvelope? SceneLoad() => Room.Scene is { } scene ? new SceneLoadEnvelope(Room.SceneSequence, Room.SceneSender, scene) : null;
 
-    /// <summary>A member whose connection cannot be reached has gone: the others hear it left.</summary>
-    private async Task Deliver(Seat seat)
-    {
-        try
-        {
-            await seat.Queue.Pump();
-        }
-        catch (Exception failure)
-        {
-            log.LostActor(failure, Name, seat.Player.ActorNumber);
-            await Unseat(seat);
-        }
-    }
+    private RoomSnapshot Snapshot(SeatState seat) => new(
+        Name, Room.Options!.MaxPlayers, Room.IsOpen, Room.Options.IsVisible, Room.Options.Properties, Room.Options.LobbyProperties,
+        [.. Room.Seats.Select(each => each.Player)], seat.Actor, Room.Seats[0].Actor, Room.Scene,
+        seat.ResumeToken, (int)server.Value.ReconnectGrace.TotalSeconds);
 
-    /// <summary>Tells the lobby of a room random joins may find; rooms for friends stay out of it.</summary>
-    private Task List() => !options!.IsVisible ? Task.CompletedTask : Lobby.Update(new RoomListing(
-        Name, options!.MaxPlayers, seats.Count, isOpen, options.IsVisible,
-        options.LobbyProperties.Where(options.Properties.ContainsKey).ToDictionary(key => key, key => options.Properties[key])));
-
-    private RoomSnapshot Snapshot(int localActor) => new(
-        Name, options!.MaxPlayers, isOpen, options.IsVisible, options.Properties, options.LobbyProperties,
-        [.. seats.Values.Select(seat => seat.Player)], localActor, seats.Keys.First(), scene);
-
-    private Seat? FindSeat(string connectionId) => seats.Values.FirstOrDefault(seat => seat.ConnectionId == connectionId);
-
-    private sealed record Seat(string ConnectionId, RoomPlayer Player, MemberQueue Queue);
+    private SeatState? FindSeat(string connectionId) => Room.Seats.Find(seat => seat.ConnectionId == connectionId);
 }

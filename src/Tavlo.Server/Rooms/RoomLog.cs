@@ -14,4 +14,13 @@ internal static partial class RoomLog
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} lost actor {Actor}")]
     public static partial void LostActor(this ILogger log, Exception failure, string room, int actor);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} keeps the seat of actor {Actor}, whose connection was lost, for {Seconds} s")]
+    public static partial void Away(this ILogger log, string room, int actor, int seconds);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room}: actor {Actor} is back on a new connection (it had been seen away: {WasAway})")]
+    public static partial void Resumed(this ILogger log, string room, int actor, bool wasAway);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} gives up the seat of actor {Actor}: the grace window has passed")]
+    public static partial void GaveUpSeat(this ILogger log, string room, int actor);
 }

@@ -28,6 +28,10 @@ public sealed class Player : IAsyncDisposable
         connection.On<RoomPlayer>(HubNames.PlayerLeft, player => Record(new Left(player)));
         connection.On<RemoteCallEnvelope>(HubNames.RemoteCall, call => Record(call));
         connection.On<SceneLoadEnvelope>(HubNames.SceneLoad, load => Record(load));
+        connection.On<RoomSnapshot>(HubNames.RoomResumed, room => Record(new Resumed(room)));
+        connection.On<RoomPlayer, int>(HubNames.PlayerAway, (player, secondsLeft) => Record(new Away(player, secondsLeft)));
+        connection.On<RoomPlayer>(HubNames.PlayerBack, player => Record(new Back(player)));
+        connection.On(HubNames.ServerRestarting, () => Record(new Restarting()));
         connection.Closed += _ =>
         {
             closed.TrySetResult();
@@ -81,6 +85,9 @@ public sealed class Player : IAsyncDisposable
 
     public Task<Reply> LoadScene(string scene) => Invoke(HubNames.LoadScene, scene);
 
+    /// <summary>Takes back a seat lost with another connection, having heard everything up to <paramref name="lastSequence"/>.</summary>
+    public Task<Reply> Resume(string room, string token, long lastSequence) => Invoke(HubNames.Resume, new ResumeRequest(room, token, lastSequence));
+
     /// <summary>This device's word that the clock of a side ("x" or "o") ran out.</summary>
     public Task<Reply> ReportClockOut(string side) => Invoke(HubNames.ReportClockOut, side);
 
@@ -103,14 +110,32 @@ public sealed class Player : IAsyncDisposable
         }
     }
 
+    /// <summary>The next event that is not a remote call, which must be of type T; calls before it are passed over.</summary>
+    public async Task<T> NextBesideCalls<T>() => (await CallsUntil<T>()).Event;
+
     /// <summary>The next event, which must be a remote call.</summary>
     public Task<RemoteCallEnvelope> NextCall() => Next<RemoteCallEnvelope>();
 
     public async ValueTask DisposeAsync() => await Connection.DisposeAsync();
 
-    private void Record(object roomEvent) => events.Writer.TryWrite(roomEvent);
+    /// <summary>The last room this connection joined, as it was told on joining.</summary>
+    public RoomSnapshot Joined { get; private set; } = null!;
+
+    private void Record(object roomEvent)
+    {
+        if (roomEvent is RoomSnapshot joined) Joined = joined;
+        events.Writer.TryWrite(roomEvent);
+    }
 
     public sealed record Entered(RoomPlayer Player);
 
     public sealed record Left(RoomPlayer Player);
+
+    public sealed record Resumed(RoomSnapshot Room);
+
+    public sealed record Away(RoomPlayer Player, int SecondsLeft);
+
+    public sealed record Back(RoomPlayer Player);
+
+    public sealed record Restarting;
 }

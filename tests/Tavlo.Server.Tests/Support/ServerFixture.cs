@@ -9,7 +9,10 @@ public class ServerFixture : IAsyncLifetime
 
     public Uri Hub => server!.HubUri;
 
-    protected virtual ServerOptions Options => new() { Port = 0, Limits = Limits };
+    /// <summary>How long a dropped player keeps the seat here: short, so a test of a drop sees the departure soon.</summary>
+    public static readonly TimeSpan Grace = TimeSpan.FromSeconds(2);
+
+    protected virtual ServerOptions Options => new() { Port = 0, Limits = Limits, ReconnectGrace = Grace };
 
     /// <summary>Every test connects from 127.0.0.1, so the limits per address are raised far past what the tests open.</summary>
     protected virtual ServerLimits Limits => new() { MaxConnectionsPerAddress = 100_000, MaxRoomsPerAddress = 100_000 };

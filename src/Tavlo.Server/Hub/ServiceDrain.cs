@@ -1,0 +1,35 @@
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Hosting;
+using Tavlo.Protocol.Hub;
+
+namespace Tavlo.Server.Hub;
+
+/// <summary>
+/// The process shutting down: first every player connected here hears that the server restarts,
+/// so its game comes back on a new connection (at another process, behind a load balancer); from
+/// then on a connection that ends does not make its player leave the room. Registered after the
+/// silo and the web server, so it stops before either.
+/// </summary>
+public sealed class ServiceDrain(SessionRegistry sessions, IHubContext<TavloHub, ITavloClient> hub) : IHostedService
+{
+    /// <summary>Long enough for the notices to leave, short enough for the whole stop to stay within its bound.</summary>
+    private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(2);
+
+    public bool Draining { get; private set; }
+
+    public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public async Task StopAsync(CancellationToken cancellationToken)
+    {
+        Draining = true;
+        var notices = sessions.InRooms().Select(session => hub.Clients.Client(session.ConnectionId).ServerRestarting());
+        try
+        {
+            await Task.WhenAll(notices).WaitAsync(NoticeTime, cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception late) when (late is TimeoutException or OperationCanceledException)
+        {
+            // The players that did not hear it see their connection end, and come back all the same.
+        }
+    }
+}
