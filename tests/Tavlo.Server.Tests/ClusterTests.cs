@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavlo.Protocol.Calls;
 using Tavlo.Server.Hosting;
 using Tavlo.Server.Tests.Support;
@@ -51,28 +52,124 @@ public sealed class ClusterTests
     }
 
     [RedisFact]
-    public async Task When_the_process_holding_a_room_dies_its_player_elsewhere_is_disconnected()
+    public async Task When_the_process_holding_a_room_dies_both_players_finish_the_match_on_the_survivor()
     {
         using var redis = await RedisServer.Start();
         var clusterId = $"tavlo-{Guid.NewGuid():N}";
         using var doomed = await ServerProcess.Start("--redis", redis.Connection, "--cluster", clusterId);
-        await using var survivor = await TavloServer.StartAsync(
-            new ServerOptions { Port = 0, Cluster = new ClusterSettings(redis.Connection, clusterId) }, CancellationToken.None);
+        await using var survivor = await Survivor(redis, clusterId);
+        // The room lives with its creator, on the process that dies.
+        var (x, o, room) = await Match(doomed.Hub, survivor.HubUri);
+        await using var _x = x;
+        await using var _o = o;
+        Assert.Equal(Status.Ok, (await x.Move(Small.Tile(0, 0))).Status);
+        Assert.Equal(Status.Ok, (await o.Move(Small.Tile(4, 4))).Status);
+        await x.NextCall();
+        var heard = (await x.NextCall()).Sequence;
 
-        await using var x = await Player.Connect(doomed.Hub, "Ada");
-        await using var o = await Player.Connect(survivor.HubUri, "Bo");
-        var name = RoomSettings.NewName();
-        Assert.Equal(Status.Ok, (await x.Create(name, RoomSettings.Custom())).Status);
-        Assert.Equal(Status.Ok, (await o.Join(name)).Status);
-        Assert.Equal(Status.Ok, (await x.Send(RemoteCalls.RecieveMessage, RpcArgument.Of("hi"))).Status);
-        await o.Next<RoomSnapshot>();
-        Assert.Equal("hi", (await o.NextCall()).Argument.Text);
-
+        var clock = Stopwatch.StartNew();
         doomed.Kill();
 
-        await x.Closed.WaitAsync(TimeSpan.FromSeconds(20));
-        await o.Closed.WaitAsync(TimeSpan.FromSeconds(60));
-        await using var fresh = await Player.Connect(survivor.HubUri, "Cy");
-        Assert.Equal(Status.Ok, (await fresh.Create(null, RoomSettings.Custom())).Status);
+        Assert.Equal(new RoomPlayer(1, "Ada"), (await o.NextBesideCalls<Player.Away>()).Player);
+        Assert.True(clock.Elapsed < Noticed, $"the room noticed after {clock.Elapsed}");
+        await using var back = await Player.Connect(survivor.HubUri, "Ada");
+        Assert.Equal(Status.Ok, (await back.Resume(room, x.Joined.ResumeToken, heard)).Status);
+        await back.Next<Player.Resumed>();
+        await o.NextBesideCalls<Player.Back>();
+        Assert.Equal(Status.IllegalMove, (await back.Move(Small.Tile(4, 4))).Status);
+        Assert.Equal(Status.Ok, (await back.Move(Small.Tile(1, 0))).Status);
+        Assert.Equal(Status.Ok, (await o.Move(Small.Tile(4, 3))).Status);
+        Assert.Equal(Status.Ok, (await back.Move(Small.Tile(2, 0))).Status);
+
+        Assert.Equal(Status.MatchOver, (await o.Move(Small.Tile(4, 2))).Status);
+        var seenByO = await CallsUntilSequence(o, heard + 3);
+        Assert.Equal([Small.Tile(1, 0), Small.Tile(4, 3), Small.Tile(2, 0)], seenByO.Where(call => call.Sequence > heard).Select(call => call.ViewId));
+    }
+
+    [RedisFact]
+    public async Task When_a_joiners_process_dies_the_room_elsewhere_notices_within_seconds()
+    {
+        using var redis = await RedisServer.Start();
+        var clusterId = $"tavlo-{Guid.NewGuid():N}";
+        await using var survivor = await Survivor(redis, clusterId);
+        using var doomed = await ServerProcess.Start("--redis", redis.Connection, "--cluster", clusterId);
+        var (x, o, _) = await Match(survivor.HubUri, doomed.Hub);
+        await using var _x = x;
+        await using var _o = o;
+        Assert.Equal(Status.Ok, (await x.Move(Small.Tile(0, 0))).Status);
+
+        var clock = Stopwatch.StartNew();
+        doomed.Kill();
+
+        // It is the lost player's turn: only the room's own watch can tell the waiting one.
+        Assert.Equal(new RoomPlayer(2, "Bo"), (await x.NextBesideCalls<Player.Away>()).Player);
+        Assert.True(clock.Elapsed < Noticed, $"the room noticed after {clock.Elapsed}");
+        Assert.Equal(Status.PlayerAway, (await x.Move(Small.Tile(1, 0))).Status);
+    }
+
+    [RedisFact]
+    public async Task A_process_told_to_stop_tells_its_players_who_resume_at_another_and_it_ends_within_seconds()
+    {
+        using var redis = await RedisServer.Start();
+        var clusterId = $"tavlo-{Guid.NewGuid():N}";
+        using var stopping = await ServerProcess.Start("--redis", redis.Connection, "--cluster", clusterId);
+        await using var other = await Survivor(redis, clusterId);
+        var (x, o, room) = await Match(stopping.Hub, stopping.Hub);
+        await using var _x = x;
+        await using var _o = o;
+        Assert.Equal(Status.Ok, (await x.Move(Small.Tile(0, 0))).Status);
+        var heardByX = (await x.NextCall()).Sequence;
+        var heardByO = (await o.NextCall()).Sequence;
+
+        stopping.Terminate();
+
+        await x.NextBesideCalls<Player.Restarting>();
+        await o.NextBesideCalls<Player.Restarting>();
+        Assert.True(stopping.EndsWithin(TimeSpan.FromSeconds(10)), "the process ended within 10 s of SIGTERM");
+        await using var backX = await Player.Connect(other.HubUri, "Ada");
+        await using var backO = await Player.Connect(other.HubUri, "Bo");
+        Assert.Equal(Status.Ok, (await backX.Resume(room, x.Joined.ResumeToken, heardByX)).Status);
+        Assert.Equal(Status.Ok, (await backO.Resume(room, o.Joined.ResumeToken, heardByO)).Status);
+        await backO.Next<Player.Resumed>();
+        await backX.Next<Player.Resumed>();
+        await backX.NextBesideCalls<Player.Back>();
+        Assert.Equal(Status.Ok, (await backO.Move(Small.Tile(4, 4))).Status);
+        Assert.Equal(Small.Tile(4, 4), (await CallsUntilSequence(backX, heardByX + 1)).Last().ViewId);
+    }
+
+    /// <summary>Within the bound for noticing a dead process, with room for a loaded machine's declaration of it.</summary>
+    private static readonly TimeSpan Noticed = TimeSpan.FromSeconds(10);
+
+    /// <summary>Five by five, three to win: X wins along the bottom row.</summary>
+    private static readonly BoardIds Small = new(5, 5);
+
+    private static Task<RunningServer> Survivor(RedisServer redis, string clusterId) => TavloServer.StartAsync(
+        new ServerOptions { Port = 0, Cluster = new ClusterSettings(redis.Connection, clusterId) }, CancellationToken.None);
+
+    /// <summary>X through the first hub, O through the second, in a room on the small arena whose match has started.</summary>
+    private static async Task<(Player X, Player O, string Room)> Match(Uri forX, Uri forO)
+    {
+        var x = await Player.Connect(forX, "Ada");
+        var o = await Player.Connect(forO, "Bo");
+        var name = RoomSettings.NewName();
+        Assert.Equal(Status.Ok, (await x.Create(name, RoomSettings.ForArena(Arenas.Plain("Small", Small.Width, Small.Height, toWin: 3), visible: false))).Status);
+        Assert.Equal(Status.Ok, (await o.Join(name)).Status);
+        await x.Next<RoomSnapshot>();
+        await x.Next<Player.Entered>();
+        await o.Next<RoomSnapshot>();
+        await Matches.Start(x, o);
+        return (x, o, name);
+    }
+
+    /// <summary>The calls a player hears, a room come back sending some twice, up to the one of the sequence number.</summary>
+    private static async Task<List<RemoteCallEnvelope>> CallsUntilSequence(Player player, long sequence)
+    {
+        var calls = new List<RemoteCallEnvelope>();
+        while (calls.Count == 0 || calls[^1].Sequence < sequence)
+        {
+            var call = await player.NextCall();
+            if (calls.Count == 0 || call.Sequence > calls[^1].Sequence) calls.Add(call);
+        }
+        return calls;
     }
 }

@@ -42,7 +42,17 @@ internal static class RoomSilo
             membership.NumMissedProbesLimit = 2;
             membership.NumVotesForDeathDeclaration = 1;
         });
+        // A call to a process that has just died waits this long at most: the runtime's own calls
+        // too, among them those that recover the rooms' directory, which otherwise stall every room
+        // whose entry the dead process held for half a minute.
+        silo.Configure<SiloMessagingOptions>(messaging =>
+        {
+            messaging.ResponseTimeout = CallTimeout;
+            messaging.SystemResponseTimeout = CallTimeout;
+        });
     }
+
+    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// Two ports that were free a moment ago, taken while both are held: one after the other, the

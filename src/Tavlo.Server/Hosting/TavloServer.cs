@@ -42,6 +42,7 @@ public static class TavloServer
         builder.Services.AddHostedService<LostRoomWatch>();
         builder.Services.AddSingleton<ServiceDrain>();
         builder.Services.AddHostedService(services => services.GetRequiredService<ServiceDrain>());
+        builder.Services.AddSingleton<IHostLifetime, SignalLifetime>();
         builder.Services.AddSignalR(hub =>
         {
             hub.MaximumReceiveMessageSize = options.Limits.MaxMessageBytes;

@@ -9,6 +9,6 @@ internal static partial class HubLog
     [LoggerMessage(Level = LogLevel.Information, Message = "Refused a connection from {Address}, which holds the most connections one address may: {Limit}")]
     public static partial void RefusedConnection(this ILogger log, IPAddress address, int limit);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Room of {Connection} did not answer")]
-    public static partial void RoomDidNotAnswer(this ILogger log, Exception failure, string connection);
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room of {Connection} did not answer (attempt {Attempt})")]
+    public static partial void RoomDidNotAnswer(this ILogger log, Exception failure, string connection, int attempt);
 }

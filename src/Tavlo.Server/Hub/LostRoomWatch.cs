@@ -6,12 +6,19 @@ using Tavlo.Server.Rooms;
 namespace Tavlo.Server.Hub;
 
 /// <summary>
-/// A process of the cluster that dies takes its rooms with it. When one is declared dead, every
-/// connection here whose room no longer knows it is disconnected, so no player waits on a room that
-/// is gone.
+/// A process of the cluster that dies takes its rooms' activations with it, though not the rooms:
+/// they are stored. It also takes the directory entries it held, and the runtime then deactivates
+/// those rooms wherever they live, to come back on their next call. So when a process is declared
+/// dead, the room of every player here is called, and called again while the cluster settles: a
+/// room comes back at once and tells this player that the other one is away. A room that answers
+/// that it no longer knows the player (its seat given up) lets the player go, and so does one that
+/// never answers.
 /// </summary>
 public sealed class LostRoomWatch(IClusterMembershipService membership, SessionRegistry sessions, IGrainFactory grains, ILogger<LostRoomWatch> log) : BackgroundService
 {
+    private const int Calls = 4;
+    private static readonly TimeSpan BetweenCalls = TimeSpan.FromSeconds(2);
+
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         var dead = new HashSet<SiloAddress>();
@@ -20,7 +27,7 @@ public sealed class LostRoomWatch(IClusterMembershipService membership, SessionR
             await foreach (var snapshot in membership.MembershipUpdates.WithCancellation(stoppingToken))
             {
                 var newlyDead = snapshot.Members.Values.Where(member => member.Status == SiloStatus.Dead && dead.Add(member.SiloAddress)).ToList();
-                if (newlyDead.Count > 0) await DisconnectLostPlayers();
+                if (newlyDead.Count > 0) _ = Task.WhenAll(sessions.InRooms().ToList().Select(session => Wake(session, stoppingToken)));
             }
         }
         catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested)
@@ -28,22 +35,27 @@ public sealed class LostRoomWatch(IClusterMembershipService membership, SessionR
         }
     }
 
-    private async Task DisconnectLostPlayers()
+    private async Task Wake(ConnectionSession session, CancellationToken stoppingToken)
     {
-        foreach (var session in sessions.InRooms().ToList())
+        var answered = false;
+        for (var call = 1; call <= Calls; call++)
         {
-            if (session.RoomKey is not { } key) continue;
-            bool kept;
+            if (session.RoomKey is not { } key) return;
             try
             {
-                kept = await grains.GetGrain<IRoomGrain>(key).Has(session.ConnectionId);
+                if (!await grains.GetGrain<IRoomGrain>(key).Has(session.ConnectionId))
+                {
+                    session.Disconnect();
+                    return;
+                }
+                answered = true;
             }
-            catch (Exception failure)
+            catch (Exception failure) when (failure is not OperationCanceledException)
             {
-                log.RoomDidNotAnswer(failure, session.ConnectionId);
-                kept = false;
+                log.RoomDidNotAnswer(failure, session.ConnectionId, call);
             }
-            if (!kept) session.Disconnect();
+            if (call < Calls) await Task.Delay(BetweenCalls, stoppingToken);
         }
+        if (!answered) session.Disconnect();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Tavlo.Protocol.Hub;
 using Tavlo.Server.Hosting;
 
@@ -49,6 +50,15 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>Asks the process to stop, as a service manager does (SIGTERM).</summary>
+    public void Terminate()
+    {
+        if (kill(process.Id, SigTerm) != 0) throw new InvalidOperationException($"SIGTERM to {process.Id} failed: {Marshal.GetLastPInvokeError()}");
+    }
+
+    /// <summary>Whether the process has ended within the time.</summary>
+    public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
+
     /// <summary>Ends the process at once, as a crash would.</summary>
     public void Kill()
     {
@@ -61,4 +71,9 @@ public sealed class ServerProcess : IDisposable
         if (!process.HasExited) Kill();
         process.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
