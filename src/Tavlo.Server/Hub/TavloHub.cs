@@ -7,6 +7,7 @@ using Tavlo.Protocol.Hub;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
 using Tavlo.Server.Rooms;
+using Tavlo.Server.Telemetry;
 
 namespace Tavlo.Server.Hub;
 
@@ -21,6 +22,7 @@ public sealed class TavloHub(
     IGrainFactory grains,
     IHubContext<TavloHub, ITavloClient> hubContext,
     IOptions<ServerOptions> options,
+    ServiceMetrics metrics,
     ILogger<TavloHub> log) : Hub<ITavloClient>, ITavloHub
 {
     /// <summary>Rooms a random join tries before it says there is no match.</summary>
@@ -39,12 +41,14 @@ public sealed class TavloHub(
         var receiver = new RoomObserver(hubContext, Context.ConnectionId);
         var observer = grains.CreateObjectReference<IRoomObserver>(receiver);
         sessions.Add(new ConnectionSession(Context.ConnectionId, address, receiver, observer, Context.Abort));
+        metrics.ConnectionOpened();
         return Task.CompletedTask;
     }
 
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         if (sessions.Remove(Context.ConnectionId) is not { } session) return;
+        metrics.ConnectionClosed();
         addresses.Remove(session.Address);
         try
         {

@@ -7,6 +7,7 @@ using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
 using Tavlo.Server.Hub;
+using Tavlo.Server.Telemetry;
 
 namespace Tavlo.Server.Rooms;
 
@@ -17,7 +18,7 @@ namespace Tavlo.Server.Rooms;
 /// </summary>
 [KeepAlive]
 [PreferLocalPlacement]
-public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ILogger<RoomGrain> log) : Grain, IRoomGrain
+public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry localSessions, ServiceMetrics metrics, ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     private readonly SortedDictionary<int, Seat> seats = [];
     /// <summary>The players a match needs seated before the room loads it.</summary>
@@ -39,6 +40,8 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         if (this.options is not null) return Status.NameTaken;
         this.options = options;
         isOpen = options.IsOpen;
+        metrics.RoomOpened();
+        log.RoomMade(Name, options.MaxPlayers, options.IsVisible ? "listed for random joins" : "joined by name");
         await Sit(creator);
         return Status.Ok;
     }
@@ -126,7 +129,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         var actor = Enumerable.Range(1, seats.Count + 1).First(number => !seats.ContainsKey(number));
         // A member connected to this process is handed its events directly, without a runtime message.
         var receiver = localSessions.Find(member.ConnectionId)?.Receiver ?? member.Observer;
-        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(receiver));
+        var seat = new Seat(member.ConnectionId, new RoomPlayer(actor, member.Nickname), new MemberQueue(receiver, metrics));
         var entered = new EnteredEvent(seat.Player);
         foreach (var other in seats.Values) Send(other, entered);
         seats.Add(actor, seat);
@@ -154,6 +157,8 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         if (options!.IsVisible) await Lobby.Remove(Name);
         // Forgotten at once, so a join that arrives before the deactivation finds no room.
         options = null;
+        metrics.RoomClosed();
+        log.RoomClosed(Name);
         DeactivateOnIdle();
     }
 
@@ -187,7 +192,7 @@ public sealed class RoomGrain(IOptions<ServerLimits> limits, SessionRegistry loc
         }
         catch (Exception failure)
         {
-            log.LostActor(failure, Name, seat.Player.ActorNumber);
+            log.LostActor(Name, seat.Player.ActorNumber, failure.Message);
             await Unseat(seat);
         }
     }
