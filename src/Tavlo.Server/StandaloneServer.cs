@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging.Console;
 using Tavlo.Server.Hosting;
 using Tavlo.Server.Settings;
@@ -28,6 +29,7 @@ internal static class StandaloneServer
 
         WebApplicationBuilder builder;
         ServerOptions options;
+        string settings;
         try
         {
             CommandLine.Check(args);
@@ -35,7 +37,9 @@ internal static class StandaloneServer
             builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
             CommandLine.AddTo(builder.Configuration, args);
             builder.Logging.AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
-            options = SettingsReader.Read(builder.Configuration);
+            // The slim host names its console formatter in code; the configuration's name comes after it.
+            builder.Services.Configure<ConsoleLoggerOptions>(builder.Configuration.GetSection("Logging:Console"));
+            (options, settings) = SettingsReader.Read(builder.Configuration);
         }
         catch (BadSettingException bad)
         {
@@ -46,7 +50,7 @@ internal static class StandaloneServer
         RunningServer server;
         try
         {
-            server = await TavloServer.StartAsync(builder, options, ProcessLifetime.StopSignals, CancellationToken.None).ConfigureAwait(false);
+            server = await TavloServer.StartAsync(builder, options, settings, ProcessLifetime.StopSignals, CancellationToken.None).ConfigureAwait(false);
         }
         catch (IOException cannotListen)
         {

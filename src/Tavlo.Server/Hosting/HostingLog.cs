@@ -8,6 +8,9 @@ internal static partial class HostingLog
     [LoggerMessage(Level = LogLevel.Information, Message = "Serving at {Address} in region {Region}, {Mode}")]
     public static partial void Serving(this ILogger log, Uri address, string region, string mode);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "Settings: {Settings}")]
+    public static partial void Settings(this ILogger log, string settings);
+
     [LoggerMessage(Level = LogLevel.Error, Message = "Cannot reach Redis at {Redis}: {Reason}")]
     public static partial void RedisUnreachable(this ILogger log, string redis, string reason);
 

@@ -17,7 +17,10 @@ public sealed class RedisWatch(IOptions<ServerOptions> options, ILogger<RedisWat
     private ConnectionMultiplexer? connection;
     private int lost;
 
-    private string Redis => options.Value.Cluster?.RedisConnection ?? throw new InvalidOperationException("The service runs alone: it has no Redis");
+    private string Connection => options.Value.Cluster?.RedisConnection ?? throw new InvalidOperationException("The service runs alone: it has no Redis");
+
+    /// <summary>The Redis as the log shows it: without its password.</summary>
+    private string Redis => Shown(Connection);
 
     /// <summary>The database the cluster's membership lives in; commands fail at once while Redis is away.</summary>
     public IDatabase Database => (connection ?? throw new InvalidOperationException("Not connected to Redis yet")).GetDatabase();
@@ -28,11 +31,11 @@ public sealed class RedisWatch(IOptions<ServerOptions> options, ILogger<RedisWat
         ConfigurationOptions configuration;
         try
         {
-            configuration = ConfigurationOptions.Parse(Redis);
+            configuration = ConfigurationOptions.Parse(Connection);
         }
         catch (ArgumentException bad)
         {
-            throw new ServiceStartException($"Not a Redis connection: {Redis}: {bad.Message}", bad);
+            throw new ServiceStartException($"Not a Redis connection ({bad.Message})", bad);
         }
         configuration.AbortOnConnectFail = true;
         configuration.ConnectTimeout = (int)ConnectTimeout.TotalMilliseconds;
@@ -68,6 +71,19 @@ public sealed class RedisWatch(IOptions<ServerOptions> options, ILogger<RedisWat
     {
         if (restored.ConnectionType == ConnectionType.Interactive && Interlocked.Exchange(ref lost, 0) == 1)
             log.RedisBack(Redis);
+    }
+
+    /// <summary>A Redis connection string fit for a log: its password starred out.</summary>
+    public static string Shown(string connection)
+    {
+        try
+        {
+            return connection.Length == 0 ? connection : ConfigurationOptions.Parse(connection).ToString(includePassword: false);
+        }
+        catch (ArgumentException)
+        {
+            return "(not a Redis connection)";
+        }
     }
 
     /// <summary>What went wrong in a few words: the kind of failure and, where the socket said more, what it said.</summary>

@@ -46,11 +46,14 @@ public static class TavloServer
         builder.Logging.AddFilter("Orleans", options.LogLevel < LogLevel.Warning ? options.LogLevel : LogLevel.Error);
         builder.Logging.AddFilter(HubDispatcherCategory, LogLevel.None);
         builder.Logging.AddFilter(HostCategory, LogLevel.Critical);
-        return StartAsync(builder, options, signals: [], cancellationToken);
+        return StartAsync(builder, options, settings: null, signals: [], cancellationToken);
     }
 
-    /// <summary>Starts a service on a builder whose configuration and logging are set already, stopping on the given signals.</summary>
-    internal static async Task<RunningServer> StartAsync(WebApplicationBuilder builder, ServerOptions options, IReadOnlyList<System.Runtime.InteropServices.PosixSignal> signals, CancellationToken cancellationToken)
+    /// <summary>
+    /// Starts a service on a builder whose configuration and logging are set already, stopping on the
+    /// given signals; the settings the options were read from, if any, are logged first.
+    /// </summary>
+    internal static async Task<RunningServer> StartAsync(WebApplicationBuilder builder, ServerOptions options, string? settings, IReadOnlyList<System.Runtime.InteropServices.PosixSignal> signals, CancellationToken cancellationToken)
     {
         // The host's own urls setting, when given, says where Kestrel listens.
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
@@ -85,6 +88,8 @@ public static class TavloServer
             .AddPrometheusExporter());
 
         var app = builder.Build();
+        var log = app.Services.GetRequiredService<ILogger<RunningServer>>();
+        if (settings is not null) log.Settings(settings);
         app.MapHub<TavloHub>(HubAddress.Path);
         ReadinessChecks.Map(app);
         app.MapPrometheusScrapingEndpoint();
@@ -97,8 +102,8 @@ public static class TavloServer
         catch (RedisConnectionException lost)
         {
             // Redis went away between the check and the silo's start.
-            var redis = options.Cluster!.RedisConnection;
-            app.Services.GetRequiredService<ILogger<RunningServer>>().RedisUnreachable(redis, lost.FailureType.ToString());
+            var redis = RedisWatch.Shown(options.Cluster!.RedisConnection);
+            log.RedisUnreachable(redis, lost.FailureType.ToString());
             await RunningServer.StopWithinLimit(app).ConfigureAwait(false);
             throw new ServiceStartException($"Cannot reach Redis at {redis}: {lost.FailureType}", lost);
         }
@@ -110,8 +115,8 @@ public static class TavloServer
 
         var bound = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         var address = new Uri(bound.EndsWith('/') ? bound : bound + "/");
-        app.Services.GetRequiredService<ILogger<RunningServer>>().Serving(address, options.Region,
-            options.Cluster is { } cluster ? $"in cluster {cluster.ClusterId} through Redis at {cluster.RedisConnection}" : "alone");
+        log.Serving(address, options.Region,
+            options.Cluster is { } cluster ? $"in cluster {cluster.ClusterId} through Redis at {RedisWatch.Shown(cluster.RedisConnection)}" : "alone");
         return new RunningServer(app, address);
     }
 }

@@ -12,6 +12,9 @@ public static class SettingsCatalogue
 {
     public static IReadOnlyList<Setting> All { get; } = [.. Walk(ServiceSettings.Section, new ServiceSettings())];
 
+    /// <summary>Every setting as these settings hold it, in the same form and order as <see cref="All"/>.</summary>
+    public static IEnumerable<Setting> Of(ServiceSettings settings) => Walk(ServiceSettings.Section, settings);
+
     /// <summary>The setting of a key, in any letter case; null for a key the service does not know.</summary>
     public static Setting? Find(string key) =>
         All.FirstOrDefault(setting => string.Equals(setting.Key, key, StringComparison.OrdinalIgnoreCase));
@@ -36,7 +39,7 @@ public static class SettingsCatalogue
     private static bool IsValue(Type type) => type.IsPrimitive || type == typeof(string) || type == typeof(TimeSpan);
 }
 
-/// <summary>One setting: its configuration key, its default as text and what it does.</summary>
+/// <summary>One setting: its configuration key, its value as text (the default, in the catalogue) and what it does.</summary>
 public sealed record Setting(string Key, string Default, string Description)
 {
     /// <summary>The environment variable that sets it: the key with its colons doubled into underscores.</summary>

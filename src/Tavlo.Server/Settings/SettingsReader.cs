@@ -8,8 +8,9 @@ namespace Tavlo.Server.Settings;
 /// <summary>Turns the host's configuration into the options a service starts with, or says in one line what is wrong.</summary>
 public static class SettingsReader
 {
+    /// <summary>The options, and the settings they came from in one line for the log, the Redis password left out.</summary>
     /// <exception cref="BadSettingException">A key the service does not know, a value of the wrong kind or out of its range.</exception>
-    public static ServerOptions Read(IConfiguration configuration)
+    public static (ServerOptions Options, string Summary) Read(IConfiguration configuration)
     {
         ArgumentNullException.ThrowIfNull(configuration);
         var section = configuration.GetSection(ServiceSettings.Section);
@@ -31,7 +32,7 @@ public static class SettingsReader
         Validate(settings.Limits, $"{ServiceSettings.Section}:{nameof(ServiceSettings.Limits)}");
         Validate(settings.Cluster, $"{ServiceSettings.Section}:{nameof(ServiceSettings.Cluster)}");
 
-        return new ServerOptions
+        var options = new ServerOptions
         {
             Address = Address(settings.Address, $"{ServiceSettings.Section}:{nameof(ServiceSettings.Address)}"),
             Port = settings.Port,
@@ -40,6 +41,8 @@ public static class SettingsReader
             Limits = settings.Limits,
             Cluster = Cluster(settings.Cluster),
         };
+        settings.Cluster.RedisConnection = RedisWatch.Shown(settings.Cluster.RedisConnection);
+        return (options, string.Join(", ", SettingsCatalogue.Of(settings).Select(setting => $"{setting.Key}={setting.Default}")));
     }
 
     private static ClusterSettings? Cluster(ClusterSection cluster)
