@@ -54,12 +54,9 @@ public static class SettingsReader
             var id = SettingsCatalogue.Find($"{prefix}:{nameof(ClusterSection.ClusterId)}")!;
             throw new BadSettingException($"{redis.Names} and {id.Names} go together");
         }
+        var advertised = Address(cluster.AdvertisedAddress, $"{prefix}:{nameof(ClusterSection.AdvertisedAddress)}");
         if (string.IsNullOrEmpty(cluster.RedisConnection)) return null;
-        return new ClusterSettings(cluster.RedisConnection, cluster.ClusterId)
-        {
-            AdvertisedAddress = Address(cluster.AdvertisedAddress, $"{prefix}:{nameof(ClusterSection.AdvertisedAddress)}"),
-            SiloPort = cluster.SiloPort,
-        };
+        return new ClusterSettings(cluster.RedisConnection, cluster.ClusterId) { AdvertisedAddress = advertised, SiloPort = cluster.SiloPort };
     }
 
     private static IPAddress Address(string text, string key) =>
