@@ -41,4 +41,15 @@ public sealed class SettingsTests
         var reply = await player.Connection.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(Player.Version, "Ada"));
         Assert.Equal("from-command-line", reply.Region);
     }
+
+    [Fact]
+    public async Task The_hosts_urls_setting_says_where_the_service_listens_in_place_of_address_and_port()
+    {
+        var port = FreePort.Take();
+
+        using var server = await ServerProcess.Start("--urls", $"http://127.0.0.1:{port}");
+
+        Assert.Equal(port, server.Hub.Port);
+        await using var player = await Player.Connect(server.Hub, "Ada");
+    }
 }

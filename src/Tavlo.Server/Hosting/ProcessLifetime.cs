@@ -21,7 +21,9 @@ internal sealed class ProcessLifetime(IHostApplicationLifetime application, IRea
         {
             registrations.Add(PosixSignalRegistration.Create(signal, context =>
             {
-                // The stop runs as the program's main flow unwinds, bounded there.
+                // The stop runs as the program's main flow unwinds, bounded there. SignalR closes every
+                // connection the moment the application is stopping: a word to the players that the
+                // service restarts goes before this call.
                 context.Cancel = true;
                 application.StopApplication();
             }));
