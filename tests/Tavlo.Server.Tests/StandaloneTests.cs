@@ -23,6 +23,7 @@ public sealed class StandaloneTests
     [InlineData("--Tavlo:ReconnectGrace", "-00:00:01")]
     [InlineData("--region=")]
     [InlineData("--advertise", "here")]
+    [InlineData("--advertise", "0.0.0.0")]
     public async Task A_bad_command_line_is_refused_with_one_line_and_exit_code_2(params string[] arguments)
     {
         var run = await ProgramRun.Of(arguments);

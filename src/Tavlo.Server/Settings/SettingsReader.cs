@@ -54,7 +54,11 @@ public static class SettingsReader
             var id = SettingsCatalogue.Find($"{prefix}:{nameof(ClusterSection.ClusterId)}")!;
             throw new BadSettingException($"{redis.Names} and {id.Names} go together");
         }
-        var advertised = Address(cluster.AdvertisedAddress, $"{prefix}:{nameof(ClusterSection.AdvertisedAddress)}");
+        var advertisedKey = $"{prefix}:{nameof(ClusterSection.AdvertisedAddress)}";
+        var advertised = Address(cluster.AdvertisedAddress, advertisedKey);
+        // Every interface is somewhere to listen, not an address another process can reach.
+        if (advertised.Equals(IPAddress.Any) || advertised.Equals(IPAddress.IPv6Any))
+            throw new BadSettingException($"{Names(advertisedKey)}: {advertised} is no address another process can reach; name this one's own");
         if (string.IsNullOrEmpty(cluster.RedisConnection)) return null;
         return new ClusterSettings(cluster.RedisConnection, cluster.ClusterId) { AdvertisedAddress = advertised, SiloPort = cluster.SiloPort };
     }
