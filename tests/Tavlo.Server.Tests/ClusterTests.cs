@@ -125,7 +125,7 @@ public sealed class ClusterTests
 
         await x.NextBesideCalls<Player.Restarting>();
         await o.NextBesideCalls<Player.Restarting>();
-        Assert.True(stopping.EndsWithin(TimeSpan.FromSeconds(10)), "the process ended within 10 s of SIGTERM");
+        await stopping.WaitForExit(TimeSpan.FromSeconds(10));
         await using var backX = await Player.Connect(other.HubUri, "Ada");
         await using var backO = await Player.Connect(other.HubUri, "Bo");
         Assert.Equal(Status.Ok, (await backX.Resume(room, x.Joined.ResumeToken, heardByX)).Status);

@@ -23,6 +23,9 @@ public sealed record ServerOptions
     /// <summary>Null runs a single process on its own; set, the process joins the cluster it names.</summary>
     public ClusterSettings? Cluster { get; init; }
 
-    /// <summary>The least level the service logs at.</summary>
+    /// <summary>
+    /// The least level a service started in code logs at: quiet, as it runs inside a game or a test.
+    /// The program takes the Logging section of its configuration instead.
+    /// </summary>
     public Microsoft.Extensions.Logging.LogLevel LogLevel { get; init; } = Microsoft.Extensions.Logging.LogLevel.Warning;
 }

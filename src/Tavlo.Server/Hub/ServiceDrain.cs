@@ -9,7 +9,7 @@ namespace Tavlo.Server.Hub;
 /// so its game comes back on a new connection (at another process, behind a load balancer); from
 /// then on a connection that ends does not make its player leave the room. It runs as the host
 /// begins to stop, before the web server or the silo stop, and before a signal stops the host
-/// (<see cref="Hosting.SignalLifetime"/>): the hub closes every connection as soon as the stop begins.
+/// (<see cref="Hosting.ProcessLifetime"/>): the hub closes every connection as soon as the stop begins.
 /// </summary>
 public sealed class ServiceDrain(SessionRegistry sessions, IHubContext<TavloHub, ITavloClient> hub) : IHostedLifecycleService
 {

@@ -7,6 +7,7 @@ using Tavlo.Protocol.Hub;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
 using Tavlo.Server.Rooms;
+using Tavlo.Server.Telemetry;
 
 namespace Tavlo.Server.Hub;
 
@@ -23,6 +24,7 @@ public sealed class TavloHub(
     ILocalSiloDetails silo,
     ServiceDrain drain,
     IOptions<ServerOptions> options,
+    ServiceMetrics metrics,
     ILogger<TavloHub> log) : Hub<ITavloClient>, ITavloHub
 {
     /// <summary>Rooms a random join tries before it says there is no match.</summary>
@@ -41,6 +43,7 @@ public sealed class TavloHub(
         var receiver = new RoomObserver(hubContext, Context.ConnectionId);
         var observer = grains.CreateObjectReference<IRoomObserver>(receiver);
         sessions.Add(new ConnectionSession(Context.ConnectionId, address, receiver, observer, silo.SiloAddress, Context.Abort));
+        metrics.ConnectionOpened();
         return Task.CompletedTask;
     }
 
@@ -54,6 +57,7 @@ public sealed class TavloHub(
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
         if (sessions.Remove(Context.ConnectionId) is not { } session) return;
+        metrics.ConnectionClosed();
         addresses.Remove(session.Address);
         try
         {
@@ -176,6 +180,7 @@ public sealed class TavloHub(
         var status = await Room(key).Resume(session.AsMember(), request.ResumeToken, request.LastSequence);
         if (status != Status.Ok) return new Reply(status, "no seat to take back in that room");
         session.RoomKey = key;
+        metrics.Reconnected();
         return Reply.Ok;
     }
 

@@ -50,6 +50,8 @@ public sealed partial class RoomGrain
             // Forgotten at once, so a join that arrives before the deactivation finds no room.
             await stored.ClearStateAsync();
             await played.ClearStateAsync();
+            Hold(false);
+            log.RoomClosed(Name);
             DeactivateOnIdle();
             return;
         }
@@ -61,7 +63,7 @@ public sealed partial class RoomGrain
 
     /// <summary>The member's events go to its connection from here on: straight to the receiver of a connection on this process, else through its observer.</summary>
     private void Reach(SeatState seat) =>
-        queues[seat.Actor] = new MemberQueue(localSessions.Find(seat.ConnectionId)?.Receiver ?? seat.Observer!);
+        queues[seat.Actor] = new MemberQueue(localSessions.Find(seat.ConnectionId)?.Receiver ?? seat.Observer!, metrics);
 
     /// <summary>A member whose connection is lost is sent nothing until it comes back, and then what it missed.</summary>
     private void Send(SeatState seat, RoomEvent roomEvent)
@@ -95,7 +97,7 @@ public sealed partial class RoomGrain
         }
         catch (Exception failure)
         {
-            log.LostActor(failure, Name, seat.Actor);
+            log.LostActor(Name, seat.Actor, failure.Message);
             // A member that came back meanwhile has a queue of its own.
             if (queues.GetValueOrDefault(seat.Actor) == queue) await MarkAway(seat);
         }

@@ -7,6 +7,7 @@ using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Messages;
 using Tavlo.Server.Hosting;
 using Tavlo.Server.Hub;
+using Tavlo.Server.Telemetry;
 
 namespace Tavlo.Server.Rooms;
 
@@ -27,6 +28,7 @@ public sealed partial class RoomGrain(
     SessionRegistry localSessions,
     IClusterMembershipService membership,
     ILocalSiloDetails localSilo,
+    ServiceMetrics metrics,
     ILogger<RoomGrain> log) : Grain, IRoomGrain
 {
     /// <summary>The players a match needs seated before the room loads it.</summary>
@@ -35,6 +37,7 @@ public sealed partial class RoomGrain(
     private readonly Dictionary<int, MemberQueue> queues = [];
     private readonly CallBuffer buffer = new(limits.Value.MaxBufferedCallsPerRoom, limits.Value.MaxBufferedBytesPerRoom);
     private MatchReferee? match;
+    private bool held;
 
     private RoomState Room => stored.State;
 
@@ -47,13 +50,23 @@ public sealed partial class RoomGrain(
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
         if (Room.Options is null) return;
+        Hold(true);
         await ComeBack();
+    }
+
+    /// <summary>A room the runtime takes away (its process stops, its directory entry was lost) is held here no more; it comes back where it is called next.</summary>
+    public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
+    {
+        Hold(false);
+        return Task.CompletedTask;
     }
 
     public async Task<Status> Create(RoomOptions options, RoomMember creator)
     {
         if (Room.Options is not null) return Status.NameTaken;
         (Room.Options, Room.IsOpen) = (options, options.IsOpen);
+        Hold(true);
+        log.RoomMade(Name, options.MaxPlayers, options.IsVisible ? "listed for random joins" : "joined by name");
         await Sit(creator);
         return Status.Ok;
     }
@@ -168,6 +181,15 @@ public sealed partial class RoomGrain(
     {
         if (call.Method is RemoteCalls.Reset or RemoteCalls.StartLevel) buffer.Clear();
         if (call.Target != RpcTarget.All) buffer.Add(call);
+    }
+
+    /// <summary>Counts the room among those this process holds, once, or no more.</summary>
+    private void Hold(bool held)
+    {
+        if (held == this.held) return;
+        this.held = held;
+        if (held) metrics.RoomOpened();
+        else metrics.RoomClosed();
     }
 
     private SceneLoadEnvelope? SceneLoad() => Room.Scene is { } scene ? new SceneLoadEnvelope(Room.SceneSequence, Room.SceneSender, scene) : null;

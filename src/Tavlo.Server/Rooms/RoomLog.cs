@@ -12,8 +12,14 @@ internal static partial class RoomLog
     [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} lets go of actor {Actor}, who reads nothing")]
     public static partial void LetGoOfSilentActor(this ILogger log, string room, int actor);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} lost actor {Actor}")]
-    public static partial void LostActor(this ILogger log, Exception failure, string room, int actor);
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} lost actor {Actor}, who could not be reached: {Reason}")]
+    public static partial void LostActor(this ILogger log, string room, int actor, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} made, for {MaxPlayers} players, {Listing}")]
+    public static partial void RoomMade(this ILogger log, string room, int maxPlayers, string listing);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} closed: its last member left")]
+    public static partial void RoomClosed(this ILogger log, string room);
 
     [LoggerMessage(Level = LogLevel.Information, Message = "Room {Room} keeps the seat of actor {Actor}, whose connection was lost, for {Seconds} s")]
     public static partial void Away(this ILogger log, string room, int actor, int seconds);

@@ -45,10 +45,16 @@ public sealed class RedisServer : IDisposable
         return server;
     }
 
-    public void Dispose()
+    /// <summary>Ends the server at once, as a crash of its machine would.</summary>
+    public void Kill()
     {
         if (!process.HasExited) process.Kill();
         process.WaitForExit(5000);
+    }
+
+    public void Dispose()
+    {
+        Kill();
         process.Dispose();
     }
 }

@@ -1,63 +1,104 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
-using Tavlo.Protocol.Hub;
-using Tavlo.Server.Hosting;
 
 namespace Tavlo.Server.Tests.Support;
 
-/// <summary>The standalone service as a process of its own, so a test can kill it outright.</summary>
+/// <summary>
+/// The standalone service as a process of its own, so a test can signal or kill it outright. What it
+/// prints is kept line by line, read as it comes so the process never waits on a full pipe.
+/// </summary>
 public sealed class ServerProcess : IDisposable
 {
     private const string ListeningAt = "listening at ";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly Process process;
+    private readonly Lock gate = new();
+    private readonly List<string> output = [];
+    private readonly List<string> errors = [];
+    private readonly TaskCompletionSource<Uri> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private ServerProcess(Process process, Uri hub)
+    private ServerProcess(Process process)
     {
         this.process = process;
-        Hub = hub;
     }
 
-    public Uri Hub { get; }
+    public Uri Hub { get; private set; } = null!;
 
-    public static async Task<ServerProcess> Start(params string[] extraArguments)
+    /// <summary>The base address: health, readiness and metrics are found under it.</summary>
+    public Uri Address => new(Hub, "/");
+
+    public int Id => process.Id;
+
+    /// <summary>What the process has written to standard output so far.</summary>
+    public IReadOnlyList<string> Output
     {
-        var start = new ProcessStartInfo("dotnet")
+        get
         {
-            ArgumentList = { typeof(TavloServer).Assembly.Location, "--port", "0" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in extraArguments) start.ArgumentList.Add(argument);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the server did not start");
-        process.ErrorDataReceived += (_, _) => { };
+            lock (gate) return [.. output];
+        }
+    }
+
+    public string Errors
+    {
+        get
+        {
+            lock (gate) return string.Join('\n', errors);
+        }
+    }
+
+    public static Task<ServerProcess> Start(params string[] extraArguments) => Start(new Dictionary<string, string>(), extraArguments);
+
+    /// <summary>Starts the program on a free port with these environment variables, and waits until it listens.</summary>
+    public static async Task<ServerProcess> Start(IReadOnlyDictionary<string, string> environment, params string[] extraArguments)
+    {
+        var process = Process.Start(ProgramRun.StartInfo(["--port", "0", .. extraArguments], environment)) ?? throw new InvalidOperationException("the server did not start");
+        var server = new ServerProcess(process);
+        process.OutputDataReceived += (_, line) => server.Keep(line.Data, fromOutput: true);
+        process.ErrorDataReceived += (_, line) => server.Keep(line.Data, fromOutput: false);
+        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         try
         {
-            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
-            {
-                var at = line.IndexOf(ListeningAt, StringComparison.Ordinal);
-                if (at >= 0) return new ServerProcess(process, new Uri(line[(at + ListeningAt.Length)..].Trim()));
-            }
-            throw new InvalidOperationException($"the server ended with {process.ExitCode} before listening");
+            var ended = process.WaitForExitAsync();
+            var first = await Task.WhenAny(server.listening.Task, ended).WaitAsync(Patience);
+            if (first == ended) throw new InvalidOperationException($"the server ended with {process.ExitCode} before listening: {server.Errors}");
+            server.Hub = await server.listening.Task;
+            return server;
         }
         catch
         {
-            process.Kill(entireProcessTree: true);
-            process.Dispose();
+            server.Dispose();
             throw;
         }
     }
 
-    /// <summary>Asks the process to stop, as a service manager does (SIGTERM).</summary>
-    public void Terminate()
+    /// <summary>The first line of output that matches, waiting for it boundedly.</summary>
+    public async Task<string> WaitForOutput(Func<string, bool> match, TimeSpan patience)
     {
-        if (kill(process.Id, SigTerm) != 0) throw new InvalidOperationException($"SIGTERM to {process.Id} failed: {Marshal.GetLastPInvokeError()}");
+        var until = Stopwatch.StartNew();
+        while (until.Elapsed < patience)
+        {
+            if (Output.FirstOrDefault(match) is { } line) return line;
+            await Task.Delay(50);
+        }
+        throw new TimeoutException($"No such line in {patience}:\n{string.Join('\n', Output)}");
     }
 
-    /// <summary>Whether the process has ended within the time.</summary>
-    public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
+    /// <summary>Asks the process to stop, as an orchestrator does: SIGTERM.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]);
+        kill.WaitForExit(5000);
+    }
+
+    /// <summary>Waits for the process to end, boundedly; its exit code.</summary>
+    public async Task<int> WaitForExit(TimeSpan patience)
+    {
+        await process.WaitForExitAsync().WaitAsync(patience);
+        // The last lines of output arrive after the exit.
+        process.WaitForExit();
+        return process.ExitCode;
+    }
 
     /// <summary>Ends the process at once, as a crash would.</summary>
     public void Kill()
@@ -72,8 +113,11 @@ public sealed class ServerProcess : IDisposable
         process.Dispose();
     }
 
-    private const int SigTerm = 15;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
+    private void Keep(string? line, bool fromOutput)
+    {
+        if (line is null) return;
+        lock (gate) (fromOutput ? output : errors).Add(line);
+        var at = line.IndexOf(ListeningAt, StringComparison.Ordinal);
+        if (fromOutput && at >= 0) listening.TrySetResult(new Uri(line[(at + ListeningAt.Length)..].Trim()));
+    }
 }
