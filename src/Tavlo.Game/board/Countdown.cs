@@ -6,7 +6,8 @@ using Timing = Tavlo.Engine.Timing.Time;
 
 /// <summary>
 /// One side's clock: runs at the engine's fixed steps while its side is on turn, once the first
-/// mark is placed, and gives the match to the other side when less than a second is left.
+/// mark is placed and but while the match waits for a lost connection, and gives the match to the
+/// other side when less than a second is left.
 /// </summary>
 public sealed class Countdown : Component
 {
@@ -51,7 +52,7 @@ public sealed class Countdown : Component
     protected override void OnFixedUpdate()
     {
         if (!play || SingletonProvider.Get<IGameController>() is not { } controller) return;
-        if (controller.OnTurn.Value != sign || controller.IsGameOver) return;
+        if (controller.OnTurn.Value != sign || controller.IsGameOver || controller.Paused) return;
         time -= Timing.DeltaTime;
         ShowTime();
         if (time >= 1f) return;

@@ -45,8 +45,11 @@ public interface IGameController : ITileManager, IBoardView
 
     bool IsGameOver { get; }
 
-    /// <summary>A placement or eraser arriving now is taken: not while the computer is on turn, but for its own.</summary>
+    /// <summary>A placement or eraser arriving now is taken: not while the computer is on turn, but for its own, nor while the match waits.</summary>
     bool TakesMoves { get; }
+
+    /// <summary>The match waits for a lost connection to come back: nobody moves and no clock runs.</summary>
+    bool Paused { get; }
 
     Color RedColor { get; }
 

@@ -152,7 +152,7 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
         chat?.SetActive(true);
     }
 
-    /// <summary>A lost connection, of any cause, returns to the menu at once.</summary>
+    /// <summary>A connection gone for good (a lost one is taken up again first) returns to the menu, which says why.</summary>
     void INetworkCallbacks.OnDisconnected(string cause) => loader?.LoadScene(SceneNames.MainMenu);
 
     /// <summary>The match ends in this device's favour; the device stays in the room until "Back to Menu".</summary>

@@ -18,6 +18,7 @@ public sealed partial class LoadLevels
         LockArenas(false);
         Log.Debug(string.Format(CultureInfo.InvariantCulture, "Disconected do to{0}", cause));
         isConnectedToMaster = false;
+        TellNotice();
     }
 
     /// <summary>No room to join at random: a visible one is made, so the next random joiner finds it.</summary>

@@ -90,7 +90,17 @@ public sealed partial class LoadLevels : Component, INetworkCallbacks
         isConnectedToMaster = service.IsConnected;
     }
 
+    /// <summary>A match that lost its connection for good came back to this menu: the player hears why.</summary>
+    protected override void OnStart() => TellNotice();
+
     protected override void OnDisable() => Network.Service?.RemoveCallbackTarget(this);
+
+    /// <summary>Why the last connection ended, when the player should know: it could not be made, or not taken up again.</summary>
+    private void TellNotice()
+    {
+        // A loader without the question popup leaves the notice to the one that has it.
+        if (buttonPopup is not null && Network.Service?.TakeNotice() is { } notice) buttonPopup.Use(notice, new PopupButtonOption("OK", null, buttonColor));
+    }
 
     /// <summary>The service's callbacks reach only the loader whose card started online play, though a menu may hold one loader per branch.</summary>
     private void StartOnline()

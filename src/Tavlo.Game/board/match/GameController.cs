@@ -51,7 +51,10 @@ public sealed partial class GameController : BoardController, IGameController, I
     /// The computer moves through the clicks a person uses, so a click, a key or a script could
     /// otherwise make its move for it while it thinks; on its turn only its own click is taken.
     /// </summary>
-    public bool TakesMoves => !hasAI || AI.instance is not { } computer || OnTurn.Value != computer.sign || computer.Moving;
+    public bool TakesMoves => !Paused && (!hasAI || AI.instance is not { } computer || OnTurn.Value != computer.sign || computer.Moving);
+
+    /// <summary>Set while an online match waits for a player's lost connection; the service takes no move meanwhile either.</summary>
+    public bool Paused { get; set; }
 
     public Color RedColor => redColor;
 

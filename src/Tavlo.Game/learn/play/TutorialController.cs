@@ -49,6 +49,9 @@ public sealed partial class TutorialController : BoardController, IGameControlle
     /// <summary>The course's answers come inside the player's move, so every move arriving is the player's or its answer.</summary>
     public bool TakesMoves => true;
 
+    /// <summary>The course is played on one device: it never waits for a connection.</summary>
+    public bool Paused => false;
+
     public Color RedColor => redColor;
 
     public Color BlueColor => blueColor;

@@ -23,4 +23,15 @@ public interface INetworkCallbacks
     void OnPlayerEnteredRoom(RoomPlayer player) { }
 
     void OnPlayerLeftRoom(RoomPlayer player) { }
+
+    /// <summary>This device's connection was lost in a room, and it is being taken up again; the service said it restarts, or the line went.</summary>
+    void OnConnectionLost(bool restarting) { }
+
+    /// <summary>This device holds its seat again, on a new connection.</summary>
+    void OnConnectionBack() { }
+
+    /// <summary>Another player lost the connection and keeps the seat this long; nobody moves meanwhile.</summary>
+    void OnPlayerAway(RoomPlayer player, TimeSpan left) { }
+
+    void OnPlayerBack(RoomPlayer player) { }
 }

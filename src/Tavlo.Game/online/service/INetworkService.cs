@@ -29,6 +29,9 @@ public interface INetworkService
 
     NetworkRoom? CurrentRoom { get; }
 
+    /// <summary>What the player is to be told of the last connection lost for good (it could not be made, or not taken up again); read once.</summary>
+    string? TakeNotice();
+
     void ConnectUsingSettings();
 
     void Disconnect();

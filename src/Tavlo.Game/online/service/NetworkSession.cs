@@ -18,6 +18,7 @@ public sealed class NetworkSession(INetworkLink link) : INetworkService
     private readonly List<INetworkCallbacks> targets = [];
     private string nickName = "";
     private bool connecting;
+    private string? notice;
 
     public string GameVersion { get; set; } = "";
 
@@ -42,6 +43,13 @@ public sealed class NetworkSession(INetworkLink link) : INetworkService
     public int LocalActorNumber { get; private set; }
 
     public NetworkRoom? CurrentRoom { get; private set; }
+
+    public string? TakeNotice()
+    {
+        var told = notice;
+        notice = null;
+        return told;
+    }
 
     public void ConnectUsingSettings()
     {
@@ -137,7 +145,22 @@ public sealed class NetworkSession(INetworkLink link) : INetworkService
                 break;
             case NetworkEvent.Disconnected disconnected:
                 (connecting, IsConnected, CloudRegion, CurrentRoom, LocalActorNumber) = (false, false, null, null, 0);
+                notice = disconnected.Notice;
+                if (notice is not null) Log.Warning(disconnected.Cause.Contains(notice, StringComparison.Ordinal) ? disconnected.Cause : $"{notice} ({disconnected.Cause})");
                 Tell(t => t.OnDisconnected(disconnected.Cause));
+                break;
+            case NetworkEvent.ConnectionLost lost:
+                Tell(t => t.OnConnectionLost(lost.Restarting));
+                break;
+            case NetworkEvent.ConnectionBack back:
+                CurrentRoom = back.Room;
+                Tell(t => t.OnConnectionBack());
+                break;
+            case NetworkEvent.PlayerAway away:
+                Tell(t => t.OnPlayerAway(away.Player, away.Left));
+                break;
+            case NetworkEvent.PlayerBack back:
+                Tell(t => t.OnPlayerBack(back.Player));
                 break;
             case NetworkEvent.CreateRoomFailed failed:
                 Tell(t => t.OnCreateRoomFailed(failed.Code, failed.Message));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tavlo.Protocol.Calls;
 using Tavlo.Protocol.Hub;
@@ -10,16 +11,36 @@ using Tavlo.Protocol.Messages;
 /// passed on once. The service's address is asked for at each connection, so a changed setting holds
 /// from the next one. When nothing answers at a loopback address and a starter was given, the
 /// service is started in this process there and the connection tried again.
+/// <para>
+/// A connection lost in a room is taken up again on a new one: within the room's grace window the
+/// link connects again, shows the seat's resume token and is sent what it missed. A new connection,
+/// not the same one coming back, so this holds when the service restarted or another process of it
+/// answers. Leaving on purpose (<see cref="Disconnect"/>, or closing the game) leaves the room first,
+/// so the other player need not wait out the window.
+/// </para>
 /// </summary>
 public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalService = null) : INetworkLink, IAsyncDisposable
 {
+    /// <summary>What the player is told when the connection is gone for good.</summary>
+    public const string LostConnection = "Lost the connection to the server";
+
+    public const string CannotConnect = "Could not connect to the server";
+
     private const string ClosedByClient = "DisconnectByClientLogic";
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
 
     private readonly Lock gate = new();
     private Task tail = Task.CompletedTask;
     private HubConnection? connection;
     private Action<NetworkEvent> receive = _ => { };
     private long lastSequence;
+    private Uri? address;
+    private string region = "";
+    private (string Version, string Nickname) identity;
+    private ResumeTicket? ticket;
+    private bool restarting;
+    private bool closing;
+    private CancellationTokenSource? resuming;
 
     /// <summary>A link to one address.</summary>
     public SignalRLink(Uri server)
@@ -30,17 +51,32 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
     public void Connect(string gameVersion, string nickName, Action<NetworkEvent> receive)
     {
         this.receive = receive;
-        var address = server();
-        Enqueue(() => Open(address, gameVersion, nickName));
+        (address, identity) = (server(), (gameVersion, nickName));
+        var at = address;
+        Enqueue(() => Open(at));
     }
 
-    public void Disconnect() => Enqueue(async () =>
+    public void Disconnect()
     {
-        if (connection is { } open) await open.StopAsync().ConfigureAwait(false);
-        else receive(new NetworkEvent.Disconnected(ClosedByClient));
-    });
+        closing = true;
+        resuming?.Cancel();
+        Enqueue(async () =>
+        {
+            if (connection is not { } open)
+            {
+                receive(new NetworkEvent.Disconnected(ClosedByClient));
+                return;
+            }
+            await LeaveBeforeClosing(open).ConfigureAwait(false);
+            await open.StopAsync().ConfigureAwait(false);
+        });
+    }
 
-    public void SetNickName(string nickName) => Request(HubNames.SetNickname, nickName);
+    public void SetNickName(string nickName)
+    {
+        identity = (identity.Version, nickName);
+        Request(HubNames.SetNickname, nickName);
+    }
 
     public void CreateRoom(string? name, RoomOptions options) =>
         Request(HubNames.CreateRoom, new CreateRoomRequest(name, options), reply => new NetworkEvent.CreateRoomFailed(Code(reply), reply.Message));
@@ -58,7 +94,9 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
     {
         if (connection is null) return;
         var reply = await connection.InvokeAsync<Reply>(HubNames.LeaveRoom).ConfigureAwait(false);
-        if (reply.IsOk) receive(new NetworkEvent.LeftRoom());
+        if (!reply.IsOk) return;
+        ticket = null;
+        receive(new NetworkEvent.LeftRoom());
     });
 
     public void SetRoomOpen(bool open) => Request(HubNames.SetRoomOpen, open);
@@ -71,70 +109,180 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
 
     public void ReportClockOut(string side) => Request(HubNames.ReportClockOut, side);
 
+    /// <summary>The game is closing: a room it sits in hears it leave, so the other player wins at once.</summary>
     public async ValueTask DisposeAsync()
     {
+        closing = true;
+        resuming?.Cancel();
         Task last;
         lock (gate) last = tail;
         await last.ConfigureAwait(false);
-        if (connection is { } open) await open.DisposeAsync().ConfigureAwait(false);
+        if (connection is not { } open) return;
+        await LeaveBeforeClosing(open).ConfigureAwait(false);
+        await open.DisposeAsync().ConfigureAwait(false);
     }
 
     private static short Code(Reply reply) => (short)reply.Status;
 
-    private async Task Open(Uri address, string gameVersion, string nickName)
+    private async Task Open(Uri at)
     {
-        var made = Build(address);
+        closing = false;
+        var made = Build(at);
         try
         {
-            await Start(made, address).ConfigureAwait(false);
-            var reply = await made.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(gameVersion, nickName)).ConfigureAwait(false);
-            if (reply.Status != Status.Ok)
-            {
-                await made.DisposeAsync().ConfigureAwait(false);
-                receive(new NetworkEvent.Disconnected(reply.Message));
-                return;
-            }
-            made.Closed += error =>
-            {
-                connection = null;
-                receive(new NetworkEvent.Disconnected(error?.Message ?? ClosedByClient));
-                return Task.CompletedTask;
-            };
-            connection = made;
-            receive(new NetworkEvent.Connected(reply.Region));
+            await Start(made, at).ConfigureAwait(false);
+            if (!await Introduce(made).ConfigureAwait(false)) return;
+            Keep(made);
+            receive(new NetworkEvent.Connected(region));
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
             await made.DisposeAsync().ConfigureAwait(false);
-            receive(new NetworkEvent.Disconnected("ExceptionOnConnect: " + error.Message));
+            receive(new NetworkEvent.Disconnected("ExceptionOnConnect: " + error.Message, error is PortTakenException taken ? taken.Message : CannotConnect));
         }
     }
 
-    /// <summary>Nothing answering at a loopback address with a starter at hand: the service starts here, then the connection is tried once more.</summary>
-    private async Task Start(HubConnection made, Uri address)
+    /// <summary>Connect, on a connection just started; a refusal ends it, and the player is told why.</summary>
+    private async Task<bool> Introduce(HubConnection made)
+    {
+        var reply = await made.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(identity.Version, identity.Nickname)).ConfigureAwait(false);
+        if (reply.Status == Status.Ok)
+        {
+            region = reply.Region;
+            return true;
+        }
+        await made.DisposeAsync().ConfigureAwait(false);
+        receive(new NetworkEvent.Disconnected(reply.Message, reply.Message));
+        return false;
+    }
+
+    /// <summary>The connection the link uses from now on; its end, unless asked for, starts the taking up of its seat.</summary>
+    private void Keep(HubConnection made)
+    {
+        made.Closed += error =>
+        {
+            if (made != connection) return Task.CompletedTask;
+            connection = null;
+            if (closing || ticket is not { } held)
+            {
+                receive(new NetworkEvent.Disconnected(error?.Message ?? ClosedByClient, closing ? null : LostConnection));
+                return Task.CompletedTask;
+            }
+            receive(new NetworkEvent.ConnectionLost(restarting));
+            resuming?.Dispose();
+            resuming = new CancellationTokenSource(held.Grace);
+            var stop = resuming.Token;
+            Enqueue(() => TakeSeatBack(held, stop));
+            return Task.CompletedTask;
+        };
+        connection = made;
+    }
+
+    /// <summary>
+    /// New connections, one a second, until one takes the seat back or the room's grace window is over.
+    /// The service started here is not started again meanwhile: a room of another process lives on
+    /// elsewhere, and a new service here would know none.
+    /// </summary>
+    private async Task TakeSeatBack(ResumeTicket held, CancellationToken stop)
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            var made = Build(address!);
+            try
+            {
+                await made.StartAsync(stop).ConfigureAwait(false);
+                if (!await Introduce(made).ConfigureAwait(false)) return;
+                var reply = await made.InvokeAsync<Reply>(HubNames.Resume, new ResumeRequest(held.Room, held.Token, lastSequence), stop).ConfigureAwait(false);
+                if (reply.Status != Status.Ok)
+                {
+                    await made.DisposeAsync().ConfigureAwait(false);
+                    receive(new NetworkEvent.Disconnected("the room has no seat to take back: " + reply.Message, LostConnection));
+                    return;
+                }
+                restarting = false;
+                Keep(made);
+                return;
+            }
+            catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException or AggregateException or Microsoft.AspNetCore.SignalR.HubException)
+            {
+                await made.DisposeAsync().ConfigureAwait(false);
+                if (stop.IsCancellationRequested) break;
+                await Pause(stop).ConfigureAwait(false);
+            }
+        }
+        if (!closing) receive(new NetworkEvent.Disconnected("no seat taken back within the grace window", LostConnection));
+    }
+
+    private static async Task Pause(CancellationToken stop)
+    {
+        try
+        {
+            await Task.Delay(RetryEvery, stop).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            // The window is over, or the player left: the loop ends.
+        }
+    }
+
+    /// <summary>A player leaving on purpose leaves the room first; a connection that fails meanwhile is closing anyway.</summary>
+    private async Task LeaveBeforeClosing(HubConnection open)
+    {
+        if (ticket is null) return;
+        ticket = null;
+        try
+        {
+            await open.InvokeAsync<Reply>(HubNames.LeaveRoom).ConfigureAwait(false);
+        }
+        catch (Exception gone) when (gone is InvalidOperationException or IOException or Microsoft.AspNetCore.SignalR.HubException)
+        {
+            // The connection is already going: the room lets the seat go after its window.
+        }
+    }
+
+    /// <summary>
+    /// Nothing answering at a loopback address with a starter at hand: the service starts here, then
+    /// the connection is tried once more. A second failure there means another program holds the port.
+    /// </summary>
+    private async Task Start(HubConnection made, Uri at)
     {
         try
         {
             await made.StartAsync().ConfigureAwait(false);
         }
-        catch (HttpRequestException) when (startLocalService is not null && address.IsLoopback)
+        catch (HttpRequestException) when (startLocalService is not null && at.IsLoopback)
         {
-            await startLocalService(address).ConfigureAwait(false);
-            await made.StartAsync().ConfigureAwait(false);
+            await startLocalService(at).ConfigureAwait(false);
+            try
+            {
+                await made.StartAsync().ConfigureAwait(false);
+            }
+            catch (HttpRequestException stillNothing)
+            {
+                throw new PortTakenException(at, stillNothing);
+            }
         }
     }
 
-    private HubConnection Build(Uri address)
+    private HubConnection Build(Uri at)
     {
-        var made = new HubConnectionBuilder().WithUrl(HubAddress.HubUri(address)).Build();
+        var made = new HubConnectionBuilder().WithUrl(HubAddress.HubUri(at)).Build();
         made.On<RoomSnapshot>(HubNames.RoomJoined, room =>
         {
-            lastSequence = 0;
-            receive(new NetworkEvent.JoinedRoom(new NetworkRoom(room.Name, room.MaxPlayers, room.IsOpen, room.Properties, room.Players), room.LocalActorNumber));
+            (lastSequence, ticket) = (0, ResumeTicket.Of(room));
+            receive(new NetworkEvent.JoinedRoom(Room(room), room.LocalActorNumber));
             if (room.Scene is { } scene) receive(new NetworkEvent.SceneLoaded(scene));
+        });
+        made.On<RoomSnapshot>(HubNames.RoomResumed, room =>
+        {
+            ticket = ResumeTicket.Of(room);
+            receive(new NetworkEvent.ConnectionBack(Room(room)));
         });
         made.On<RoomPlayer>(HubNames.PlayerEntered, player => receive(new NetworkEvent.PlayerEntered(player)));
         made.On<RoomPlayer>(HubNames.PlayerLeft, player => receive(new NetworkEvent.PlayerLeft(player)));
+        made.On<RoomPlayer, int>(HubNames.PlayerAway, (player, seconds) => receive(new NetworkEvent.PlayerAway(player, TimeSpan.FromSeconds(seconds))));
+        made.On<RoomPlayer>(HubNames.PlayerBack, player => receive(new NetworkEvent.PlayerBack(player)));
+        made.On(HubNames.ServerRestarting, () => restarting = true);
         made.On<RemoteCallEnvelope>(HubNames.RemoteCall, call =>
         {
             if (IsNew(call.Sequence)) receive(new NetworkEvent.CallArrived(new RemoteCall(call.Sender, call.ViewId, call.Method, call.Argument)));
@@ -145,6 +293,8 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
         });
         return made;
     }
+
+    private static NetworkRoom Room(RoomSnapshot room) => new(room.Name, room.MaxPlayers, room.IsOpen, room.Properties, room.Players);
 
     /// <summary>The room numbers everything it relays; a number seen already is a duplicate.</summary>
     private bool IsNew(long sequence)

@@ -41,6 +41,8 @@ public static class MatchScreenBuilder
         }
         var count = Count(canvas);
         var banner = ResultBanner.Create(canvas);
+        var wait = new SceneObject("Connection Wait", canvas).AddComponent<ConnectionWait>();
+        (wait.banner, wait.resultBanner) = (ResultBanner.Create(canvas, "Connection Banner"), banner);
         var swap = UiFactory.Button(canvas, "Swap Sides", new ButtonOptions
         {
             Label = "Swap sides", Anchor = new Vector2(0.5f, 0f), Size = new Vector2(260, MatchMenu.OpenerSize.Y),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>
@@ -15,9 +16,10 @@ public sealed record ResultBanner(SceneObject Root, Text Headline, Text Reason)
     /// <summary>The top bar's cards lie 16 from the screen's top.</summary>
     private const float Top = 16f;
 
-    public static ResultBanner Create(SceneObject canvas)
+    /// <summary>A banner in the top bar's middle; the match screen has two, for how the match ended and for a wait on a lost connection.</summary>
+    public static ResultBanner Create(SceneObject canvas, string name = "Result Banner")
     {
-        var root = UiFactory.Element(canvas, "Result Banner", new Vector2(0.5f, 1f), Size, new Vector2(0, -Top));
+        var root = UiFactory.Element(canvas, name, new Vector2(0.5f, 1f), Size, new Vector2(0, -Top));
         var rim = UiFactory.Panel(root, Palette.Text.WithAlpha(0.9f), 24);
         var face = UiFactory.Panel(UiFactory.Fill(root, "Face", new Vector4(3f)), Palette.Background, 21);
         var headline = UiFactory.Label(UiFactory.Element(root, "Headline", new Vector2(0.5f, 1f), new Vector2(720, 48), new Vector2(0, -6)), "", 38, Palette.Text, bold: true);
@@ -28,11 +30,15 @@ public sealed record ResultBanner(SceneObject Root, Text Headline, Text Reason)
         return new ResultBanner(root, headline, reason);
     }
 
-    public void Show(MatchResult result)
+    public void Show(MatchResult result) => Show(result.Headline, result.Color, result.Reason);
+
+    public void Show(string headline, Color color, string reason)
     {
-        (Headline.Content, Headline.Color, Reason.Content) = (result.Headline, result.Color, result.Reason);
+        (Headline.Content, Headline.Color, Reason.Content) = (headline, color, reason);
         Root.SetActive(true);
     }
+
+    public bool Shown => Root.ActiveSelf;
 
     public void Hide() => Root.SetActive(false);
 }
