@@ -1,5 +1,3 @@
-using Tavlo.Engine.Mathematics;
-
 public sealed partial class SearchBoard
 {
     /// <summary>

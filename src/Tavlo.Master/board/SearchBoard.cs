@@ -1,5 +1,3 @@
-using Tavlo.Engine.Mathematics;
-
 /// <summary>
 /// A copy of a match's position that a search plays forward and takes back, move by move, without
 /// touching the match. It keeps the owners in a flat array for speed and mirrors them on cells of
