@@ -1,55 +1,40 @@
 /// <summary>
 /// The Master level's choice of move in a position. In order: a win at once; against a winning
 /// square of the other side, the answers that stop every one (a block or the eraser); a win forced
-/// by continuous fours; else an alpha-beta search, deepened while the budget lasts, over the most
-/// promising moves of each position, where a side facing a four may only answer it. Positions at
-/// its horizon are judged by <see cref="PositionValue"/>.
+/// by continuous fours; else an alpha-beta search (<see cref="Searcher"/>), deepened while the
+/// budget lasts, on as many threads as the limits allow, all sharing one transposition table.
+/// Positions at its horizon are judged by <see cref="PositionValue"/>.
 /// </summary>
 public sealed class MasterSearch
 {
     /// <summary>A won position is worth this, less one for every move it takes, so nearer wins come first.</summary>
-    public const long Win = 1_000_000_000;
+    public const long Win = Searcher.Win;
 
-    private const int MostDepth = 12;
-    private const int LongestLine = 40;
-
-    /// <summary>A win by fours takes the winner at least this many more moves of either side.</summary>
-    private const int FoursWinPlies = 3;
+    private const int MostDepth = 32;
+    private const int SureScore = Searcher.Win - Searcher.LongestLine * 2;
 
     /// <summary>A loss within this many moves of either side is near enough to be sure of.</summary>
     private const int NearLoss = 6;
     private const int EraserIdeas = 3;
-    private const double FourShare = 0.3;
-    private const double OwnFourShareAtReply = 0.02;
+    private const double FourShare = 0.15;
+    private const int RootWidth = 16;
 
     /// <summary>Past this many cells in play, positions below the root choose among the root's best cells and the cells around the line played.</summary>
     private const int LargePlay = 300;
 
     private const int LargePool = 40;
 
-    private static readonly int[] widths = [14, 10, 8, 7, 6, 5, 5, 4];
-
     private readonly SearchBoard board;
+    private readonly SearchLimits limits;
     private readonly SearchBudget budget;
-    private readonly FourSearch fours;
-    private readonly PositionValue value;
-    private readonly List<int> line = [];
-
-    /// <summary>Whether the other side wins by fours after each root move; found once, as deepening does not change it.</summary>
-    private readonly Dictionary<SearchMove, bool> refutedByFours = [];
-
-    private SearchMove rootMove;
-    private List<int>? pool;
 
     private MasterSearch(SearchBoard board, SearchLimits limits)
     {
-        this.board = board;
+        (this.board, this.limits) = (board, limits);
         budget = new SearchBudget(limits);
-        fours = new FourSearch(board, budget);
-        value = new PositionValue(board);
     }
 
-    /// <summary>Positions looked at by the last choice.</summary>
+    /// <summary>Positions looked at by the last choice, by every thread.</summary>
     public long Nodes => budget.Nodes;
 
     /// <summary>The deepest search completed.</summary>
@@ -64,6 +49,8 @@ public sealed class MasterSearch
     /// <summary>As <see cref="Choose(SearchBoard, SearchLimits)"/>, keeping the search to read its figures.</summary>
     public static MasterSearch Run(SearchBoard board, SearchLimits limits, out SearchMove? move)
     {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentNullException.ThrowIfNull(limits);
         var search = new MasterSearch(board, limits);
         move = search.Choose();
         return search;
@@ -73,188 +60,107 @@ public sealed class MasterSearch
     {
         if (board.IsOver) return null;
         var me = board.ToMove;
-        var squares = new List<int>();
-        board.WinningSquares(me, squares, firstOnly: true);
-        if (squares.Count > 0) return SearchMove.Placement(squares[0]);
-        board.WinningSquares((sbyte)-me, squares);
+        Span<int> win = stackalloc int[1];
+        if (board.WinningSquares(me, win, firstOnly: true) > 0) return SearchMove.Placement(win[0]);
+        var table = new TranspositionTable(limits.Time is null ? limits.MaxNodes : long.MaxValue);
+        var main = new Searcher(board, budget.NewMeter(), table);
+        var threats = main.ThreatsAgainst(me);
         List<SearchMove> moves;
-        if (squares.Count > 0)
+        int[]? pool = null;
+        if (threats > 0)
         {
-            moves = Defences(squares);
+            moves = [.. main.MovesAt(0).AsSpan(0, main.Defences(threats, 0))];
             // Every answer loses: block one square at least, in case the other side misses the rest.
-            if (moves.Count == 0) return SearchMove.Placement(squares[0]);
+            if (moves.Count == 0) return SearchMove.Placement(main.FirstThreat);
             if (moves.Count == 1) return moves[0];
         }
         else
         {
-            if (fours.Find(budget.ShareOf(FourShare)) is { } forced) return forced;
-            if (board.NearCells.Count > LargePlay) pool = Candidates(me, LargePool, 0);
-            moves = [.. Candidates(me, widths[0], 0).ConvertAll(SearchMove.Placement), .. Erasers(me)];
+            if (main.Fours.Find(budget.ShareOf(FourShare)) is { } forced) return forced;
+            if (board.NearCells.Count > LargePlay) pool = [.. Candidates(main, LargePool).Select(move => move.At)];
+            moves = [.. Candidates(main, RootWidth), .. Erasers(main.Value, me)];
         }
         var stuck = moves.Count == 0;
-        if (stuck) moves = StuckErasers(me);
+        if (stuck) moves = [.. main.MovesAt(0).AsSpan(0, main.StuckErasers(me, 0))];
         if (moves.Count == 0) return null;
-        var best = moves[0];
-        for (var depth = 1; depth <= MostDepth; depth++)
+        main.UsePool(pool);
+        var helpers = new Thread[limits.ThreadsToRun - 1];
+        var results = new Result[helpers.Length + 1];
+        for (var i = 0; i < helpers.Length; i++)
         {
-            var (score, move, firstScore) = Root(moves, depth);
+            var helper = new Searcher(board.Copy(), budget.NewMeter(), table);
+            helper.UsePool(pool);
+            var (slot, first) = (i + 1, 2 - i % 2);
+            helpers[i] = new Thread(() => results[slot] = Deepen(helper, [.. moves], first)) { IsBackground = true, Name = "Master helper" };
+            helpers[i].Start();
+        }
+        results[0] = Deepen(main, moves, 1);
+        budget.Stop();
+        foreach (var helper in helpers) helper.Join();
+        var chosen = results[0];
+        foreach (var result in results)
+        {
+            if (result.Depth > chosen.Depth) chosen = result;
+        }
+        (Depth, Score) = (chosen.Depth, chosen.Score);
+        // With no cell open, standing still keeps the match even; an eraser must do better.
+        return stuck && Score < 0 ? null : chosen.Move ?? moves[0];
+    }
+
+    /// <summary>One thread's deepening from the depth given: the best move of the deepest search it completed.</summary>
+    private Result Deepen(Searcher searcher, List<SearchMove> moves, int firstDepth)
+    {
+        var result = new Result(null, 0, 0);
+        for (var depth = firstDepth; depth <= MostDepth; depth++)
+        {
+            var (score, move, firstScore) = searcher.Root(moves, depth);
             if (budget.Spent) break;
             // A loss seen deeper may come of the narrower choice deep down, and the other side may miss it
             // anyway; so the best move of a depth that saw no loss stands, unless it now loses soon and
             // another move holds out longer.
-            if (score <= -Win + LongestLine * 2 && depth > 1)
+            if (score <= -SureScore && depth > 1)
             {
-                if (firstScore <= -(Win - NearLoss) && score > firstScore) (best, Depth, Score) = (move, depth, score);
+                if (firstScore <= -(Win - NearLoss) && score > firstScore) result = new Result(move, depth, score);
                 break;
             }
-            (best, Depth, Score) = (move, depth, score);
+            result = new Result(move, depth, score);
             moves.Remove(move);
             moves.Insert(0, move);
-            if (score >= Win - LongestLine * 2) break;
+            if (score >= SureScore) break;
         }
-        // With no cell open, standing still keeps the match even; an eraser must do better.
-        return stuck && Score < 0 ? null : best;
+        return result;
     }
 
-    /// <summary>The best root move at the depth, its score, and the score of the first move (the best of the depth before).</summary>
-    private (long Score, SearchMove Move, long FirstScore) Root(List<SearchMove> moves, int depth)
+    private static List<SearchMove> Candidates(Searcher searcher, int width)
     {
-        var (alpha, best, first) = (-Win - 1, moves[0], -Win - 1);
-        foreach (var move in moves)
-        {
-            rootMove = move;
-            var score = -After(move, depth - 1, 1, -Win - 1, -alpha);
-            if (budget.Spent) break;
-            if (move == moves[0]) first = score;
-            if (score <= alpha) continue;
-            (alpha, best) = (score, move);
-        }
-        return (alpha, best, first);
-    }
-
-    private long After(SearchMove move, int depth, int ply, long alpha, long beta)
-    {
-        board.Play(move);
-        if (!move.IsEraser) line.Add(move.At);
-        var score = Search(depth, ply, alpha, beta);
-        if (!move.IsEraser) line.RemoveAt(line.Count - 1);
-        board.Undo();
-        return score;
-    }
-
-    /// <summary>Negamax: the worth of the position for the side to move.</summary>
-    private long Search(int depth, int ply, long alpha, long beta)
-    {
-        if (!budget.Visit()) return 0;
-        if (board.IsOver) return board.Winner == 0 ? 0 : -(Win - ply);
-        var me = board.ToMove;
-        var squares = new List<int>();
-        board.WinningSquares(me, squares, firstOnly: true);
-        if (squares.Count > 0) return Win - ply - 1;
-        board.WinningSquares((sbyte)-me, squares);
-        List<SearchMove> moves;
-        var forced = squares.Count > 0;
-        if (forced)
-        {
-            moves = Defences(squares);
-            if (moves.Count == 0) return -(Win - ply - 2);
-        }
-        else
-        {
-            // Right after the root's move, a win by fours for the side now on turn refutes it.
-            if (ply == 1 && RefutedByFours()) return Win - ply - FoursWinPlies;
-            if (depth <= 0 || ply >= LongestLine) return value.For(me);
-            moves = Candidates(me, widths[Math.Min(ply, widths.Length - 1)], ply).ConvertAll(SearchMove.Placement);
-            if (moves.Count == 0) moves = StuckErasers(me);
-            // Nothing to play: the match stands still, as even as a draw.
-            if (moves.Count == 0) return 0;
-        }
-        // A forced answer costs no depth: the line it continues is as long as before.
-        var next = forced && moves.Count == 1 && ply < LongestLine ? depth : depth - 1;
-        var best = -Win - 1;
-        foreach (var move in moves)
-        {
-            var score = -After(move, next, ply + 1, -beta, -alpha);
-            if (budget.Spent) return 0;
-            if (score > best) best = score;
-            if (score > alpha) alpha = score;
-            if (alpha >= beta) break;
-        }
-        return best;
-    }
-
-    private bool RefutedByFours()
-    {
-        if (refutedByFours.TryGetValue(rootMove, out var refuted)) return refuted;
-        refuted = fours.Find(budget.ShareOf(OwnFourShareAtReply)) is not null;
-        // A search cut short proves nothing, and is tried again at the next depth.
-        if (!budget.Spent) refutedByFours[rootMove] = refuted;
-        return refuted;
-    }
-
-    /// <summary>The answers to the other side's winning squares: taking the only one, or an eraser that leaves none.</summary>
-    private List<SearchMove> Defences(List<int> squares)
-    {
-        var moves = new List<SearchMove>();
-        if (squares.Count == 1) moves.Add(SearchMove.Placement(squares[0]));
-        if (!board.HasEraser(board.ToMove)) return moves;
-        var stops = new List<int>();
-        board.ErasersStopping((sbyte)-board.ToMove, squares, stops);
-        moves.AddRange(stops.ConvertAll(SearchMove.Eraser));
-        return moves;
-    }
-
-    /// <summary>The open cells in play that promise most for the side, best first, at most width of them.</summary>
-    private List<int> Candidates(sbyte side, int width, int ply)
-    {
-        var scored = new List<(int Cell, long Score)>();
-        foreach (var cell in CellsInPlay(ply))
-        {
-            if (board.IsOpen(cell)) scored.Add((cell, value.OfPlacement(cell, side)));
-        }
-        scored.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Cell.CompareTo(b.Cell));
-        if (scored.Count > width) scored.RemoveRange(width, scored.Count - width);
-        return scored.ConvertAll(s => s.Cell);
-    }
-
-    private IEnumerable<int> CellsInPlay(int ply)
-    {
-        if (pool is null || ply == 0) return board.NearCells.Count > 0 ? board.NearCells : OpenCells();
-        var cells = new HashSet<int>(pool);
-        foreach (var played in line)
-        {
-            var (x0, y0) = (board.XOf(played), board.YOf(played));
-            for (var y = Math.Max(0, y0 - 2); y <= Math.Min(board.Height - 1, y0 + 2); y++)
-            {
-                for (var x = Math.Max(0, x0 - 2); x <= Math.Min(board.Width - 1, x0 + 2); x++) cells.Add(board.Index(x, y));
-            }
-        }
-        return cells;
-    }
-
-    private IEnumerable<int> OpenCells()
-    {
-        for (var i = 0; i < board.Width * board.Height; i++)
-        {
-            if (board.IsOpen(i)) yield return i;
-        }
+        var into = new SearchMove[width];
+        var count = searcher.Candidates(searcher.Board.ToMove, width, 0, into);
+        return [.. into.AsSpan(0, count)];
     }
 
     /// <summary>The eraser drops worth trying: those that gain most over the position as it stands, when they gain enough.</summary>
-    private List<SearchMove> Erasers(sbyte side)
+    private List<SearchMove> Erasers(PositionValue value, sbyte side)
     {
         if (!board.HasEraser(side)) return [];
         var cells = new SortedSet<int>();
         foreach (var cell in board.NearCells)
         {
-            if (board.OwnerAt(cell) == -side) board.AddCovering(board.XOf(cell), board.YOf(cell), cells);
+            if (board.OwnerAt(cell) != -side) continue;
+            var (x, y) = (board.XOf(cell), board.YOf(cell));
+            for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, board.Height - 2); ey++)
+            {
+                for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, board.Width - 2); ex++)
+                {
+                    if (board.IsEraserUsable(ex + ey * board.EraserWidth)) cells.Add(ex + ey * board.EraserWidth);
+                }
+            }
         }
         var now = value.For(side);
         var gains = new List<(int Cell, long Gain)>();
         foreach (var cell in cells)
         {
             board.Erase(cell);
-            var gain = -value.For((sbyte)-side) - now;
+            var gain = -(long)value.For((sbyte)-side) - now;
             board.Undo();
             if (gain >= PositionValue.EraserWorthTrying) gains.Add((cell, gain));
         }
@@ -262,20 +168,5 @@ public sealed class MasterSearch
         return [.. gains.Take(EraserIdeas).Select(g => SearchMove.Eraser(g.Cell))];
     }
 
-    /// <summary>No cell is open: the eraser drops that gain most, if the side has its eraser.</summary>
-    private List<SearchMove> StuckErasers(sbyte side)
-    {
-        if (!board.HasEraser(side)) return [];
-        var now = value.For(side);
-        var gains = new List<(int Cell, long Gain)>();
-        for (var cell = 0; cell < board.EraserWidth * (board.Height - 1); cell++)
-        {
-            if (!board.IsEraserUsable(cell)) continue;
-            board.Erase(cell);
-            gains.Add((cell, -value.For((sbyte)-side) - now));
-            board.Undo();
-        }
-        gains.Sort((a, b) => b.Gain != a.Gain ? b.Gain.CompareTo(a.Gain) : a.Cell.CompareTo(b.Cell));
-        return [.. gains.Take(widths[^1]).Select(g => SearchMove.Eraser(g.Cell))];
-    }
+    private readonly record struct Result(SearchMove? Move, int Depth, long Score);
 }

@@ -32,12 +32,12 @@ public class MasterSearchTests
     {
         var board = new SearchBoard(Midgame());
         var owners = Enumerable.Range(0, board.Width * board.Height).Select(i => (board.OwnerAt(i), board.IsOpen(i))).ToList();
-        var scores = board.Scores.Save();
+        var scores = board.Scores;
 
         MasterSearch.Choose(board, new SearchLimits(5_000));
 
         Assert.Equal(owners, Enumerable.Range(0, board.Width * board.Height).Select(i => (board.OwnerAt(i), board.IsOpen(i))).ToList());
-        Assert.Equal(scores, board.Scores.Save());
+        Assert.Equal(scores, board.Scores);
         Assert.Equal((0, (sbyte)-1), (board.Depth, board.ToMove));
     }
 
