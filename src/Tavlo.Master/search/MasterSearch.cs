@@ -97,10 +97,12 @@ public sealed class MasterSearch
         results[0] = Deepen(main, moves, 1);
         budget.Stop();
         foreach (var helper in helpers) helper.Join();
+        // The deepest search any thread completed decides, the main thread's of equal depth first; a sure win found by any decides before all.
         var chosen = results[0];
         foreach (var result in results)
         {
-            if (result.Depth > chosen.Depth) chosen = result;
+            if (result.Move is null || chosen.Score >= SureScore) continue;
+            if (result.Score >= SureScore || result.Depth > chosen.Depth) chosen = result;
         }
         (Depth, Score) = (chosen.Depth, chosen.Score);
         // With no cell open, standing still keeps the match even; an eraser must do better.
@@ -126,7 +128,10 @@ public sealed class MasterSearch
             result = new Result(move, depth, score);
             moves.Remove(move);
             moves.Insert(0, move);
-            if (score >= SureScore) break;
+            if (score < SureScore) continue;
+            // A sure win needs no more thought, from this thread or any other.
+            budget.Stop();
+            break;
         }
         return result;
     }
