@@ -224,6 +224,35 @@ internal sealed class LineWindows
         return made;
     }
 
+    /// <summary>The side's stretches through the empty cell that its placement there would leave two marks short.</summary>
+    public int TwoShortMadeBy(int cell, sbyte side)
+    {
+        var (x0, y0) = (cell % width, cell / width);
+        var made = 0;
+        for (var d = 0; d < Directions.Length; d++)
+        {
+            var (dx, dy) = Directions[d];
+            var step = steps[d];
+            for (var t = 0; t < Length; t++)
+            {
+                var (sx, sy) = (x0 - t * dx, y0 - t * dy);
+                if (sx < 0 || sy < 0 || sy >= height) break;
+                var window = d * cells + cell - t * step;
+                if (!valid[window]) continue;
+                var (own, other) = side == 1 ? (xs[window], os[window]) : (os[window], xs[window]);
+                if (other == 0 && own == Length - 3 && locks[window] == 0) made++;
+            }
+        }
+        return made;
+    }
+
+    /// <summary>Gives every cell of the stretch the mark.</summary>
+    public void MarkCells(int window, int[] stamps, int mark)
+    {
+        var (start, step) = (StartOf(window), StepOf(window));
+        for (var t = 0; t < Length; t++) stamps[start + t * step] = mark;
+    }
+
     /// <summary>The first empty cell of the stretch; -1 when it is full.</summary>
     public int EmptyIn(int window, sbyte[] owner)
     {

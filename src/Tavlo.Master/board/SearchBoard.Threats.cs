@@ -108,6 +108,65 @@ public sealed partial class SearchBoard
         return found;
     }
 
+    /// <summary>How many stretches of the side's to-win number its placement on the empty cell would leave two marks short.</summary>
+    public int ThreesMadeBy(int cell, sbyte side) => RowsOf(side).TwoShortMadeBy(cell, side);
+
+    /// <summary>
+    /// Marks every cell of the side's stretches one mark short, at its to-win number and, where an
+    /// edge tile would lower it, at the lowered one too: the lines a win by fours is made of.
+    /// </summary>
+    public void MarkShortLines(sbyte side, int[] marks, int mark)
+    {
+        ArgumentNullException.ThrowIfNull(marks);
+        var own = RowsOf(side);
+        var set = own.ShortOf(side);
+        for (var i = 0; i < set.Count; i++) own.MarkCells(set[i], marks, mark);
+        if (!EdgeTileLowers(side) || loweredRows == own) return;
+        set = loweredRows.ShortOf(side);
+        for (var i = 0; i < set.Count; i++) loweredRows.MarkCells(set[i], marks, mark);
+    }
+
+    /// <summary>
+    /// Marks the cells where a placement may give the side a winning square: the empty cells of its
+    /// stretches one or two marks short, and around an empty cell that is all a stretch lacks but
+    /// is not open yet, every cell whose placement may open it.
+    /// </summary>
+    public void MarkThreatCells(sbyte side, int[] marks, int mark)
+    {
+        ArgumentNullException.ThrowIfNull(marks);
+        var own = RowsOf(side);
+        var twoShort = own.TwoShortOf(side);
+        for (var i = 0; i < twoShort.Count; i++) MarkEmpties(own, twoShort[i], marks, mark);
+        var oneShort = own.ShortOf(side);
+        for (var i = 0; i < oneShort.Count; i++)
+        {
+            var empty = own.EmptyIn(oneShort[i], owner);
+            if (empty < 0) continue;
+            marks[empty] = mark;
+            if (!IsOpen(empty)) MarkAround(empty, CellRule.PlainReach, marks, mark);
+        }
+    }
+
+    /// <summary>Marks every cell within the reach of the cell, in moves of a king.</summary>
+    public void MarkAround(int cell, int reach, int[] marks, int mark)
+    {
+        ArgumentNullException.ThrowIfNull(marks);
+        var (x0, y0) = (XOf(cell), YOf(cell));
+        for (var y = Math.Max(0, y0 - reach); y <= Math.Min(Height - 1, y0 + reach); y++)
+        {
+            for (var x = Math.Max(0, x0 - reach); x <= Math.Min(Width - 1, x0 + reach); x++) marks[x + y * Width] = mark;
+        }
+    }
+
+    private void MarkEmpties(LineWindows line, int window, int[] marks, int mark)
+    {
+        var (start, step) = (line.StartOf(window), line.StepOf(window));
+        for (var t = 0; t < line.Length; t++)
+        {
+            if (owner[start + t * step] == 0) marks[start + t * step] = mark;
+        }
+    }
+
     /// <summary>How many stretches of the side's to-win number its placement on the empty cell would leave one mark short.</summary>
     public int FoursMadeBy(int cell, sbyte side) => RowsOf(side).ShortMadeBy(cell, side);
 

@@ -1,7 +1,7 @@
 /// <summary>
 /// The Master level's choice of move in a position. In order: a win at once; against a winning
 /// square of the other side, the answers that stop every one (a block or the eraser); a win forced
-/// by continuous fours; else an alpha-beta search (<see cref="Searcher"/>), deepened while the
+/// by continuous fours, or by fours and threes (<see cref="ThreatSearch"/>); else an alpha-beta search (<see cref="Searcher"/>), deepened while the
 /// budget lasts, on as many threads as the limits allow, all sharing one transposition table.
 /// Positions at its horizon are judged by <see cref="PositionValue"/>.
 /// </summary>
@@ -16,7 +16,8 @@ public sealed class MasterSearch
     /// <summary>A loss within this many moves of either side is near enough to be sure of.</summary>
     private const int NearLoss = 6;
     private const int EraserIdeas = 3;
-    private const double FourShare = 0.15;
+    private const double FourShare = 0.1;
+    private const double ThreeShare = 0.15;
     private const int RootWidth = 16;
 
     /// <summary>Past this many cells in play, positions below the root choose among the root's best cells and the cells around the line played.</summary>
@@ -77,6 +78,7 @@ public sealed class MasterSearch
         else
         {
             if (main.Fours.Find(budget.ShareOf(FourShare)) is { } forced) return forced;
+            if (main.Threats.Find(ThreatSearch.MostThreesInLine, budget.ShareOf(ThreeShare)) is { } threatened) return threatened;
             if (board.NearCells.Count > LargePlay) pool = [.. Candidates(main, LargePool).Select(move => move.At)];
             moves = [.. Candidates(main, RootWidth), .. Erasers(main.Value, me)];
         }

@@ -54,6 +54,7 @@ internal sealed class Searcher
     private readonly Dictionary<SearchMove, bool> refutedByFours = [];
 
     private SearchMove rootMove;
+    private ThreatSearch? threats;
 
     public Searcher(SearchBoard board, SearchBudget.Meter meter, TranspositionTable table)
     {
@@ -75,6 +76,9 @@ internal sealed class Searcher
     public PositionValue Value => value;
 
     public FourSearch Fours => fours;
+
+    /// <summary>Wins by fours and threes, for the root to look for before it searches.</summary>
+    public ThreatSearch Threats => threats ??= new ThreatSearch(board, fours, meter);
 
     /// <summary>Narrows the cells searched below the root to these and those around the line played, on a board with much in play.</summary>
     public void UsePool(int[]? cells) => pool = cells;

@@ -40,6 +40,57 @@ internal sealed class FourSearch(SearchBoard board, SearchBudget.Meter meter)
         return Attack(board.ToMove, fours, out first);
     }
 
+    /// <summary>
+    /// After <see cref="Wins"/> found a win, marks every cell its proof reads: each of the
+    /// attacker's moves and every cell of its lines one mark short in every position of the proof,
+    /// after each answer the defender has. A move that changes none of these cells, and opens none,
+    /// leaves the proof standing. False when the budget ran out before the whole proof was walked:
+    /// the marks are then not all there is.
+    /// </summary>
+    public bool MarkProof(int fours, int[] marks, int mark)
+    {
+        var attacker = board.ToMove;
+        board.MarkShortLines(attacker, marks, mark);
+        Span<int> found = stackalloc int[2];
+        if (board.WinningSquares(attacker, found, firstOnly: true) > 0) return true;
+        if (fours == 0) return false;
+        Span<int> tries = stackalloc int[MostTries];
+        var count = Tries(attacker, tries, found);
+        for (var i = 0; i < count; i++)
+        {
+            board.Place(tries[i]);
+            var won = board.IsOver ? board.Winner == attacker : !Escapes(attacker, fours);
+            var walked = won && (board.IsOver || MarkAnswers(attacker, fours, marks, mark));
+            board.Undo();
+            if (!won) continue;
+            marks[tries[i]] = mark;
+            return walked && !meter.Budget.Past(share);
+        }
+        return false;
+    }
+
+    private bool MarkAnswers(sbyte attacker, int fours, int[] marks, int mark)
+    {
+        var defender = board.ToMove;
+        board.MarkShortLines(attacker, marks, mark);
+        Span<int> threats = stackalloc int[2];
+        var count = board.WinningSquares(attacker, threats);
+        var most = 4 * (board.ToWinnOf(attacker) + 1);
+        Span<int> erasers = most <= MostAnswers ? stackalloc int[MostAnswers] : new int[most];
+        var stops = board.HasEraser(defender) ? board.ErasersStopping(attacker, erasers) : 0;
+        var walked = count != 1 || MarkAfter(SearchMove.Placement(threats[0]), fours, marks, mark);
+        for (var i = 0; i < stops; i++) walked &= MarkAfter(SearchMove.Eraser(erasers[i]), fours, marks, mark);
+        return walked;
+    }
+
+    private bool MarkAfter(SearchMove answer, int fours, int[] marks, int mark)
+    {
+        board.Play(answer);
+        var walked = board.IsOver || MarkProof(fours - 1, marks, mark);
+        board.Undo();
+        return walked;
+    }
+
     /// <summary>The attacker, on turn, forces a win with at most <paramref name="fours"/> more fours.</summary>
     private bool Attack(sbyte attacker, int fours, out int first)
     {
