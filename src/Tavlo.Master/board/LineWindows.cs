@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 /// <summary>
 /// Every stretch of one length along the board's rows, columns and diagonals that holds no blocked
 /// tile: a stretch with marks of one side only could still become that side's winning run. Each
@@ -21,11 +24,9 @@ internal sealed class LineWindows
     private readonly byte[] locks;
     private readonly int[] worth;
 
-    // For each cell and side: what a placement there adds to the side's stretches, and what they are worth now.
-    private readonly int[] xGain;
-    private readonly int[] oGain;
-    private readonly int[] xHeld;
-    private readonly int[] oHeld;
+    // Four numbers a cell, side by side as one change moves them together: what a placement there adds to
+    // X's stretches and to O's, and what X's and O's stretches through it are worth now.
+    private readonly int[] perCell;
     private readonly WindowSet xShort;
     private readonly WindowSet oShort;
     private readonly WindowSet xTwoShort;
@@ -49,7 +50,7 @@ internal sealed class LineWindows
         {
             for (var start = 0; start < cells; start++) valid[d * cells + start] = Fits(start, d, takesMarks);
         }
-        (xGain, oGain, xHeld, oHeld) = (new int[cells], new int[cells], new int[cells], new int[cells]);
+        perCell = new int[4 * cells];
         // An empty stretch is already one or two marks short when the length is so small, and a first mark anywhere in it gains.
         for (var window = 0; window < count; window++)
         {
@@ -64,7 +65,7 @@ internal sealed class LineWindows
     {
         (width, height, Length, cells, steps, valid, worth) = (from.width, from.height, from.Length, from.cells, from.steps, from.valid, from.worth);
         (xs, os, locks) = ((byte[])from.xs.Clone(), (byte[])from.os.Clone(), (byte[])from.locks.Clone());
-        (xGain, oGain, xHeld, oHeld) = ((int[])from.xGain.Clone(), (int[])from.oGain.Clone(), (int[])from.xHeld.Clone(), (int[])from.oHeld.Clone());
+        perCell = (int[])from.perCell.Clone();
         (xShort, oShort, xTwoShort, oTwoShort) = (from.xShort.Copy(), from.oShort.Copy(), from.xTwoShort.Copy(), from.oTwoShort.Copy());
         (xScore, oScore, xFull, oFull) = (from.xScore, from.oScore, from.xFull, from.oFull);
     }
@@ -134,31 +135,34 @@ internal sealed class LineWindows
 
     private int Move(int window, sbyte from, bool fromLocked, sbyte to, bool toLocked, sbyte filler)
     {
-        var (x, o, l) = (xs[window], os[window], locks[window]);
-        var (xBefore, oBefore) = (Value(x, o, l), Value(o, x, l));
-        var (xGainBefore, oGainBefore) = (GainOf(x, o, l), GainOf(o, x, l));
-        var (xWas, oWas) = (x == Length - 1 && o == 0, o == Length - 1 && x == 0);
-        var (xWasFull, oWasFull) = (x == Length, o == Length);
-        var (xWasTwo, oWasTwo) = (x == Length - 2 && o == 0, o == Length - 2 && x == 0);
-        if (from == 1) x--;
-        else if (from == -1) o--;
-        else if (fromLocked) l--;
-        if (to == 1) x++;
-        else if (to == -1) o++;
-        else if (toLocked) l++;
-        (xs[window], os[window], locks[window]) = ((byte)x, (byte)o, (byte)l);
-        var (xAfter, oAfter) = (Value(x, o, l), Value(o, x, l));
+        var length = Length;
+        int x = xs[window], o = os[window], l = locks[window];
+        int nx = x, no = o, nl = l;
+        if (from == 1) nx--;
+        else if (from == -1) no--;
+        else if (fromLocked) nl--;
+        if (to == 1) nx++;
+        else if (to == -1) no++;
+        else if (toLocked) nl++;
+        (xs[window], os[window], locks[window]) = ((byte)nx, (byte)no, (byte)nl);
+        // A stretch holding marks of both sides before and after is worth nothing to either and lacks nothing.
+        if ((x > 0 && o > 0) && (nx > 0 && no > 0)) return 0;
+        int xBefore = Value(x, o, l), oBefore = Value(o, x, l), xAfter = Value(nx, no, nl), oAfter = Value(no, nx, nl);
         xScore += xAfter - xBefore;
         oScore += oAfter - oBefore;
-        Spread(window, GainOf(x, o, l) - xGainBefore, GainOf(o, x, l) - oGainBefore, xAfter - xBefore, oAfter - oBefore);
-        Follow(xShort, window, xWas, x == Length - 1 && o == 0);
-        Follow(oShort, window, oWas, o == Length - 1 && x == 0);
-        Follow(xTwoShort, window, xWasTwo, x == Length - 2 && o == 0);
-        Follow(oTwoShort, window, oWasTwo, o == Length - 2 && x == 0);
-        var (xIsFull, oIsFull) = (x == Length, o == Length);
-        xFull += (xIsFull ? 1 : 0) - (xWasFull ? 1 : 0);
-        oFull += (oIsFull ? 1 : 0) - (oWasFull ? 1 : 0);
-        return filler == 1 ? (xIsFull && !xWasFull ? 1 : 0) : filler == -1 && oIsFull && !oWasFull ? 1 : 0;
+        Spread(window, GainOf(nx, no, nl) - GainOf(x, o, l), GainOf(no, nx, nl) - GainOf(o, x, l), xAfter - xBefore, oAfter - oBefore);
+        if (nx != x || no != o)
+        {
+            Follow(xShort, window, x == length - 1 && o == 0, nx == length - 1 && no == 0);
+            Follow(oShort, window, o == length - 1 && x == 0, no == length - 1 && nx == 0);
+            Follow(xTwoShort, window, x == length - 2 && o == 0, nx == length - 2 && no == 0);
+            Follow(oTwoShort, window, o == length - 2 && x == 0, no == length - 2 && nx == 0);
+        }
+        if (nx == length) xFull++;
+        else if (x == length) xFull--;
+        if (no == length) oFull++;
+        else if (o == length) oFull--;
+        return (filler == 1 && nx == length && x != length) || (filler == -1 && no == length && o != length) ? 1 : 0;
     }
 
     private static void AddToBoth(WindowSet x, WindowSet o, int window)
@@ -182,23 +186,22 @@ internal sealed class LineWindows
     /// the other side's stretches through it are worth (all of which it ends).
     /// </summary>
     public (long Gain, long Ended) Placing(int cell, sbyte side) =>
-        side == 1 ? (xGain[cell], oHeld[cell]) : (oGain[cell], xHeld[cell]);
+        side == 1 ? (perCell[4 * cell], perCell[4 * cell + 3]) : (perCell[4 * cell + 1], perCell[4 * cell + 2]);
 
     /// <summary>What a placement of the side holding <paramref name="own"/> of the stretch's marks adds to it.</summary>
     private int GainOf(int own, int other, int locked) => other == 0 && own < Length ? worth[Length - own - 1 + locked] - Value(own, 0, locked) : 0;
 
-    /// <summary>Moves the per-cell gains and values of every cell of the stretch by its change.</summary>
+    /// <summary>Moves the per-cell gains and values of every cell of the stretch by its change, the four numbers of a cell at once.</summary>
     private void Spread(int window, int xGainChange, int oGainChange, int xHeldChange, int oHeldChange)
     {
         if ((xGainChange | oGainChange | xHeldChange | oHeldChange) == 0) return;
+        var change = Vector128.Create(xGainChange, oGainChange, xHeldChange, oHeldChange);
         var (start, step) = (StartOf(window), StepOf(window));
+        ref var first = ref MemoryMarshal.GetArrayDataReference(perCell);
         for (var t = 0; t < Length; t++)
         {
-            var cell = start + t * step;
-            xGain[cell] += xGainChange;
-            oGain[cell] += oGainChange;
-            xHeld[cell] += xHeldChange;
-            oHeld[cell] += oHeldChange;
+            var at = (nuint)(4 * (start + t * step));
+            (Vector128.LoadUnsafe(ref first, at) + change).StoreUnsafe(ref first, at);
         }
     }
 

@@ -156,11 +156,13 @@ internal sealed class FourSearch(SearchBoard board, SearchBudget.Meter meter)
         // A stretch lacking one mark whose last tile is not open yet is no threat.
         if (count == 0) return true;
         if (board.HasWinningSquare(defender)) return true;
+        // The block first: when it holds, the erasers need not be looked for.
+        if (count == 1 && Holds(SearchMove.Placement(threats[0]), attacker, fours)) return true;
+        if (!board.HasEraser(defender)) return false;
         // An eraser must clear a mark of one line of the attacker's: at most four cells for each of its marks.
         var most = 4 * (board.ToWinnOf(attacker) + 1);
         Span<int> erasers = most <= MostAnswers ? stackalloc int[MostAnswers] : new int[most];
-        var stops = board.HasEraser(defender) ? board.ErasersStopping(attacker, erasers) : 0;
-        if (count == 1 && Holds(SearchMove.Placement(threats[0]), attacker, fours)) return true;
+        var stops = board.ErasersStopping(attacker, erasers);
         for (var i = 0; i < stops; i++)
         {
             if (Holds(SearchMove.Eraser(erasers[i]), attacker, fours)) return true;

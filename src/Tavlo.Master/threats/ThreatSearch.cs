@@ -150,10 +150,12 @@ internal sealed class ThreatSearch
         if (board.HasWinningSquare(defender)) return true;
         Span<int> threats = stackalloc int[2];
         var count = board.WinningSquares(attacker, threats);
+        // The block first: when it holds, the erasers need not be looked for.
+        if (count == 1 && Holds(SearchMove.Placement(threats[0]), attacker, threes, moves)) return true;
+        if (!board.HasEraser(defender)) return false;
         var most = 4 * (board.ToWinnOf(attacker) + 1);
         Span<int> erasers = most <= 64 ? stackalloc int[64] : new int[most];
-        var stops = board.HasEraser(defender) ? board.ErasersStopping(attacker, erasers) : 0;
-        if (count == 1 && Holds(SearchMove.Placement(threats[0]), attacker, threes, moves)) return true;
+        var stops = board.ErasersStopping(attacker, erasers);
         for (var i = 0; i < stops; i++)
         {
             if (Holds(SearchMove.Eraser(erasers[i]), attacker, threes, moves)) return true;
