@@ -113,17 +113,34 @@ internal sealed class Searcher
     public int Candidates(sbyte side, int width, int ply, SearchMove[] into)
     {
         var (taken, most) = (0, Math.Min(width, into.Length));
-        foreach (var cell in CellsInPlay(ply))
+        var inPlayNow = CellsInPlay(ply);
+        var mark = ++playStamp;
+        foreach (var cell in inPlayNow)
         {
-            if (!board.IsOpen(cell)) continue;
-            var score = value.OfPlacement(cell, side) + history[cell];
-            if (taken == most && !Better(score, cell, scores[most - 1], inPlay[most - 1])) continue;
-            var at = taken < most ? taken++ : most - 1;
-            for (; at > 0 && Better(score, cell, scores[at - 1], inPlay[at - 1]); at--) (scores[at], inPlay[at]) = (scores[at - 1], inPlay[at - 1]);
-            (scores[at], inPlay[at]) = (score, cell);
+            playStamps[cell] = mark;
+            Rate(cell, side, most, ref taken);
+        }
+        // Edge tiles far from every mark still count while the edge rule can lower a to-win number.
+        if (board.EdgesToLower(1) > 0 || board.EdgesToLower(-1) > 0)
+        {
+            foreach (var cell in board.EdgeCells)
+            {
+                if (playStamps[cell] != mark) Rate(cell, side, most, ref taken);
+            }
         }
         for (var i = 0; i < taken; i++) into[i] = SearchMove.Placement(inPlay[i]);
         return taken;
+    }
+
+    /// <summary>Rates the cell for the side when it is open, and keeps it among the best so far.</summary>
+    private void Rate(int cell, sbyte side, int most, ref int taken)
+    {
+        if (!board.IsOpen(cell)) return;
+        var score = value.OfPlacement(cell, side) + history[cell];
+        if (taken == most && !Better(score, cell, scores[most - 1], inPlay[most - 1])) return;
+        var at = taken < most ? taken++ : most - 1;
+        for (; at > 0 && Better(score, cell, scores[at - 1], inPlay[at - 1]); at--) (scores[at], inPlay[at]) = (scores[at - 1], inPlay[at - 1]);
+        (scores[at], inPlay[at]) = (score, cell);
     }
 
     /// <summary>Higher scores first, and the lower cell of equal scores, so the order never hangs on the order cells are looked at.</summary>
