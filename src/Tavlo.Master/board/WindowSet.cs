@@ -1,13 +1,18 @@
-/// <summary>A set of stretch numbers that adds, removes and lists in constant time, for stretches that come and go with every move.</summary>
+/// <summary>
+/// A set of stretch numbers that adds, removes and lists in constant time, for stretches that come
+/// and go with every move. Its list grows as it needs, as few stretches are ever in it at once.
+/// </summary>
 internal sealed class WindowSet
 {
-    private readonly int[] place;
-    private readonly int[] members;
+    private const int FirstCapacity = 64;
 
-    public WindowSet(int capacity)
+    private readonly int[] place;
+    private int[] members;
+
+    public WindowSet(int windows)
     {
-        place = new int[capacity];
-        members = new int[capacity];
+        place = new int[windows];
+        members = new int[Math.Min(windows, FirstCapacity)];
     }
 
     private WindowSet(WindowSet from)
@@ -25,6 +30,7 @@ internal sealed class WindowSet
 
     public void Add(int window)
     {
+        if (Count == members.Length) Array.Resize(ref members, 2 * members.Length);
         place[window] = Count;
         members[Count++] = window;
     }

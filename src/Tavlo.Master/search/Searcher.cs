@@ -21,11 +21,6 @@ internal sealed class Searcher
 
     private const double OwnFourShareAtReply = 0.02;
 
-    /// <summary>Past this many cells in play, positions below the root choose among the root's best cells and the cells around the line played.</summary>
-    private const int LargePlay = 300;
-
-    private const int LargePool = 40;
-
     /// <summary>At the horizon a few eraser answers stand for all, as each is only looked at, not searched.</summary>
     private const int HorizonEraserDefences = 2;
 
@@ -163,6 +158,8 @@ internal sealed class Searcher
         if (board.IsOver) return board.Winner == 0 ? 0 : -(Win - ply);
         var me = board.ToMove;
         if (board.HasWinningSquare(me)) return Win - ply - 1;
+        // A line of forced answers may run on for as long as both sides make fours: the search ends it here.
+        if (ply >= LongestLine) return value.For(me);
         var threats = board.WinningSquares((sbyte)-me, squares);
         var forced = threats > 0;
         SearchMove? hashMove = null;
@@ -188,7 +185,7 @@ internal sealed class Searcher
         {
             // Right after the root's move, a win by fours for the side now on turn refutes it.
             if (ply == 1 && RefutedByFours()) return Win - ply - FoursWinPlies;
-            if (depth <= 0 || ply >= LongestLine) return value.For(me);
+            if (depth <= 0) return value.For(me);
             // The table's move first, before the others are rated: it often settles the position alone.
             if (hashMove is { IsEraser: false } hashed && board.IsOpen(hashed.At))
             {
@@ -206,7 +203,7 @@ internal sealed class Searcher
             Promote(list, count, ply);
         }
         // A forced answer costs no depth: the line it continues is as long as before.
-        var next = forced && count == 1 && ply < LongestLine ? depth : depth - 1;
+        var next = forced && count == 1 ? depth : depth - 1;
         for (var i = 0; i < count; i++)
         {
             var move = list[i];
@@ -279,7 +276,11 @@ internal sealed class Searcher
         return refuted;
     }
 
-    /// <summary>The answers to the other side's winning squares: taking the only one, or an eraser that leaves none.</summary>
+    /// <summary>
+    /// The answers to the other side's winning squares, as <see cref="ThreatsAgainst"/> counted
+    /// them, into the ply's move list: taking the only one, or an eraser that leaves none (all of
+    /// them, or at the horizon a few). Returns how many.
+    /// </summary>
     public int Defences(int threats, int ply, bool all = true)
     {
         var count = 0;
@@ -291,7 +292,7 @@ internal sealed class Searcher
         return count;
     }
 
-    /// <summary>The other side's winning squares as the last <see cref="Defences"/> saw them; a copy of at most two.</summary>
+    /// <summary>How many winning squares the other side has against the side, two at most, kept for <see cref="Defences"/> and <see cref="FirstThreat"/>.</summary>
     public int ThreatsAgainst(sbyte side) => board.WinningSquares((sbyte)-side, squares);
 
     /// <summary>The winning square of the other side that <see cref="ThreatsAgainst"/> found first.</summary>

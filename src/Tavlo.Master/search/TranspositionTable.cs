@@ -6,7 +6,7 @@
 /// </summary>
 internal sealed class TranspositionTable
 {
-    private const int MostSlots = 1 << 21;
+    private const int MostSlots = 1 << 20;
     private const int LeastSlots = 1 << 12;
 
     private readonly ulong[] words;
