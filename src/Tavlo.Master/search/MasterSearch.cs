@@ -77,8 +77,6 @@ public sealed class MasterSearch
         }
         else
         {
-            if (main.Fours.Find(budget.ShareOf(FourShare)) is { } forced) return forced;
-            if (main.Threats.Find(ThreatSearch.MostThreesInLine, budget.ShareOf(ThreeShare)) is { } threatened) return threatened;
             if (board.NearCells.Count > LargePlay) pool = [.. Candidates(main, LargePool).Select(move => move.At)];
             moves = [.. Candidates(main, RootWidth), .. Erasers(main.Value, me)];
         }
@@ -86,6 +84,7 @@ public sealed class MasterSearch
         if (stuck) moves = [.. main.MovesAt(0).AsSpan(0, main.StuckErasers(me, 0))];
         if (moves.Count == 0) return null;
         main.UsePool(pool);
+        // The helpers search while the main thread first looks for a forced win.
         var helpers = new Thread[limits.ThreadsToRun - 1];
         var results = new Result[helpers.Length + 1];
         for (var i = 0; i < helpers.Length; i++)
@@ -96,9 +95,11 @@ public sealed class MasterSearch
             helpers[i] = new Thread(() => results[slot] = Deepen(helper, [.. moves], first)) { IsBackground = true, Name = "Master helper" };
             helpers[i].Start();
         }
-        results[0] = Deepen(main, moves, 1);
+        var forced = threats > 0 ? null : main.Fours.Find(budget.ShareOf(FourShare)) ?? main.Threats.Find(ThreatSearch.MostThreesInLine, budget.ShareOf(ThreeShare));
+        if (forced is null) results[0] = Deepen(main, moves, 1);
         budget.Stop();
         foreach (var helper in helpers) helper.Join();
+        if (forced is not null) return forced;
         // The deepest search any thread completed decides, the main thread's of equal depth first; a sure win found by any decides before all.
         var chosen = results[0];
         foreach (var result in results)
