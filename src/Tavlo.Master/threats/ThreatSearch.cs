@@ -114,7 +114,7 @@ internal sealed class ThreatSearch
         var threes = tries.Slice(count, MostThrees);
         Span<int> made = stackalloc int[MostThrees];
         var taken = 0;
-        foreach (var cell in board.NearCells)
+        foreach (var cell in board.NearSpan)
         {
             if (!board.IsOpen(cell) || fourMoves.Contains(cell)) continue;
             var score = board.ThreesMadeBy(cell, attacker);
