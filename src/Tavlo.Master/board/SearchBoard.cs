@@ -186,20 +186,6 @@ public sealed partial class SearchBoard
     /// <summary>Edge placements the side still needs before its to-win number is lowered; 0 once it is, or on a board without edge tiles.</summary>
     public int EdgesToLower(sbyte side) => edgeNumber == 0 || IsLowered(side) || loweredRows == rows ? 0 : Math.Max(0, keys.EdgesToLower - EdgesHeld(side));
 
-    /// <summary>The side's row scores as they would stand at the lowered to-win number; its own scores once it is lowered.</summary>
-    public long LoweredScoreOf(sbyte side) => loweredRows.ScoreOf(side);
-
-    /// <summary>Edge tiles open to a mark now.</summary>
-    public int OpenEdges()
-    {
-        var count = 0;
-        foreach (var cell in edgeCells)
-        {
-            if (IsOpen(cell)) count++;
-        }
-        return count;
-    }
-
     /// <summary>The board's edge tiles, in index order.</summary>
     public ReadOnlySpan<int> EdgeCells => edgeCells;
 

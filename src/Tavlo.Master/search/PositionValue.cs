@@ -16,14 +16,6 @@ internal sealed class PositionValue(SearchBoard board)
     private const int EdgePlacement = 250;
     private const int ClockSecond = 15;
 
-    /// <summary>
-    /// How much of what its rows would gain at the lowered to-win number a side counts, in 1/1024, by
-    /// how many edge placements it still needs (one, two, three), while enough edge tiles are open:
-    /// the nearer the edge rule, the more its rows of the lowered length matter, and an edge tile
-    /// taken from a side that then cannot get there takes all of it away.
-    /// </summary>
-    private static readonly int[] loweredShare = [0, 400, 160, 60];
-
     /// <summary>Row scores beyond this are a standing win, which the search has seen before it asks.</summary>
     private const long Most = 100_000_000;
 
@@ -31,7 +23,7 @@ internal sealed class PositionValue(SearchBoard board)
     public int For(sbyte side)
     {
         var other = (sbyte)-side;
-        var worth = board.ScoreOf(side) * 6 / 5 - board.ScoreOf(other) + Extras(side) - Extras(other) + Lowering(side) - Lowering(other);
+        var worth = board.ScoreOf(side) * 6 / 5 - board.ScoreOf(other) + Extras(side) - Extras(other);
         return (int)Math.Clamp(worth, -Most, Most);
     }
 
@@ -48,13 +40,6 @@ internal sealed class PositionValue(SearchBoard board)
             if (board.EdgeRuleOneAway(other)) worth += EdgeOneAway * 2;
         }
         return worth + board.ClockSecondsAt(cell) * ClockSecond;
-    }
-
-    private long Lowering(sbyte side)
-    {
-        var needed = board.EdgesToLower(side);
-        if (needed == 0 || needed >= loweredShare.Length || board.OpenEdges() < needed) return 0;
-        return (board.LoweredScoreOf(side) - board.ScoreOf(side)) * loweredShare[needed] / 1024;
     }
 
     private int Extras(sbyte side)
