@@ -6,8 +6,10 @@ namespace Tavlo.Bench;
 /// <summary>
 /// The Master level. Its choice of a move within the time it is given (about 300 ms on 15 × 15,
 /// 1.2 s on 255 × 255; target: within that time, the copy of the position included), on marks
-/// scattered over the board at random, where no forced win cuts the search short; the copy of such
-/// a position alone; and a frame of the match scene, on the position of
+/// scattered over the board at random, where no forced win cuts the search short; a search of a
+/// fixed number of positions there on one thread, whose time gives the positions searched a second
+/// (target: 500,000 a second on 15 × 15); the copy of such a position alone; and a frame of the
+/// match scene, on the position of
 /// <see cref="OpponentPosition"/>, while it thinks on its worker (target: well under 20 ms, so the
 /// window never stalls).
 /// </summary>
@@ -17,6 +19,9 @@ public class MasterBenchmarks
 {
     private const int Seed = 1;
 
+    /// <summary>Positions of <see cref="Positions"/>: the search uses them all, so its time divides them.</summary>
+    public const long PositionBudget = 100_000;
+
     private OpponentPosition? position;
     private BoardRules scattered = null!;
 
@@ -25,12 +30,14 @@ public class MasterBenchmarks
     [ParamsSource(nameof(Boards))]
     public OpponentBoard Board { get; set; } = null!;
 
-    [GlobalSetup(Targets = [nameof(Move), nameof(Copy)])]
+    [GlobalSetup(Targets = [nameof(Move), nameof(Copy), nameof(Positions)])]
     public void Setup()
     {
         scattered = Scattered(Board, Seed);
         var search = MasterSearch.Run(new SearchBoard(scattered), new SearchLimits(2_000), out _);
         if (search.Depth < 2) throw new InvalidOperationException($"The scattered position is decided at once (depth {search.Depth})");
+        var positions = Positions();
+        if (positions != PositionBudget) throw new InvalidOperationException($"The search stopped after {positions} of {PositionBudget} positions");
     }
 
     /// <summary>The worker thinks over a move for as long as the frames are measured.</summary>
@@ -49,6 +56,10 @@ public class MasterBenchmarks
 
     [Benchmark]
     public SearchMove? Move() => MasterSearch.Choose(new SearchBoard(scattered), ThinkTime.For(scattered.Width, scattered.Height, null));
+
+    /// <summary>One thread searches <see cref="PositionBudget"/> positions: that many divided by the time is the positions a second.</summary>
+    [Benchmark]
+    public long Positions() => MasterSearch.Run(new SearchBoard(scattered), new SearchLimits(PositionBudget), out _).Nodes;
 
     [Benchmark]
     public SearchBoard Copy() => new(scattered);

@@ -28,16 +28,60 @@ public class MasterSearchTests
     }
 
     [Fact]
+    public void Without_a_time_more_threads_change_nothing_as_one_thread_searches()
+    {
+        var rules = Midgame();
+
+        var alone = MasterSearch.Run(new SearchBoard(rules), new SearchLimits(5_000), out var aloneMove);
+        var asked = MasterSearch.Run(new SearchBoard(rules), new SearchLimits(5_000) { Threads = 8 }, out var askedMove);
+
+        Assert.Equal((aloneMove, alone.Nodes, alone.Depth, alone.Score), (askedMove, asked.Nodes, asked.Depth, asked.Score));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Threads_searching_together_return_a_legal_move_within_the_time_and_leave_the_board_as_it_was(int threads)
+    {
+        var board = new SearchBoard(Midgame());
+        var key = board.Key;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var search = MasterSearch.Run(board, new SearchLimits(long.MaxValue, TimeSpan.FromMilliseconds(300)) { Threads = threads }, out var move);
+
+        // The time is the search's; the margin is for a loaded machine, far below a search that ran on.
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 2_000);
+        Assert.NotNull(move);
+        Assert.True(move.Value.IsEraser ? board.HasEraser(board.ToMove) && board.IsEraserUsable(move.Value.At) : board.IsOpen(move.Value.At));
+        Assert.True(search.Depth >= 2);
+        Assert.Equal((key, 0), (board.Key, board.Depth));
+    }
+
+    [Fact]
+    public void A_cancelled_search_of_many_threads_stops_at_once_with_a_legal_move()
+    {
+        var board = new SearchBoard(Midgame());
+        using var cancel = new CancellationTokenSource(TimeSpan.FromMilliseconds(100));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var move = MasterSearch.Choose(board, new SearchLimits(long.MaxValue, TimeSpan.FromHours(1)) { Threads = 4, Cancel = cancel.Token });
+
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 5_000);
+        Assert.NotNull(move);
+        Assert.True(move.Value.IsEraser || board.IsOpen(move.Value.At));
+    }
+
+    [Fact]
     public void A_choice_leaves_the_board_it_searched_as_it_found_it()
     {
         var board = new SearchBoard(Midgame());
         var owners = Enumerable.Range(0, board.Width * board.Height).Select(i => (board.OwnerAt(i), board.IsOpen(i))).ToList();
-        var scores = board.Scores.Save();
+        var scores = board.Scores;
 
         MasterSearch.Choose(board, new SearchLimits(5_000));
 
         Assert.Equal(owners, Enumerable.Range(0, board.Width * board.Height).Select(i => (board.OwnerAt(i), board.IsOpen(i))).ToList());
-        Assert.Equal(scores, board.Scores.Save());
+        Assert.Equal(scores, board.Scores);
         Assert.Equal((0, (sbyte)-1), (board.Depth, board.ToMove));
     }
 

@@ -18,6 +18,10 @@ public class SearchBoardTests
         { ["n#nnn", "nn1nn", "nnnn#", "1nnnn"], 3, 60, 5 },
         { ["n#nnn", "nn1nn", "nnnn#", "1nnnn"], 3, 60, 6 },
         { ["nnnnnn", "nnnnnn", "nnnnnn", "nnnnnn"], 2, 0, 7 },
+        // Edge tiles on a board where erasers land everywhere: counts, lowered numbers and erased marks in every order.
+        { ["ennnnne", "nnnnnnn", "nnnnnnn", "ennnnne"], 4, 0, 8 },
+        { ["ennnnne", "nnnnnnn", "nnnnnnn", "ennnnne"], 4, 0, 9 },
+        { ["nnnennn", "nnnnnnn", "ennnnne", "nnnnnnn", "nnnennn"], 3, 30, 10 },
     };
 
     [Theory]
@@ -26,20 +30,41 @@ public class SearchBoardTests
     {
         var rules = RulesBoard.Of(rows, toWin, time);
         var board = new SearchBoard(rules);
-        var start = Describe(board);
-        var startScores = board.Scores.Save();
+        var states = new List<string> { State(board) };
         var random = new Random(seed);
-        var played = 0;
-        while (!rules.IsGameOver && played < 80 && PlayRandomly(rules, board, random))
+        while (!rules.IsGameOver && states.Count <= 80 && PlayRandomly(rules, board, random))
         {
-            played++;
             Assert.Equal(Describe(rules), Describe(board));
-            Assert.Equal(new SearchBoard(rules).Scores.Save(), board.Scores.Save());
+            // A board read from the rules afresh has the same key, scores and winning squares, whatever order of moves led here.
+            if (!rules.IsGameOver) Assert.Equal(State(new SearchBoard(rules)), State(board));
+            states.Add(State(board));
         }
-        Assert.True(played > 3);
-        for (var i = 0; i < played; i++) board.Undo();
-        Assert.Equal(start, Describe(board));
-        Assert.Equal(startScores, board.Scores.Save());
+        Assert.True(states.Count > 4);
+        for (var i = states.Count - 1; i > 0; i--)
+        {
+            board.Undo();
+            Assert.Equal(states[i - 1], State(board));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_copy_plays_on_as_its_board_would_and_leaves_it_alone(string[] rows, int toWin, int time, int seed)
+    {
+        var rules = RulesBoard.Of(rows, toWin, time);
+        var board = new SearchBoard(rules);
+        var random = new Random(seed);
+        for (var i = 0; i < 3 && PlayRandomly(rules, board, random); i++)
+        {
+        }
+        var before = State(board);
+        var copy = board.Copy();
+        var replay = rules.Copy();
+        while (!replay.IsGameOver && copy.Depth < 40 && PlayRandomly(replay, copy, random))
+        {
+            Assert.Equal(Describe(replay), Describe(copy));
+        }
+        Assert.Equal(before, State(board));
     }
 
     [Theory]
@@ -112,6 +137,19 @@ public class SearchBoardTests
         }
         var turn = board.IsOver ? 0 : board.ToMove;
         return text.Append($" {board.ToWinnOf(1)} {board.ToWinnOf(-1)} {board.HasEraser(1)} {board.HasEraser(-1)} {board.IsOver} {board.Winner} {turn}").ToString();
+    }
+
+    /// <summary>All a search reads of a board: the position, its key, both row scores and both sides' winning squares in order.</summary>
+    private static string State(SearchBoard board)
+    {
+        var squares = new List<int>();
+        var text = new StringBuilder(Describe(board)).Append($" {board.Key:x} {board.Scores}");
+        foreach (sbyte side in new[] { 1, -1 })
+        {
+            board.WinningSquares(side, squares);
+            text.Append(" [").AppendJoin(',', squares.Order()).Append(']');
+        }
+        return text.ToString();
     }
 
     private static char Mark(sbyte owner, bool open) => owner switch

@@ -25,4 +25,13 @@ public class ThinkTimeTests
         Assert.True(seconds <= Math.Max(0.05, clock / 20.0), $"{seconds} s of {clock} s");
         Assert.True(seconds >= 0.05);
     }
+
+    [Fact]
+    public void A_move_of_play_thinks_on_several_threads_and_leaves_a_core_for_the_frames()
+    {
+        var threads = ThinkTime.For(15, 15, null).Threads;
+
+        Assert.Equal(SearchLimits.PlayThreads, threads);
+        Assert.InRange(threads, 1, Math.Max(1, Environment.ProcessorCount - 1));
+    }
 }

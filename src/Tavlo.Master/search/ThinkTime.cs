@@ -1,7 +1,8 @@
 /// <summary>
 /// How long the Master level thinks over a move: about 300 ms on a 15 × 15 board, longer on larger
 /// boards where more is in play, and in a timed match never more than a small part of its clock,
-/// so time stays in reserve for the moves to come.
+/// so time stays in reserve for the moves to come. It thinks on <see cref="SearchLimits.PlayThreads"/>
+/// threads at once within that time.
 /// </summary>
 public static class ThinkTime
 {
@@ -23,6 +24,6 @@ public static class ThinkTime
     {
         var seconds = ClassicSeconds * Math.Clamp(Math.Sqrt(width * height / ClassicCells), LeastScale, MostScale);
         if (clockSeconds is { } clock) seconds = Math.Max(LeastSeconds, Math.Min(seconds, clock * ClockShare));
-        return new SearchLimits(NodesBesideTime, TimeSpan.FromSeconds(seconds));
+        return new SearchLimits(NodesBesideTime, TimeSpan.FromSeconds(seconds)) { Threads = SearchLimits.PlayThreads };
     }
 }
