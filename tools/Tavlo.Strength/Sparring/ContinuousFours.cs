@@ -9,12 +9,18 @@ namespace Tavlo.Strength.Sparring;
 internal sealed class ContinuousFours(SparringBoard board, SearchClock clock)
 {
     private const int MaxPly = 64;
+    private const int CacheBits = 16;
 
     private readonly List<int>[] lists = NewLists();
     private readonly List<int> scratch = [];
     private readonly int[] seen = new int[board.Layout.Cells];
     private int stamp;
     private long budget;
+
+    // Positions where the attacker found no win with so many fours left, by hash: the same
+    // position is reached by fours in another order, and with no more fours left it fails again.
+    private readonly ulong[] failedKeys = new ulong[1 << CacheBits];
+    private readonly int[] failedFours = new int[1 << CacheBits];
 
     /// <summary>The first move of a win by fours within so many of the attacker's moves and positions; -1 when none is found.</summary>
     public int Find(int fours, long positions)
@@ -42,6 +48,8 @@ internal sealed class ContinuousFours(SparringBoard board, SearchClock clock)
         if (board.IsOver) return board.Winner == attacker;
         if (board.CanWinNow(attacker, scratch)) return true;
         if (fours <= 0 || ply >= MaxPly || --budget <= 0 || clock.Tick()) return false;
+        var slot = (int)(board.Hash & ((1UL << CacheBits) - 1));
+        if (failedKeys[slot] == board.Hash && failedFours[slot] >= fours) return false;
         var moves = lists[ply];
         scratch.Clear();
         if (board.WinSquares((sbyte)-attacker, scratch) > 0)
@@ -57,6 +65,7 @@ internal sealed class ContinuousFours(SparringBoard board, SearchClock clock)
             if (TryFour(attacker, moves[i], fours, ply + 1)) return true;
             if (budget <= 0 || clock.Stopped) return false;
         }
+        (failedKeys[slot], failedFours[slot]) = (board.Hash, fours);
         return false;
     }
 

@@ -27,9 +27,12 @@ internal sealed class MoveOrder(SparringBoard board)
         var (mine, theirs) = (board.CountsOf(me), board.CountsOf((sbyte)-me));
         var (m, t) = (SparringBoard.Index(me) * layout.Cells, SparringBoard.Index((sbyte)-me) * layout.Cells);
         var anyNear = board.MarkCount > 0;
-        for (var c = 0; c < layout.Cells; c++)
+        var near = board.NearCells;
+        var count = anyNear ? near.Count : layout.Cells;
+        for (var i = 0; i < count; i++)
         {
-            if (!board.IsOpen(c) || (anyNear && board.NearMarks(c) == 0)) continue;
+            var c = anyNear ? near[i] : i;
+            if (!board.IsOpen(c)) continue;
             var score = mine.Score[m + c] + theirs.Score[t + c] * 4 / 5 + history[c];
             if (!anyNear) score -= Math.Abs(layout.X(c) - layout.Width / 2) + Math.Abs(layout.Y(c) - layout.Height / 2);
             if (c == tableMove) score += TableBonus;

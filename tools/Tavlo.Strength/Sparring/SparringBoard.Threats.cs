@@ -53,9 +53,11 @@ internal sealed partial class SparringBoard
     }
 
     /// <summary>
-    /// The eraser moves of the side on turn after which the other side has no winning cell: the
-    /// squares over the other side's marks in its lines one mark short, or in its lines of the
-    /// lowered length while the edge rule is one placement away.
+    /// The eraser moves of the side on turn after which the other side has no winning cell. Each
+    /// must clear a mark of every threat: every line one mark short with an open cell, and while
+    /// the edge rule is one placement away every line of the lowered length that stands or lacks
+    /// only an open edge tile. What is left is played out, as clearing the side's own marks may
+    /// free a line of the other side's.
     /// </summary>
     public void SavingErasers(List<int> into, List<int> scratch)
     {
@@ -64,24 +66,42 @@ internal sealed partial class SparringBoard
         if (IsOver || !hasEraser[Index(ToMove)]) return;
         var attacker = (sbyte)-ToMove;
         var a = Index(attacker);
-        var mark = NextStamp();
+        threats.Clear();
         var counts = CountsOf(attacker);
         var fours = counts.Fours(a);
-        for (var i = 0; i < fours.Count; i++) Cover(counts, fours[i], a, mark, into);
-        if (EdgeRuleNext(attacker))
+        for (var i = 0; i < fours.Count; i++)
+        {
+            if (open[counts.EmptySum[fours[i]]]) threats.Add((counts, fours[i]));
+        }
+        if (EdgeRuleNext(attacker) && AnyOpenEdge())
         {
             var low = lowered.Fours(a);
-            for (var i = 0; i < low.Count; i++) Cover(lowered, low[i], a, mark, into);
+            for (var i = 0; i < low.Count; i++)
+            {
+                var c = lowered.EmptySum[low[i]];
+                if (open[c] && Layout.Edge[c]) threats.Add((lowered, low[i]));
+            }
             if (lowered.Full(a) > 0)
             {
                 for (var w = 0; w < lowered.Windows.Count; w++)
                 {
-                    if (lowered.MarksOf(w, a) == lowered.Length) Cover(lowered, w, a, mark, into);
+                    if (lowered.MarksOf(w, a) == lowered.Length) threats.Add((lowered, w));
                 }
             }
         }
-        for (var i = into.Count - 1; i >= 0; i--)
+        if (threats.Count == 0) return;
+        var start = into.Count;
+        Cover(threats[0].Counts, threats[0].Window, attacker, into);
+        for (var i = into.Count - 1; i >= start; i--)
         {
+            var eraser = into[i] - Layout.Cells;
+            var all = true;
+            for (var t = 1; t < threats.Count && all; t++) all = Clears(eraser, threats[t].Counts, threats[t].Window, attacker);
+            if (!all)
+            {
+                into.RemoveAt(i);
+                continue;
+            }
             Play(into[i]);
             scratch.Clear();
             var saves = !IsOver && WinSquares(attacker, scratch, firstOnly: true) == 0;
@@ -90,14 +110,26 @@ internal sealed partial class SparringBoard
         }
     }
 
+    private readonly List<(WindowCounts Counts, int Window)> threats = [];
+
+    private bool AnyOpenEdge()
+    {
+        foreach (var e in Layout.EdgeCells)
+        {
+            if (open[e]) return true;
+        }
+        return false;
+    }
+
     /// <summary>Adds the usable eraser moves whose square holds one of the side's marks in the window.</summary>
-    private void Cover(WindowCounts counts, int window, int side, int mark, List<int> into)
+    private void Cover(WindowCounts counts, int window, sbyte side, List<int> into)
     {
         var length = counts.Length;
+        var mark = NextStamp();
         for (var k = 0; k < length; k++)
         {
             var c = counts.Windows.Cells[window * length + k];
-            if (Index(owner[c]) != side || owner[c] == 0) continue;
+            if (owner[c] != side) continue;
             var (x, y) = (Layout.X(c), Layout.Y(c));
             for (var ey = y - 1; ey <= y; ey++)
             {
@@ -111,6 +143,20 @@ internal sealed partial class SparringBoard
                 }
             }
         }
+    }
+
+    /// <summary>The eraser's square holds one of the side's marks in the window.</summary>
+    private bool Clears(int eraser, WindowCounts counts, int window, sbyte side)
+    {
+        var (ex, ey) = (eraser % Layout.EraserWidth, eraser / Layout.EraserWidth);
+        var length = counts.Length;
+        for (var k = 0; k < length; k++)
+        {
+            var c = counts.Windows.Cells[window * length + k];
+            var (x, y) = (Layout.X(c), Layout.Y(c));
+            if (owner[c] == side && x - ex is 0 or 1 && y - ey is 0 or 1) return true;
+        }
+        return false;
     }
 
     private int NextStamp()

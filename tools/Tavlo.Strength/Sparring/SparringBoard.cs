@@ -12,6 +12,7 @@ internal sealed partial class SparringBoard
     private readonly sbyte[] owner;
     private readonly bool[] open;
     private readonly int[] near;
+    private readonly IndexSet nearMarks;
     private readonly WindowCounts normal;
     private readonly WindowCounts lowered;
     private readonly bool[] isLowered = new bool[2];
@@ -28,6 +29,7 @@ internal sealed partial class SparringBoard
         owner = new sbyte[layout.Cells];
         open = new bool[layout.Cells];
         near = new int[layout.Cells];
+        nearMarks = new IndexSet(layout.Cells);
         normal = new WindowCounts(new LineWindows(layout, layout.ToWin));
         lowered = layout.EdgeCells.Length > 0 && layout.LoweredToWin != layout.ToWin ? new WindowCounts(new LineWindows(layout, layout.LoweredToWin)) : normal;
         steps = new Step[layout.Cells * 2 + 16];
@@ -82,6 +84,9 @@ internal sealed partial class SparringBoard
     /// <summary>Marks within two squares of the cell.</summary>
     public int NearMarks(int cell) => near[cell];
 
+    /// <summary>The cells with a mark within two squares, in no order.</summary>
+    public IndexSet NearCells => nearMarks;
+
     public bool HasEraser(sbyte side) => hasEraser[Index(side)];
 
     public bool IsLowered(sbyte side) => isLowered[Index(side)];
@@ -134,7 +139,12 @@ internal sealed partial class SparringBoard
         var (x, y) = (Layout.X(cell), Layout.Y(cell));
         for (var ny = Math.Max(0, y - 2); ny <= Math.Min(Layout.Height - 1, y + 2); ny++)
         {
-            for (var nx = Math.Max(0, x - 2); nx <= Math.Min(Layout.Width - 1, x + 2); nx++) near[nx + ny * Layout.Width] += by;
+            for (var nx = Math.Max(0, x - 2); nx <= Math.Min(Layout.Width - 1, x + 2); nx++)
+            {
+                var c = nx + ny * Layout.Width;
+                near[c] += by;
+                if (near[c] == (by > 0 ? 1 : 0)) nearMarks.Toggle(c, by > 0);
+            }
         }
     }
 }

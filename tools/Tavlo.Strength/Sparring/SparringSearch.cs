@@ -9,11 +9,11 @@ namespace Tavlo.Strength.Sparring;
 internal sealed class SparringSearch
 {
     private const int MaxPly = MoveOrder.MaxPly - 8;
-    private const int Breadth = 20;
+    private const int Breadth = 16;
     private const int LeafFours = 6;
     private const int LeafPositions = 300;
     private const int RootFours = 20;
-    private const int RootPositions = 100_000;
+    private const int RootPositions = 20_000;
 
     private readonly SparringBoard board;
     private readonly TranspositionTable table;

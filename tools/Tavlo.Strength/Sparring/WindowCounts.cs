@@ -20,8 +20,8 @@ internal sealed class WindowCounts
     private readonly int cells;
     private readonly int length;
     private readonly byte[] marks;
-    private readonly WindowList[] fours = new WindowList[2];
-    private readonly WindowList[] threes = new WindowList[2];
+    private readonly IndexSet[] fours = new IndexSet[2];
+    private readonly IndexSet[] threes = new IndexSet[2];
     private readonly int[] full = new int[2];
     private readonly int[] value = new int[2];
 
@@ -39,8 +39,8 @@ internal sealed class WindowCounts
         }
         for (var side = 0; side < 2; side++)
         {
-            fours[side] = new WindowList(windows.Count);
-            threes[side] = new WindowList(windows.Count);
+            fours[side] = new IndexSet(windows.Count);
+            threes[side] = new IndexSet(windows.Count);
         }
         Score = new int[2 * cells];
         LevelCount = new int[2 * Levels * cells];
@@ -66,9 +66,9 @@ internal sealed class WindowCounts
 
     public int Level(int side, int missing, int cell) => LevelCount[(side * Levels + missing - 1) * cells + cell];
 
-    public WindowList Fours(int side) => fours[side];
+    public IndexSet Fours(int side) => fours[side];
 
-    public WindowList Threes(int side) => threes[side];
+    public IndexSet Threes(int side) => threes[side];
 
     /// <summary>Windows wholly the side's: a standing line of this length.</summary>
     public int Full(int side) => full[side];
