@@ -4,12 +4,16 @@ namespace Tavlo.Strength;
 
 /// <summary>
 /// The first few moves of a game, drawn at random so that games do not repeat: open cells near the
-/// middle, X and O in turn, never a position where either side already has a winning cell. Each
-/// opening is played twice, the Master taking each colour once.
+/// middle (within a few squares, or the nearest few where blocked tiles fill the middle), X and O
+/// in turn, never a position where either side already has a winning cell. Each opening is played
+/// twice, the Master taking each colour once.
 /// </summary>
 internal static class Opening
 {
     private const int Reach = 3;
+
+    /// <summary>At least so many open cells to draw from, where few lie within reach of the middle.</summary>
+    private const int Fewest = 24;
     private const int Tries = 50;
 
     /// <summary>The cells of the opening moves on a new match of the arena, the same for the same seed.</summary>
@@ -34,20 +38,19 @@ internal static class Opening
         return [];
     }
 
-    /// <summary>The open cells within a few squares of the middle, or every open cell when none is.</summary>
+    /// <summary>The open cells within a few squares of the middle, or as far out as it takes to find a few.</summary>
     private static List<int> Near(BoardRules rules)
     {
         var (mx, my) = (rules.Width / 2, rules.Height / 2);
-        var all = new List<int>();
-        var near = new List<int>();
+        var open = new List<(int Cell, int Distance)>();
         foreach (var cell in rules.Cells)
         {
-            if (!cell.Open) continue;
-            var index = cell.Pos.x + cell.Pos.y * rules.Width;
-            all.Add(index);
-            if (Math.Max(Math.Abs(cell.Pos.x - mx), Math.Abs(cell.Pos.y - my)) <= Reach) near.Add(index);
+            if (cell.Open) open.Add((cell.Pos.x + cell.Pos.y * rules.Width, Math.Max(Math.Abs(cell.Pos.x - mx), Math.Abs(cell.Pos.y - my))));
         }
-        return near.Count > 0 ? near : all;
+        if (open.Count == 0) return [];
+        var distances = open.Select(o => o.Distance).Order().ToList();
+        var reach = Math.Max(Reach, distances[Math.Min(Fewest, distances.Count) - 1]);
+        return [.. open.Where(o => o.Distance <= reach).Select(o => o.Cell)];
     }
 
     private static bool Undecided(BoardRules rules)
