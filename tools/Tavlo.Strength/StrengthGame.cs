@@ -3,17 +3,19 @@ using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Testing;
+using Tavlo.Strength.Sparring;
 
 namespace Tavlo.Strength;
 
 /// <summary>
-/// One game in a fresh "Game Arena" scene against the computer, without drawing. Level 3 is the
-/// scene's own opponent and answers inside each click; the Master and the greedy player choose
-/// on a copy of the position and click the tile (or eraser cell) they chose, as a person would.
-/// No frames run between moves, so clocks do not run: a timed arena plays untimed but for its end
-/// on a full board.
+/// One game in a fresh "Game Arena" scene, without drawing. The opening is clicked first, then the
+/// Master plays its side: against level 3, the scene's own opponent, which answers inside each
+/// click as in a match; against the sparring engine, which like the Master chooses on the position
+/// and clicks the tile or eraser cell it chose, as a person would. No frames run between moves,
+/// so clocks do not run: a timed arena plays untimed but for its end on a full board.
 /// </summary>
-internal sealed class StrengthGame(GameType arena, Opponent opponent, bool masterIsX, int seed, long masterNodes)
+/// <remarks>With <c>measureSparring</c> the sparring engine takes the Master's seat, to measure it against level 3.</remarks>
+internal sealed class StrengthGame(GameType arena, Opponent opponent, bool masterIsX, int seed, IReadOnlyList<int> opening, TimeSpan? moveTime, bool measureSparring)
 {
     /// <summary>The game's moves in order: "X 7,7" a placement, "O erases 6,7 7,7" an eraser and the marks it cleared.</summary>
     public List<string> Moves { get; } = [];
@@ -30,71 +32,97 @@ internal sealed class StrengthGame(GameType arena, Opponent opponent, bool maste
         host.RunFrame();
         host.RunFrame();
         var controller = SingletonProvider.Get<IGameController>()!;
+        var rules = controller.Rules;
         var level3 = AI.instance!;
         var master = masterIsX ? tileValue.x : tileValue.o;
-        if (opponent == Opponent.Level3)
+        // The scene's opponent stays out of the opening, and out of a game against the sparring engine.
+        level3.sign = tileValue.n;
+        foreach (var cell in opening)
+        {
+            var before = Snapshot(rules);
+            controller.Tiles[cell % rules.Width, cell / rules.Width].OnClick();
+            Moves.Add("opening " + Describe(rules, before));
+        }
+        if (opponent == Opponent.Level3 && !controller.IsGameOver)
         {
             level3.sign = TileValue.Opposite(master);
-            if (!masterIsX)
+            if (controller.OnTurn.Value == level3.sign)
             {
-                var empty = new SearchBoard(controller.Rules);
-                level3.StartGame();
-                Moves.AddRange(Answer(empty, new SearchBoard(controller.Rules)));
+                var before = Snapshot(rules);
+                level3.EndTurn(controller.UsedTile);
+                Moves.Add(Describe(rules, before));
             }
         }
-        else
-        {
-            // The scene's opponent stays out of a game against the greedy player.
-            level3.sign = tileValue.n;
-        }
+        var sparring = new SparringEngine();
+        var seat = measureSparring ? new SparringEngine() : null;
         var moves = 0;
         var most = 2 * controller.Tiles.Length + 8;
         while (!controller.IsGameOver && moves++ < most)
         {
-            var side = controller.OnTurn.Value;
-            var board = new SearchBoard(controller.Rules);
-            SearchMove? move = side == master
-                ? MasterSearch.Choose(board, new SearchLimits(masterNodes))
-                : GreedyPlayer.Choose(board) is { } cell ? SearchMove.Placement(cell) : null;
-            if (move is not { } chosen) break;
-            Click(controller, chosen);
-            Moves.Add(Describe(board, chosen, board.ToMove));
-            board.Play(chosen);
-            Moves.AddRange(Answer(board, new SearchBoard(controller.Rules)));
+            var before = Snapshot(rules);
+            var time = MoveTime.Of(rules, moveTime);
+            var move = controller.OnTurn.Value == master ? Measured(rules, seat) : Sparring(rules, sparring, time);
+            if (move is not { } picked) break;
+            Click(controller, picked.Item1, picked.Item2);
+            Moves.Add(Describe(rules, before));
         }
-        var winner = controller.Rules.Winner;
+        var winner = rules.Winner;
         return winner == tileValue.n ? (sbyte)0 : winner == master ? (sbyte)1 : (sbyte)-1;
     }
 
-    /// <summary>Level 3's move between two positions, if it made one: a mark of the side on turn, or its eraser.</summary>
-    private static IEnumerable<string> Answer(SearchBoard before, SearchBoard after)
+    /// <summary>The move of the measured seat: the Master's, or the sparring engine's in its place.</summary>
+    private (bool IsEraser, int At)? Measured(BoardRules rules, SparringEngine? seat)
     {
-        var side = before.ToMove;
-        var cells = Enumerable.Range(0, before.Width * before.Height);
-        var placed = cells.FirstOrDefault(i => before.OwnerAt(i) == 0 && after.OwnerAt(i) == side, -1);
-        if (placed >= 0) yield return Describe(before, SearchMove.Placement(placed), side);
-        else if (before.HasEraser(side) && !after.HasEraser(side))
-        {
-            var cleared = cells.Where(i => before.OwnerAt(i) != 0 && after.OwnerAt(i) == 0).Select(i => At(before, i));
-            yield return $"{Name(side)} erases {string.Join(' ', cleared)}";
-        }
+        if (seat is not null) return Sparring(rules, seat, MoveTime.Of(rules, moveTime));
+        return MasterSearch.Choose(new SearchBoard(rules), MoveTime.Master(rules, moveTime)) is { } chosen ? (chosen.IsEraser, chosen.At) : null;
     }
 
-    private static string Describe(SearchBoard board, SearchMove move, sbyte side) =>
-        move.IsEraser ? $"{Name(side)} eraser {move.At % board.EraserWidth},{move.At / board.EraserWidth}" : $"{Name(side)} {At(board, move.At)}";
+    private static (bool IsEraser, int At)? Sparring(BoardRules rules, SparringEngine engine, TimeSpan time) =>
+        engine.Choose(rules, time) is { } move ? SparringEngine.Decode(rules, move) : null;
 
-    private static string At(SearchBoard board, int index) => $"{board.XOf(index)},{board.YOf(index)}";
+    private readonly record struct Position(tileValue Side, tileValue[] Owners, bool XEraser, bool OEraser);
 
-    private static string Name(sbyte side) => side == 1 ? "X" : "O";
-
-    private static void Click(IGameController controller, SearchMove move)
+    private static Position Snapshot(BoardRules rules)
     {
-        if (!move.IsEraser)
+        var owners = new tileValue[rules.Width * rules.Height];
+        for (var i = 0; i < owners.Length; i++) owners[i] = rules.Cells[i % rules.Width, i / rules.Width].Owner.Value;
+        return new Position(rules.OnTurn.Value, owners, rules.Erasers.Has(tileValue.x), rules.Erasers.Has(tileValue.o));
+    }
+
+    /// <summary>What changed since the position, in the match's coordinates (x from the left, y from the bottom): moves of both sides when the scene's opponent answered too.</summary>
+    private static string Describe(BoardRules rules, Position before)
+    {
+        var after = Snapshot(rules);
+        var parts = new List<string>();
+        // The side that moved first, then the answer of the scene's opponent, if any.
+        foreach (var side in new[] { before.Side, TileValue.Opposite(before.Side) })
         {
-            controller.Tiles[move.At % controller.Width, move.At / controller.Width].OnClick();
+            var (had, has) = side == tileValue.x ? (before.XEraser, after.XEraser) : (before.OEraser, after.OEraser);
+            if (had && !has)
+            {
+                var cleared = Enumerable.Range(0, after.Owners.Length).Where(i => before.Owners[i] != tileValue.n && after.Owners[i] == tileValue.n).Select(i => At(rules, i));
+                parts.Add($"{Name(side)} erases {string.Join(' ', cleared)}");
+            }
+            for (var i = 0; i < after.Owners.Length; i++)
+            {
+                if (before.Owners[i] != side && after.Owners[i] == side) parts.Add($"{Name(side)} {At(rules, i)}");
+            }
+        }
+        return string.Join("; ", parts);
+    }
+
+    private static string At(BoardRules rules, int index) => $"{index % rules.Width},{index / rules.Width}";
+
+    private static string Name(tileValue side) => side == tileValue.x ? "X" : "O";
+
+    private static void Click(IGameController controller, bool isEraser, int at)
+    {
+        if (!isEraser)
+        {
+            controller.Tiles[at % controller.Width, at / controller.Width].OnClick();
             return;
         }
         var width = controller.Width - 1;
-        controller.EraserTiles[move.At % width, move.At / width].OnClick();
+        controller.EraserTiles[at % width, at / width].OnClick();
     }
 }
