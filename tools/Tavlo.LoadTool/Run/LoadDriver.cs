@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using Tavlo.LoadTool.Checks;
+using Tavlo.LoadTool.Play;
+using Tavlo.LoadTool.Processes;
+using Tavlo.LoadTool.Report;
+using Tavlo.Protocol.Hub;
+using Tavlo.Server.Hosting;
+
+namespace Tavlo.LoadTool.Run;
+
+/// <summary>
+/// Runs the load: starts what the run needs (Redis and the service processes, unless a service
+/// was given), the player processes, says "go", kills a service halfway when asked, puts the
+/// results together, and stops every process it started, whatever happened.
+/// </summary>
+public static class LoadDriver
+{
+    /// <summary>
+    /// Rooms one player process plays at most: small enough that the tool's own pauses (a
+    /// collection, a busy receive loop) hold up few rooms at once, large enough to need few processes.
+    /// </summary>
+    private const int RoomsPerWorker = 2500;
+
+    /// <summary>Descriptors a process needs besides its connections: the runtime's own files, pipes and event handles.</summary>
+    private const int OwnDescriptors = 1000;
+
+    private static readonly TimeSpan OpeningPatience = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan ClosingPatience = TimeSpan.FromMinutes(2);
+
+    public static async Task<int> Run(LoadSettings settings, TextWriter log)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(log);
+        var runId = Guid.NewGuid().ToString("N")[..12];
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"tavlo-load-{runId}")).FullName;
+        var limit = DescriptorLimit.RaiseToHard();
+        log.WriteLine(limit is null
+            ? "descriptor limit: unknown on this system"
+            : $"descriptor limit of this process: {limit.Now:N0} (soft limit was {limit.Was:N0}, hard limit {limit.Hard:N0}); the processes it starts inherit it");
+        log.WriteLine($"load average at the start: {LoadAverage.Now()}");
+
+        var started = new List<IDisposable>();
+        var clean = false;
+        try
+        {
+            var services = await StartServices(settings, runId, folder, started, log).ConfigureAwait(false);
+            var hubs = settings.Server is { } server ? [HubAddress.HubUri(server)] : services.Select(service => service.Hub).ToList();
+            WarnOfDescriptors(settings, services, log);
+
+            var workers = Plan(settings, hubs, runId, folder, limit?.Now).Select((share, i) => WorkerProcess.Start(i + 1, share, folder)).ToList();
+            started.AddRange(workers);
+            log.WriteLine($"{settings.Rooms:N0} rooms ({2L * settings.Rooms:N0} connections) in {workers.Count} player processes; opening");
+            var opening = new OpeningTally();
+            var openingTime = Stopwatch.StartNew();
+            foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).ConfigureAwait(false)) opening.Add(share);
+            LoadReport.WriteOpening(opening, log);
+            log.WriteLine($"opening took {openingTime.Elapsed.TotalSeconds:F1} s");
+            foreach (var service in services) WriteDescriptors(service, log);
+            if (opening.RoomsOpened == 0) return 1;
+
+            log.WriteLine($"playing for {settings.Seconds} s at one move a second per room, then {LoadWorker.Drain.TotalSeconds:F0} s for the last deliveries");
+            await Task.WhenAll(workers.Select(worker => worker.Go())).ConfigureAwait(false);
+            var killing = settings.Kill ? KillHalfway(settings, services[^1], log) : Task.CompletedTask;
+            var patience = TimeSpan.FromSeconds(settings.Seconds) + LoadWorker.Drain + ClosingPatience;
+            var results = await Task.WhenAll(workers.Select(worker => worker.Result(patience))).ConfigureAwait(false);
+            await killing.ConfigureAwait(false);
+
+            var report = LoadReport.Of(results);
+            report.Write(log, settings.Kill);
+            foreach (var service in services) WriteLogFindings(service, log);
+            log.WriteLine($"load average at the end: {LoadAverage.Now()}");
+            clean = report.Clean;
+            return clean ? 0 : 1;
+        }
+        finally
+        {
+            for (var i = started.Count - 1; i >= 0; i--) started[i].Dispose();
+            if (clean) Directory.Delete(folder, recursive: true);
+            else log.WriteLine($"logs of the run kept in {folder}");
+        }
+    }
+
+    private static async Task<List<ServiceProcess>> StartServices(LoadSettings settings, string runId, string folder, List<IDisposable> started, TextWriter log)
+    {
+        if (settings.Server is { } server)
+        {
+            log.WriteLine($"service given: {server} (it must allow {2L * settings.Rooms:N0} connections and {settings.Rooms:N0} rooms from one address)");
+            return [];
+        }
+        string? redis = null, cluster = null;
+        if (settings.Cluster)
+        {
+            var (redisProcess, connection) = await RedisProcess.Start(folder).ConfigureAwait(false);
+            started.Add(redisProcess);
+            (redis, cluster) = (connection, $"load-{runId}");
+            log.WriteLine($"redis-server (process {redisProcess.Id}) at {connection}");
+        }
+        var services = new List<ServiceProcess>();
+        for (var number = 1; number <= (settings.Cluster ? 2 : 1); number++)
+        {
+            var service = await ServiceProcess.Start(number, 2L * settings.Rooms, settings.Rooms, redis, cluster, folder).ConfigureAwait(false);
+            started.Add(service);
+            services.Add(service);
+            log.WriteLine($"service {number} (process {service.Id}) at {service.Hub}{(cluster is null ? "" : $", cluster {cluster}")}: dotnet {ServiceProcess.Program}");
+        }
+        return services;
+    }
+
+    /// <summary>Splits the rooms over player processes, each within its share of descriptors.</summary>
+    private static List<WorkerSettings> Plan(LoadSettings settings, IReadOnlyList<Uri> hubs, string runId, string folder, long? limit)
+    {
+        var perWorker = limit is { } descriptors ? (int)Math.Clamp((descriptors - OwnDescriptors) / 2, 1, RoomsPerWorker) : RoomsPerWorker;
+        var shares = new List<WorkerSettings>();
+        for (var first = 0; first < settings.Rooms; first += perWorker)
+        {
+            shares.Add(new WorkerSettings(
+                hubs, first, Math.Min(perWorker, settings.Rooms - first), settings.Rooms, settings.Seconds,
+                settings.Kill ? settings.KillAfterSeconds : null, runId, Path.Combine(folder, $"players-{shares.Count + 1}.json")));
+        }
+        return shares;
+    }
+
+    /// <summary>Says before the run when a service cannot hold its connections: it would only fail to accept them.</summary>
+    private static void WarnOfDescriptors(LoadSettings settings, List<ServiceProcess> services, TextWriter log)
+    {
+        var perService = 2L * settings.Rooms / Math.Max(1, services.Count);
+        foreach (var service in services)
+        {
+            if (service.Descriptors() is not { } held) continue;
+            if (held.Open + perService <= held.Limit) continue;
+            log.WriteLine($"WARNING: service {service.Number} holds {held.Open:N0} descriptors before any player and may hold {held.Limit:N0}: "
+                + $"about {perService:N0} connections cannot all fit, so some will fail");
+        }
+    }
+
+    private static void WriteDescriptors(ServiceProcess service, TextWriter log)
+    {
+        if (service.Descriptors() is { } held)
+            log.WriteLine($"service {service.Number} (process {service.Id}) holds {held.Open:N0} descriptors of its limit {held.Limit:N0}");
+    }
+
+    /// <summary>What a service's log says of running out of descriptors, which it would otherwise not tell anyone.</summary>
+    private static void WriteLogFindings(ServiceProcess service, TextWriter log)
+    {
+        var exhausted = service.LogLinesWith("Too many open files");
+        if (exhausted > 0) log.WriteLine($"service {service.Number} logged {exhausted:N0} lines of \"Too many open files\" (its log: {service.LogPath})");
+    }
+
+    private static async Task KillHalfway(LoadSettings settings, ServiceProcess victim, TextWriter log)
+    {
+        await Task.Delay(TimeSpan.FromSeconds(settings.KillAfterSeconds)).ConfigureAwait(false);
+        victim.Kill();
+        log.WriteLine($"killed service {victim.Number} (process {victim.Id}) {settings.KillAfterSeconds:F0} s into play");
+    }
+}
