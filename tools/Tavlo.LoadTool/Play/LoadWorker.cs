@@ -59,8 +59,8 @@ public static class LoadWorker
             await Close(rooms).ConfigureAwait(false);
         }
 
-        long? killedAt = settings.KillAfterSeconds is { } after ? start + (long)(after * Stopwatch.Frequency) : null;
-        await File.WriteAllTextAsync(settings.ResultPath, JsonSerializer.Serialize(Result(opening, open, settings, killedAt))).ConfigureAwait(false);
+        long? wentOnFrom = settings.WentOnFromSeconds is { } after ? start + (long)(after * Stopwatch.Frequency) : null;
+        await File.WriteAllTextAsync(settings.ResultPath, JsonSerializer.Serialize(Result(opening, open, settings, wentOnFrom))).ConfigureAwait(false);
         return 0;
     }
 
@@ -103,7 +103,7 @@ public static class LoadWorker
     private static Task Close(IEnumerable<LoadRoom> rooms) =>
         Task.WhenAll(rooms.SelectMany(room => room.Players).Select(player => player.DisposeAsync().AsTask()));
 
-    private static WorkerResult Result(OpeningTally opening, List<LoadRoom> open, WorkerSettings settings, long? killedAt)
+    private static WorkerResult Result(OpeningTally opening, List<LoadRoom> open, WorkerSettings settings, long? wentOnFrom)
     {
         var tally = new LoadTally();
         var placements = new Dictionary<string, PlacementTally>();
@@ -113,7 +113,7 @@ public static class LoadWorker
             tally.Add(counts);
             var placement = settings.Placement(room.Index);
             if (!placements.TryGetValue(placement, out var share)) placements[placement] = share = new PlacementTally();
-            share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Continued = killedAt is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
+            share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Continued = wentOnFrom is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
         }
         var latencies = open.SelectMany(room => room.Players).SelectMany(player => player.Check.LatenciesMs).ToArray();
         return new WorkerResult(opening, tally, placements, latencies);

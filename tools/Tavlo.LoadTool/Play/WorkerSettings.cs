@@ -3,7 +3,8 @@ namespace Tavlo.LoadTool.Play;
 /// <summary>
 /// The share of a run one player process plays: rooms <see cref="FirstRoom"/> onwards of
 /// <see cref="TotalRooms"/>. With several hubs room i seats X on hub i mod n and O on hub (i / n)
-/// mod n, so every pairing of processes gets its share of rooms.
+/// mod n, so every pairing of processes gets its share of rooms. After a kill, a room whose move
+/// due <see cref="WentOnFromSeconds"/> or later into play reached both players went on.
 /// </summary>
 public sealed record WorkerSettings(
     IReadOnlyList<Uri> Hubs,
@@ -11,7 +12,7 @@ public sealed record WorkerSettings(
     int Rooms,
     int TotalRooms,
     int Seconds,
-    double? KillAfterSeconds,
+    double? WentOnFromSeconds,
     string RunId,
     string ResultPath)
 {

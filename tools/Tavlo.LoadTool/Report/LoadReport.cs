@@ -70,7 +70,7 @@ public sealed class LoadReport
         output.WriteLine($"  {Delays.P50,9:F2} {Delays.P90,9:F2} {Delays.P99,9:F2} {Delays.P999,9:F2} {Delays.Max,9:F2}");
         output.WriteLine($"p99 target under {TargetP99Ms} ms: {(Delays.Count > 0 && Delays.P99 < TargetP99Ms ? "met" : "not met")}");
         if (Placements.Count < 2) return;
-        output.WriteLine(killed ? "rooms by where their players sat (the room lives on X's service), and whether the match went on after the kill:" : "rooms by where their players sat (the room lives on X's service):");
+        output.WriteLine(killed ? "rooms by where their players sat (the room lives on X's service), and whether the match went on (a move due in the last quarter of play reached both players):" : "rooms by where their players sat (the room lives on X's service):");
         foreach (var (placement, share) in Placements)
             output.WriteLine($"  {placement}: {share.Rooms:N0} rooms" + (killed ? $", {share.Continued:N0} went on" : "") + $", {share.Lost:N0} deliveries lost");
     }

@@ -115,7 +115,7 @@ public static class LoadDriver
         {
             shares.Add(new WorkerSettings(
                 hubs, first, Math.Min(perWorker, settings.Rooms - first), settings.Rooms, settings.Seconds,
-                settings.Kill ? settings.KillAfterSeconds : null, runId, Path.Combine(folder, $"players-{shares.Count + 1}.json")));
+                settings.Kill ? settings.WentOnFromSeconds : null, runId, Path.Combine(folder, $"players-{shares.Count + 1}.json")));
         }
         return shares;
     }

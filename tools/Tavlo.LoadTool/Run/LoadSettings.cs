@@ -8,4 +8,11 @@ public sealed record LoadSettings(int Rooms, int Seconds, Uri? Server, bool Clus
 {
     /// <summary>When the second service is killed, from the start of play.</summary>
     public double KillAfterSeconds => Seconds / 2.0;
+
+    /// <summary>
+    /// A match went on past the kill when a move due this far into play, the last quarter, reached
+    /// both players: late enough that the kill has happened everywhere and a room that comes back
+    /// has had time to.
+    /// </summary>
+    public double WentOnFromSeconds => Seconds * 0.75;
 }
