@@ -20,12 +20,16 @@ public sealed class LoadRoom(int index, string name, string arena)
     private MoveSchedule? schedule;
     private MoveOutcome[] outcomes = [];
     private Status[] answers = [];
+    private double[] sentLateMs = [];
 
     /// <summary>The room's place among all the run's rooms, which fixes its start in the period.</summary>
     public int Index => index;
 
     /// <summary>The connections this room has opened, X (the creator) first.</summary>
     public IReadOnlyList<LoadPlayer> Players => players;
+
+    /// <summary>How long after its due time each move actually left: the tool's own lateness, which the delivery times include.</summary>
+    public IReadOnlyList<double> SentLateMs => sentLateMs;
 
     /// <summary>
     /// Connects X and O, X creates the room, O joins, X loads the match. Null when the room is ready,
@@ -62,11 +66,13 @@ public sealed class LoadRoom(int index, string name, string arena)
         schedule = moves;
         outcomes = new MoveOutcome[moves.Moves];
         answers = new Status[moves.Moves];
+        sentLateMs = new double[moves.Moves];
         foreach (var player in players) player.Follow(moves);
         for (var move = 0; move < moves.Moves; move++)
         {
             var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), moves.DueAt(move));
             if (wait > TimeSpan.Zero) await Task.Delay(wait, CancellationToken.None).ConfigureAwait(false);
+            sentLateMs[move] = moves.MillisecondsSinceDue(move, Stopwatch.GetTimestamp());
             sends.Add(Send(move, end));
         }
     }

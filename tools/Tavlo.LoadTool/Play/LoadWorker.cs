@@ -116,6 +116,7 @@ public static class LoadWorker
             share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Continued = wentOnFrom is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
         }
         var latencies = open.SelectMany(room => room.Players).SelectMany(player => player.Check.LatenciesMs).ToArray();
-        return new WorkerResult(opening, tally, placements, latencies);
+        var sentLate = open.SelectMany(room => room.SentLateMs).ToArray();
+        return new WorkerResult(opening, tally, placements, latencies, sentLate);
     }
 }

@@ -33,6 +33,8 @@ public sealed class ChildProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int ExitCode => process.ExitCode;
+
     public static ChildProcess Start(string name, string file, IEnumerable<string> arguments, string logPath, bool takesInput = false)
     {
         var start = new ProcessStartInfo(file)
@@ -95,17 +97,19 @@ public sealed class ChildProcess : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>Lines of the log so far that contain the text.</summary>
-    public long LogLinesWith(string text)
+    /// <summary>Lines of the log so far that contain the text, and the last line.</summary>
+    public (long Count, string? Last) LogLinesWith(string text)
     {
         using var file = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(file);
         var count = 0L;
+        string? last = null;
         while (reader.ReadLine() is { } line)
         {
             if (line.Contains(text, StringComparison.Ordinal)) count++;
+            last = line;
         }
-        return count;
+        return (count, last);
     }
 
     /// <summary>Ends the process at once by its id, as a crash would.</summary>

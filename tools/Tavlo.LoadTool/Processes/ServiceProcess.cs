@@ -59,8 +59,11 @@ public sealed class ServiceProcess : IDisposable
 
     public ProcessDescriptors? Descriptors() => ProcessDescriptors.Of(process.Id);
 
-    /// <summary>Lines of the service's log that contain the text.</summary>
-    public long LogLinesWith(string text) => process.LogLinesWith(text);
+    /// <summary>Lines of the service's log that contain the text, and its last line.</summary>
+    public (long Count, string? Last) LogLinesWith(string text) => process.LogLinesWith(text);
+
+    /// <summary>The exit code if the process has ended, by a kill or by itself.</summary>
+    public int? ExitCode => process.HasExited ? process.ExitCode : null;
 
     public void Kill() => process.Kill();
 

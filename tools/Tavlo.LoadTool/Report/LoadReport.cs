@@ -8,8 +8,9 @@ public sealed class LoadReport
 {
     public const double TargetP99Ms = 20;
 
-    private LoadReport(OpeningTally opening, LoadTally tally, SortedDictionary<string, PlacementTally> placements, Percentiles delays)
+    private LoadReport(OpeningTally opening, LoadTally tally, SortedDictionary<string, PlacementTally> placements, Percentiles delays, Percentiles sentLate)
     {
+        SentLate = sentLate;
         Opening = opening;
         Tally = tally;
         Placements = placements;
@@ -23,6 +24,9 @@ public sealed class LoadReport
     public SortedDictionary<string, PlacementTally> Placements { get; }
 
     public Percentiles Delays { get; }
+
+    /// <summary>How late the moves left the tool; part of <see cref="Delays"/>.</summary>
+    public Percentiles SentLate { get; }
 
     /// <summary>Everything asked for opened, and every move sent was accepted and reached every player once and in order.</summary>
     public bool Clean => Opening.Complete && Tally.Clean;
@@ -43,7 +47,7 @@ public sealed class LoadReport
                 sum.Add(share);
             }
         }
-        return new LoadReport(opening, tally, placements, Percentiles.Of(results.SelectMany(result => result.LatenciesMs)));
+        return new LoadReport(opening, tally, placements, Percentiles.Of(results.SelectMany(result => result.LatenciesMs)), Percentiles.Of(results.SelectMany(result => result.SentLateMs)));
     }
 
     public static void WriteOpening(OpeningTally opening, TextWriter output)
@@ -68,6 +72,7 @@ public sealed class LoadReport
         output.WriteLine($"delivery time from the scheduled send, ms ({Delays.Count:N0} deliveries):");
         output.WriteLine($"  {"p50",9} {"p90",9} {"p99",9} {"p99.9",9} {"max",9}");
         output.WriteLine($"  {Delays.P50,9:F2} {Delays.P90,9:F2} {Delays.P99,9:F2} {Delays.P999,9:F2} {Delays.Max,9:F2}");
+        output.WriteLine($"the tool's own part: moves left their due time by p50 {SentLate.P50:F2}, p99 {SentLate.P99:F2}, max {SentLate.Max:F2} ms");
         output.WriteLine($"p99 target under {TargetP99Ms} ms: {(Delays.Count > 0 && Delays.P99 < TargetP99Ms ? "met" : "not met")}");
         if (Placements.Count < 2) return;
         output.WriteLine(killed ? "rooms by where their players sat (the room lives on X's service), and whether the match went on (a move due in the last quarter of play reached both players):" : "rooms by where their players sat (the room lives on X's service):");

@@ -55,7 +55,8 @@ public static class LoadDriver
             foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).ConfigureAwait(false)) opening.Add(share);
             LoadReport.WriteOpening(opening, log);
             log.WriteLine($"opening took {openingTime.Elapsed.TotalSeconds:F1} s");
-            foreach (var service in services) WriteDescriptors(service, log);
+            foreach (var service in services) WriteState(service, log);
+            var endedBeforePlay = services.Where(service => service.ExitCode is not null).ToList();
             if (opening.RoomsOpened == 0) return 1;
 
             log.WriteLine($"playing for {settings.Seconds} s at one move a second per room, then {LoadWorker.Drain.TotalSeconds:F0} s for the last deliveries");
@@ -67,7 +68,12 @@ public static class LoadDriver
 
             var report = LoadReport.Of(results);
             report.Write(log, settings.Kill);
-            foreach (var service in services) WriteLogFindings(service, log);
+            foreach (var service in services)
+            {
+                // A service that ended by itself during play; the one killed on purpose is reported at the kill.
+                if (service.ExitCode is not null && !endedBeforePlay.Contains(service) && !(settings.Kill && service == services[^1])) WriteState(service, log);
+                WriteLogFindings(service, log);
+            }
             log.WriteLine($"load average at the end: {LoadAverage.Now()}");
             clean = report.Clean;
             return clean ? 0 : 1;
@@ -133,16 +139,22 @@ public static class LoadDriver
         }
     }
 
-    private static void WriteDescriptors(ServiceProcess service, TextWriter log)
+    /// <summary>What a service holds, or that it has ended and what it said last.</summary>
+    private static void WriteState(ServiceProcess service, TextWriter log)
     {
+        if (service.ExitCode is { } exitCode)
+        {
+            log.WriteLine($"SERVICE {service.Number} (process {service.Id}) HAS ENDED with exit code {exitCode}; the last line of its log: {service.LogLinesWith("").Last}");
+            return;
+        }
         if (service.Descriptors() is { } held)
             log.WriteLine($"service {service.Number} (process {service.Id}) holds {held.Open:N0} descriptors of its limit {held.Limit:N0}");
     }
 
-    /// <summary>What a service's log says of running out of descriptors, which it would otherwise not tell anyone.</summary>
+    /// <summary>What a service's log says of running out of descriptors, which it would otherwise tell no one.</summary>
     private static void WriteLogFindings(ServiceProcess service, TextWriter log)
     {
-        var exhausted = service.LogLinesWith("Too many open files");
+        var (exhausted, _) = service.LogLinesWith("Too many open files");
         if (exhausted > 0) log.WriteLine($"service {service.Number} logged {exhausted:N0} lines of \"Too many open files\" (its log: {service.LogPath})");
     }
 
