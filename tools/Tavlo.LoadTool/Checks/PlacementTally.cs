@@ -1,11 +1,15 @@
 namespace Tavlo.LoadTool.Checks;
 
-/// <summary>The rooms whose players sat on the same pair of service processes: how many, how many played on past the kill, what they lost.</summary>
+/// <summary>
+/// The rooms whose players sat on the same pair of service processes: how many, how many played on
+/// past the kill, what they lost and how many of their connections dropped.
+/// </summary>
 public sealed class PlacementTally
 {
     public long Rooms { get; set; }
     public long Continued { get; set; }
     public long Lost { get; set; }
+    public long Dropped { get; set; }
 
     public void Add(PlacementTally other)
     {
@@ -13,5 +17,6 @@ public sealed class PlacementTally
         Rooms += other.Rooms;
         Continued += other.Continued;
         Lost += other.Lost;
+        Dropped += other.Dropped;
     }
 }

@@ -113,7 +113,7 @@ public static class LoadWorker
             tally.Add(counts);
             var placement = settings.Placement(room.Index);
             if (!placements.TryGetValue(placement, out var share)) placements[placement] = share = new PlacementTally();
-            share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Continued = wentOnFrom is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
+            share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Dropped = counts.Dropped, Continued = wentOnFrom is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
         }
         var latencies = open.SelectMany(room => room.Players).SelectMany(player => player.Check.LatenciesMs).ToArray();
         var sentLate = open.SelectMany(room => room.SentLateMs).ToArray();

@@ -77,7 +77,7 @@ public sealed class LoadReport
         if (Placements.Count < 2) return;
         output.WriteLine(killed ? "rooms by where their players sat (the room lives on X's service), and whether the match went on (a move due in the last quarter of play reached both players):" : "rooms by where their players sat (the room lives on X's service):");
         foreach (var (placement, share) in Placements)
-            output.WriteLine($"  {placement}: {share.Rooms:N0} rooms" + (killed ? $", {share.Continued:N0} went on" : "") + $", {share.Lost:N0} deliveries lost");
+            output.WriteLine($"  {placement}: {share.Rooms:N0} rooms" + (killed ? $", {share.Continued:N0} went on" : "") + $", {share.Lost:N0} deliveries lost, {share.Dropped:N0} connections dropped");
     }
 
     private string Refusals() => Tally.Refused.Count == 0
