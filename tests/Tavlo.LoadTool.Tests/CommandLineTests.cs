@@ -29,19 +29,21 @@ public sealed class CommandLineTests
     {
         var (exitCode, settings) = await Parse(arguments);
 
-        Assert.NotEqual(0, exitCode);
+        Assert.Equal(2, exitCode);
         Assert.Null(settings);
     }
 
     private static async Task<(int, LoadSettings?)> Parse(params string[] arguments)
     {
         LoadSettings? taken = null;
-        var root = LoadCommandLine.Create(settings =>
-        {
-            taken = settings;
-            return Task.FromResult(0);
-        });
-        var exitCode = await root.Parse(arguments).InvokeAsync(new() { Output = TextWriter.Null, Error = TextWriter.Null });
+        var exitCode = await LoadCommandLine.Invoke(
+            arguments,
+            settings =>
+            {
+                taken = settings;
+                return Task.FromResult(0);
+            },
+            new() { Output = TextWriter.Null, Error = TextWriter.Null });
         return (exitCode, taken);
     }
 }

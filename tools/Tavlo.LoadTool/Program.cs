@@ -3,5 +3,5 @@ using Tavlo.LoadTool.Run;
 
 // Many two-player rooms over loopback on an open-loop schedule, every delivery checked, then a
 // report; exits 1 when anything failed to open, or a move was refused, lost, duplicated or out of
-// order. See README.md for the commands.
-return await LoadCommandLine.Create(settings => LoadDriver.Run(settings, Console.Out)).Parse(args).InvokeAsync();
+// order, and 2 for a bad command line. See README.md for the commands.
+return await LoadCommandLine.Invoke(args, settings => LoadDriver.Run(settings, Console.Out));

@@ -6,8 +6,15 @@ namespace Tavlo.LoadTool.Command;
 /// <summary>The tool's command line: what a run is asked to do, checked before anything starts.</summary>
 public static class LoadCommandLine
 {
-    /// <summary>The whole command line; <paramref name="run"/> gets the checked settings and returns the exit code.</summary>
-    public static RootCommand Create(Func<LoadSettings, Task<int>> run)
+    /// <summary>Runs the command line: <paramref name="run"/>'s exit code, or 2 when the command line is refused.</summary>
+    public static async Task<int> Invoke(string[] args, Func<LoadSettings, Task<int>> run, InvocationConfiguration? io = null)
+    {
+        var parsed = Create(run).Parse(args);
+        var exitCode = await parsed.InvokeAsync(io).ConfigureAwait(false);
+        return parsed.Errors.Count > 0 ? 2 : exitCode;
+    }
+
+    private static RootCommand Create(Func<LoadSettings, Task<int>> run)
     {
         ArgumentNullException.ThrowIfNull(run);
         var rooms = new Option<int>("--rooms")

@@ -53,8 +53,7 @@ public sealed class LoadPlayer : IAsyncDisposable
         try
         {
             await connection.StartAsync(cancellation).ConfigureAwait(false);
-            var reply = await connection.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(GameVersion, nickname), cancellation).ConfigureAwait(false);
-            if (reply.Status != Status.Ok) throw new InvalidOperationException($"{HubNames.Connect} refused: {reply.Status}");
+            await player.Introduce(nickname, cancellation).ConfigureAwait(false);
         }
         catch
         {
@@ -62,6 +61,21 @@ public sealed class LoadPlayer : IAsyncDisposable
             throw;
         }
         return player;
+    }
+
+    private async Task Introduce(string nickname, CancellationToken cancellation)
+    {
+        ConnectReply reply;
+        try
+        {
+            reply = await connection.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(GameVersion, nickname), cancellation).ConfigureAwait(false);
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or OperationCanceledException
+            && connection.State == HubConnectionState.Disconnected && !cancellation.IsCancellationRequested)
+        {
+            throw new InvalidOperationException("the service closed the connection as it opened, as it does past its limit of connections per address");
+        }
+        if (reply.Status != Status.Ok) throw new InvalidOperationException($"{HubNames.Connect} refused: {reply.Status}");
     }
 
     /// <summary>A request whose refusal means the room cannot play.</summary>
