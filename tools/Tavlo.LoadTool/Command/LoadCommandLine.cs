@@ -6,10 +6,16 @@ namespace Tavlo.LoadTool.Command;
 /// <summary>The tool's command line: what a run is asked to do, checked before anything starts.</summary>
 public static class LoadCommandLine
 {
-    /// <summary>Runs the command line: <paramref name="run"/>'s exit code, or 2 when the command line is refused.</summary>
+    /// <summary>
+    /// Runs the command line: <paramref name="run"/>'s exit code, or 2 when the command line is
+    /// refused. Ctrl+C and SIGTERM are the caller's to handle (<see cref="StopSignals"/>): the
+    /// parser's own handling ends the process two seconds later, before a run has stopped what it started.
+    /// </summary>
     public static async Task<int> Invoke(string[] args, Func<LoadSettings, Task<int>> run, InvocationConfiguration? io = null)
     {
         var parsed = Create(run).Parse(args);
+        io ??= new InvocationConfiguration();
+        io.ProcessTerminationTimeout = null;
         var exitCode = await parsed.InvokeAsync(io).ConfigureAwait(false);
         return parsed.Errors.Count > 0 ? 2 : exitCode;
     }

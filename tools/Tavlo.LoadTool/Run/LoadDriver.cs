@@ -27,7 +27,8 @@ public static class LoadDriver
     private static readonly TimeSpan OpeningPatience = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan ClosingPatience = TimeSpan.FromMinutes(2);
 
-    public static async Task<int> Run(LoadSettings settings, TextWriter log)
+    /// <summary>Runs the load; <paramref name="stop"/> (Ctrl+C, SIGTERM) ends it early, the started processes stopped all the same.</summary>
+    public static async Task<int> Run(LoadSettings settings, TextWriter log, CancellationToken stop)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(log);
@@ -43,7 +44,7 @@ public static class LoadDriver
         var clean = false;
         try
         {
-            var services = await StartServices(settings, runId, folder, started, log).ConfigureAwait(false);
+            var services = await StartServices(settings, runId, folder, started, log).WaitAsync(stop).ConfigureAwait(false);
             var hubs = settings.Server is { } server ? [HubAddress.HubUri(server)] : services.Select(service => service.Hub).ToList();
             WarnOfDescriptors(settings, services, log);
 
@@ -52,7 +53,7 @@ public static class LoadDriver
             log.WriteLine($"{settings.Rooms:N0} rooms ({2L * settings.Rooms:N0} connections) in {workers.Count} player processes; opening");
             var opening = new OpeningTally();
             var openingTime = Stopwatch.StartNew();
-            foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).ConfigureAwait(false)) opening.Add(share);
+            foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).WaitAsync(stop).ConfigureAwait(false)) opening.Add(share);
             LoadReport.WriteOpening(opening, log);
             log.WriteLine($"opening took {openingTime.Elapsed.TotalSeconds:F1} s");
             foreach (var service in services) WriteState(service, log);
@@ -61,9 +62,9 @@ public static class LoadDriver
 
             log.WriteLine($"playing for {settings.Seconds} s at one move a second per room, then {LoadWorker.Drain.TotalSeconds:F0} s for the last deliveries");
             await Task.WhenAll(workers.Select(worker => worker.Go())).ConfigureAwait(false);
-            var killing = settings.Kill ? KillHalfway(settings, services[^1], log) : Task.CompletedTask;
+            var killing = settings.Kill ? KillHalfway(settings, services[^1], log, stop) : Task.CompletedTask;
             var patience = TimeSpan.FromSeconds(settings.Seconds) + LoadWorker.Drain + ClosingPatience;
-            var results = await Task.WhenAll(workers.Select(worker => worker.Result(patience))).ConfigureAwait(false);
+            var results = await Task.WhenAll(workers.Select(worker => worker.Result(patience))).WaitAsync(stop).ConfigureAwait(false);
             await killing.ConfigureAwait(false);
 
             var report = LoadReport.Of(results);
@@ -158,9 +159,9 @@ public static class LoadDriver
         if (exhausted > 0) log.WriteLine($"service {service.Number} logged {exhausted:N0} lines of \"Too many open files\" (its log: {service.LogPath})");
     }
 
-    private static async Task KillHalfway(LoadSettings settings, ServiceProcess victim, TextWriter log)
+    private static async Task KillHalfway(LoadSettings settings, ServiceProcess victim, TextWriter log, CancellationToken stop)
     {
-        await Task.Delay(TimeSpan.FromSeconds(settings.KillAfterSeconds)).ConfigureAwait(false);
+        await Task.Delay(TimeSpan.FromSeconds(settings.KillAfterSeconds), stop).ConfigureAwait(false);
         victim.Kill();
         log.WriteLine($"killed service {victim.Number} (process {victim.Id}) {settings.KillAfterSeconds:F0} s into play");
     }
