@@ -18,9 +18,6 @@ public static class LoadWorker
     /// <summary>How long after the last move's due time deliveries may still come; what has not come then is lost.</summary>
     public static readonly TimeSpan Drain = TimeSpan.FromSeconds(5);
 
-    /// <summary>How long the driver may take to say "go" once the rooms are open.</summary>
-    private static readonly TimeSpan GoPatience = TimeSpan.FromMinutes(10);
-
     private const int OpeningAtOnce = 100;
 
     public const string Go = "go";
@@ -44,7 +41,8 @@ public static class LoadWorker
             (opening, open) = await Open(rooms, settings).ConfigureAwait(false);
             await output.WriteLineAsync(JsonSerializer.Serialize(opening)).ConfigureAwait(false);
             await output.FlushAsync().ConfigureAwait(false);
-            if (await commands.ReadLineAsync().WaitAsync(GoPatience).ConfigureAwait(false) != Go) return 1;
+            // The driver says "go" once every player process has opened its rooms; its end closes this input.
+            if (await commands.ReadLineAsync().ConfigureAwait(false) != Go) return 1;
 
             start = Stopwatch.GetTimestamp();
             using var end = new CancellationTokenSource();

@@ -50,7 +50,7 @@ public static class LoadDriver
 
             var workers = Plan(settings, hubs, runId, folder, limit?.Now).Select((share, i) => WorkerProcess.Start(i + 1, share, folder)).ToList();
             started.AddRange(workers);
-            log.WriteLine($"{settings.Rooms:N0} rooms ({2L * settings.Rooms:N0} connections) in {workers.Count} player processes; opening");
+            log.WriteLine($"{settings.Rooms:N0} rooms ({2L * settings.Rooms:N0} connections) in {workers.Count} player process{(workers.Count == 1 ? "" : "es")}; opening");
             var opening = new OpeningTally();
             var openingTime = Stopwatch.StartNew();
             foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).WaitAsync(stop).ConfigureAwait(false)) opening.Add(share);
