@@ -59,6 +59,11 @@ public static class LoadDriver
             foreach (var service in services) WriteState(service, log);
             var endedBeforePlay = services.Where(service => service.ExitCode is not null).ToList();
             if (opening.RoomsOpened == 0) return 1;
+            if (services.Count > 0 && endedBeforePlay.Count == services.Count)
+            {
+                log.WriteLine("no service is left to play against; the run stops here");
+                return 1;
+            }
 
             log.WriteLine($"playing for {settings.Seconds} s at one move a second per room, then {LoadWorker.Drain.TotalSeconds:F0} s for the last deliveries");
             await Task.WhenAll(workers.Select(worker => worker.Go())).ConfigureAwait(false);
