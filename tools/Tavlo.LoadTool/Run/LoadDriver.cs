@@ -46,40 +46,19 @@ public static class LoadDriver
         {
             var services = await StartServices(settings, runId, folder, started, log).WaitAsync(stop).ConfigureAwait(false);
             var hubs = settings.Server is { } server ? [HubAddress.HubUri(server)] : services.Select(service => service.Hub).ToList();
-            WarnOfDescriptors(settings, services, log);
+            ServiceChecks.WarnOfDescriptors(2L * settings.Rooms, services, log);
 
             var workers = Plan(settings, hubs, runId, folder, limit?.Now).Select((share, i) => WorkerProcess.Start(i + 1, share, folder)).ToList();
             started.AddRange(workers);
             log.WriteLine($"{settings.Rooms:N0} rooms ({2L * settings.Rooms:N0} connections) in {workers.Count} player process{(workers.Count == 1 ? "" : "es")}; opening");
-            var opening = new OpeningTally();
-            var openingTime = Stopwatch.StartNew();
-            foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).WaitAsync(stop).ConfigureAwait(false)) opening.Add(share);
-            LoadReport.WriteOpening(opening, log);
-            log.WriteLine($"opening took {openingTime.Elapsed.TotalSeconds:F1} s");
-            foreach (var service in services) WriteState(service, log);
+            if (!await Open(workers, services, log, stop).ConfigureAwait(false)) return 1;
             var endedBeforePlay = services.Where(service => service.ExitCode is not null).ToList();
-            if (opening.RoomsOpened == 0) return 1;
-            if (services.Count > 0 && endedBeforePlay.Count == services.Count)
-            {
-                log.WriteLine("no service is left to play against; the run stops here");
-                return 1;
-            }
 
-            log.WriteLine($"playing for {settings.Seconds} s at one move a second per room, then {LoadWorker.Drain.TotalSeconds:F0} s for the last deliveries");
-            await Task.WhenAll(workers.Select(worker => worker.Go())).ConfigureAwait(false);
-            var killing = settings.Kill ? KillHalfway(settings, services[^1], log, stop) : Task.CompletedTask;
-            var patience = TimeSpan.FromSeconds(settings.Seconds) + LoadWorker.Drain + ClosingPatience;
-            var results = await Task.WhenAll(workers.Select(worker => worker.Result(patience))).WaitAsync(stop).ConfigureAwait(false);
-            await killing.ConfigureAwait(false);
-
-            var report = LoadReport.Of(results);
+            var report = LoadReport.Of(await Play(settings, workers, services, log, stop).ConfigureAwait(false));
             report.Write(log, settings.Kill);
-            foreach (var service in services)
-            {
-                // A service that ended by itself during play; the one killed on purpose is reported at the kill.
-                if (service.ExitCode is not null && !endedBeforePlay.Contains(service) && !(settings.Kill && service == services[^1])) WriteState(service, log);
-                WriteLogFindings(service, log);
-            }
+            // The service killed on purpose was reported at the kill.
+            var killed = settings.Kill ? services[^1] : null;
+            ServiceChecks.WriteEndings(services.Except(endedBeforePlay).Where(service => service != killed), log);
             log.WriteLine($"load average at the end: {LoadAverage.Now()}");
             clean = report.Clean;
             return clean ? 0 : 1;
@@ -90,6 +69,33 @@ public static class LoadDriver
             if (clean) Directory.Delete(folder, recursive: true);
             else log.WriteLine($"logs of the run kept in {folder}");
         }
+    }
+
+    /// <summary>Has every player process open its rooms; false when there is nothing to play: no room opened, or no service left.</summary>
+    private static async Task<bool> Open(List<WorkerProcess> workers, List<ServiceProcess> services, TextWriter log, CancellationToken stop)
+    {
+        var opening = new OpeningTally();
+        var time = Stopwatch.StartNew();
+        foreach (var share in await Task.WhenAll(workers.Select(worker => worker.Opened(OpeningPatience))).WaitAsync(stop).ConfigureAwait(false)) opening.Add(share);
+        LoadReport.WriteOpening(opening, log);
+        log.WriteLine($"opening took {time.Elapsed.TotalSeconds:F1} s");
+        foreach (var service in services) ServiceChecks.WriteState(service, log);
+        if (opening.RoomsOpened == 0) return false;
+        if (services.Count == 0 || services.Any(service => service.ExitCode is null)) return true;
+        log.WriteLine("no service is left to play against; the run stops here");
+        return false;
+    }
+
+    /// <summary>Says "go", kills the second service halfway when asked, and collects every player process's result.</summary>
+    private static async Task<WorkerResult[]> Play(LoadSettings settings, List<WorkerProcess> workers, List<ServiceProcess> services, TextWriter log, CancellationToken stop)
+    {
+        log.WriteLine($"playing for {settings.Seconds} s at one move a second per room, then {LoadWorker.Drain.TotalSeconds:F0} s for the last deliveries");
+        await Task.WhenAll(workers.Select(worker => worker.Go())).ConfigureAwait(false);
+        var killing = settings.Kill ? KillHalfway(settings, services[^1], log, stop) : Task.CompletedTask;
+        var patience = TimeSpan.FromSeconds(settings.Seconds) + LoadWorker.Drain + ClosingPatience;
+        var results = await Task.WhenAll(workers.Select(worker => worker.Result(patience))).WaitAsync(stop).ConfigureAwait(false);
+        await killing.ConfigureAwait(false);
+        return results;
     }
 
     private static async Task<List<ServiceProcess>> StartServices(LoadSettings settings, string runId, string folder, List<IDisposable> started, TextWriter log)
@@ -130,38 +136,6 @@ public static class LoadDriver
                 settings.Kill ? settings.WentOnFromSeconds : null, runId, Path.Combine(folder, $"players-{shares.Count + 1}.json")));
         }
         return shares;
-    }
-
-    /// <summary>Says before the run when a service cannot hold its connections: it would only fail to accept them.</summary>
-    private static void WarnOfDescriptors(LoadSettings settings, List<ServiceProcess> services, TextWriter log)
-    {
-        var perService = 2L * settings.Rooms / Math.Max(1, services.Count);
-        foreach (var service in services)
-        {
-            if (service.Descriptors() is not { } held) continue;
-            if (held.Open + perService <= held.Limit) continue;
-            log.WriteLine($"WARNING: service {service.Number} holds {held.Open:N0} descriptors before any player and may hold {held.Limit:N0}: "
-                + $"about {perService:N0} connections cannot all fit, so some will fail");
-        }
-    }
-
-    /// <summary>What a service holds, or that it has ended and what it said last.</summary>
-    private static void WriteState(ServiceProcess service, TextWriter log)
-    {
-        if (service.ExitCode is { } exitCode)
-        {
-            log.WriteLine($"SERVICE {service.Number} (process {service.Id}) HAS ENDED with exit code {exitCode}; the last line of its log: {service.LogLinesWith("").Last}");
-            return;
-        }
-        if (service.Descriptors() is { } held)
-            log.WriteLine($"service {service.Number} (process {service.Id}) holds {held.Open:N0} descriptors of its limit {held.Limit:N0}");
-    }
-
-    /// <summary>What a service's log says of running out of descriptors, which it would otherwise tell no one.</summary>
-    private static void WriteLogFindings(ServiceProcess service, TextWriter log)
-    {
-        var (exhausted, _) = service.LogLinesWith("Too many open files");
-        if (exhausted > 0) log.WriteLine($"service {service.Number} logged {exhausted:N0} lines of \"Too many open files\" (its log: {service.LogPath})");
     }
 
     private static async Task KillHalfway(LoadSettings settings, ServiceProcess victim, TextWriter log, CancellationToken stop)
