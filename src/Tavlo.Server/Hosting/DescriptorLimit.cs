@@ -5,7 +5,9 @@ namespace Tavlo.Server.Hosting;
 /// <summary>
 /// How many files and sockets this process may hold open. Every connection takes one, and a soft
 /// limit left below the hard one refuses connections long before the machine runs short; a process
-/// may raise its own soft limit as far as the hard one without any privilege.
+/// may raise its own soft limit as far as the hard one without any privilege. The .NET runtime on
+/// Linux already does so as it starts; this says so for certain, whatever the host, and gives the
+/// limit in force to log, since past it the service cannot take another connection.
 /// </summary>
 public static class DescriptorLimit
 {
