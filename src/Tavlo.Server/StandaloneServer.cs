@@ -27,6 +27,9 @@ internal static class StandaloneServer
             return 0;
         }
 
+        var descriptors = DescriptorLimit.RaiseToHard();
+        if (descriptors is not null) Console.WriteLine($"Descriptor limit {descriptors.Now} (was {descriptors.Was}, hard {descriptors.Hard})");
+
         WebApplicationBuilder builder;
         ServerOptions options;
         string settings;
@@ -40,6 +43,7 @@ internal static class StandaloneServer
             // The slim host names its console formatter in code; the configuration's name comes after it.
             builder.Services.Configure<ConsoleLoggerOptions>(builder.Configuration.GetSection("Logging:Console"));
             (options, settings) = SettingsReader.Read(builder.Configuration);
+            if (descriptors is not null) ConnectionCap.Apply(builder, descriptors.Now);
         }
         catch (BadSettingException bad)
         {

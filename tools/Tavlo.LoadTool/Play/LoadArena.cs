@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using Tavlo.Protocol.Arena;
 using Tavlo.Protocol.Calls;
 
-namespace Tavlo.LoadTool;
+namespace Tavlo.LoadTool.Play;
 
 /// <summary>
 /// The arena the load's rooms play, written byte by byte in the arena format as a client sends it:
