@@ -26,3 +26,13 @@ public sealed class XDisplayTheoryAttribute : TheoryAttribute
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) Skip = "Windows and macOS open windows without an X display";
     }
 }
+
+/// <summary>A window test that also starts its own redis-server; skipped with a reason without a display or Redis.</summary>
+public sealed class WindowRedisFactAttribute : FactAttribute
+{
+    public WindowRedisFactAttribute()
+    {
+        if (!GameProcess.HasDisplay) Skip = "No display: run the tests under xvfb-run to include the window tests";
+        else if (!Tavlo.Server.Tests.Support.RedisServer.Installed) Skip = "No redis-server on the PATH: install it (Debian's redis-server package) to include this test";
+    }
+}

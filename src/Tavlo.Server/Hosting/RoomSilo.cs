@@ -41,6 +41,11 @@ internal static class RoomSilo
             membership.ProbeTimeout = TimeSpan.FromSeconds(1);
             membership.NumMissedProbesLimit = 2;
             membership.NumVotesForDeathDeclaration = 1;
+            // A process started again after a crash, perhaps the cluster's only one, waits to reach
+            // every member the table lists as alive, the dead one it replaces too, until that one's
+            // sign of life in the table is this many writes old: so the signs come often.
+            membership.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(2);
+            membership.NumMissedTableIAmAliveLimit = 2;
         });
         // A call to a process that has just died waits this long at most: the runtime's own calls
         // too, among them those that recover the rooms' directory, which otherwise stall every room
