@@ -8,6 +8,7 @@ namespace Tavlo.Window.Tests;
 /// slots of a few seconds each and chat. The maker's window is the smallest the game supports, 4:3,
 /// where the chat panel has the least room beside the board.
 /// </summary>
+[Collection(TwoWindowCollection.Name)]
 public sealed class OnlineWindowTests
 {
     /// <summary>

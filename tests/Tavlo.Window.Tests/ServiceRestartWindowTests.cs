@@ -9,6 +9,7 @@ namespace Tavlo.Window.Tests;
 /// the grace window. Each window says it lost the connection while it waits, and both finish the
 /// match on the board they had.
 /// </summary>
+[Collection(TwoWindowCollection.Name)]
 public sealed class ServiceRestartWindowTests
 {
     private const int MoveSeconds = 8;

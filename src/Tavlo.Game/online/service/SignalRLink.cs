@@ -203,8 +203,10 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
                 Keep(made);
                 return;
             }
-            catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidOperationException or OperationCanceledException or AggregateException or Microsoft.AspNetCore.SignalR.HubException)
+            catch (Exception failure) when (failure is not OutOfMemoryException)
             {
+                // However this attempt failed (no answer yet, a socket cut in the handshake, a service
+                // still settling), the next one may hold: the window bounds the tries.
                 await made.DisposeAsync().ConfigureAwait(false);
                 if (stop.IsCancellationRequested) break;
                 await Pause(stop).ConfigureAwait(false);
