@@ -201,6 +201,8 @@ internal sealed class Searcher
             // Nothing to play: the match stands still, as even as a draw.
             if (count == 0 && searched == 0) return 0;
             Promote(list, count, ply);
+            count = WithErasers(me, ply, count);
+            list = moves[ply];
         }
         // A forced answer costs no depth: the line it continues is as long as before.
         var next = forced && count == 1 ? depth : depth - 1;
@@ -243,6 +245,38 @@ internal sealed class Searcher
     {
         table.Put(board.Key, ToTable(score, ply), depth, bound, move);
         return score;
+    }
+
+    /// <summary>
+    /// Adds the side's eraser drops that matter to the ply's list of placements: those that reopen
+    /// its fours, the ones leaving two squares first of all, the others last; and when the other
+    /// side's eraser would reopen two squares, the side's drops that break those fours first.
+    /// Returns the new count.
+    /// </summary>
+    public int WithErasers(sbyte side, int ply, int count)
+    {
+        if (!board.HasEraser(side)) return count;
+        var found = board.ErasersAttacking(side, erasers, out var doubles);
+        for (var i = 0; i < found; i++) count = Insert(ply, count, i < doubles ? i : count, SearchMove.Eraser(erasers[i]));
+        if (!board.HasEraser((sbyte)-side) || board.ErasersAttacking((sbyte)-side, erasers, out doubles) == 0 || doubles == 0) return count;
+        var breaks = board.ErasersBreaking((sbyte)-side, erasers);
+        for (var i = 0; i < breaks; i++) count = Insert(ply, count, i, SearchMove.Eraser(erasers[i]));
+        return count;
+    }
+
+    /// <summary>Puts the move into the ply's list at the place, unless it is there already; returns the new count.</summary>
+    private int Insert(int ply, int count, int at, SearchMove move)
+    {
+        var list = moves[ply];
+        for (var i = 0; i < count; i++)
+        {
+            if (list[i] == move) return count;
+        }
+        Put(ply, count, move);
+        list = moves[ply];
+        for (var i = count; i > at; i--) list[i] = list[i - 1];
+        list[at] = move;
+        return count + 1;
     }
 
     /// <summary>The killers of the ply go first; the rest keep their order.</summary>
