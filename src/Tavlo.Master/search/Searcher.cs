@@ -21,9 +21,6 @@ internal sealed class Searcher
 
     private const double OwnFourShareAtReply = 0.02;
 
-    /// <summary>At the horizon a few eraser answers stand for all, as each is only looked at, not searched.</summary>
-    private const int HorizonEraserDefences = 2;
-
     private static readonly int[] widths = [16, 12, 10, 8, 7, 6, 6, 5, 5, 4];
 
     private readonly SearchBoard board;
@@ -176,7 +173,7 @@ internal sealed class Searcher
         var (best, bestMove, startAlpha, searched) = (-Win - 1, default(SearchMove), alpha, 0);
         if (forced)
         {
-            count = Defences(threats, ply, depth > 0);
+            count = Defences(threats, ply);
             list = moves[ply];
             if (count == 0) return -(Win - ply - 2);
             hashMove = null;
@@ -312,16 +309,16 @@ internal sealed class Searcher
 
     /// <summary>
     /// The answers to the other side's winning squares, as <see cref="ThreatsAgainst"/> counted
-    /// them, into the ply's move list: taking the only one, or an eraser that leaves none (all of
-    /// them, or at the horizon a few). Returns how many.
+    /// them, into the ply's move list: taking the only one, or any eraser that leaves none, at the
+    /// horizon too, as a loss claimed on fewer answers is no loss. Returns how many.
     /// </summary>
-    public int Defences(int threats, int ply, bool all = true)
+    public int Defences(int threats, int ply)
     {
         var count = 0;
         if (threats == 1) Put(ply, count++, SearchMove.Placement(squares[0]));
         var me = board.ToMove;
         if (!board.HasEraser(me)) return count;
-        var stops = board.ErasersStopping((sbyte)-me, all ? erasers : erasers.AsSpan(0, HorizonEraserDefences));
+        var stops = board.ErasersStopping((sbyte)-me, erasers);
         for (var i = 0; i < stops; i++) Put(ply, count++, SearchMove.Eraser(erasers[i]));
         return count;
     }
