@@ -17,9 +17,11 @@ var parallel = new Option<int?>("--parallel") { Description = "Games played at o
 var lost = new Option<bool>("--lost") { Description = "Print the moves of every game the Master lost." };
 var measureSparring = new Option<bool>("--sparring-seat") { Description = "The sparring engine plays in the Master's seat, against level 3 only: how strong the yardstick is." };
 var quick = new Option<bool>("--quick") { Description = $"A quick comparison of Master versions: {Plan.QuickGames} games a arena against the sparring engine, none against level 3." };
-var root = new RootCommand("Strength of the Master level.") { games, level3, classic, moveMs, seed, only, parallel, lost, measureSparring, quick };
+var tactics = new Option<int?>("--tactics") { Description = "Plays the Master's tactical suite at the game's own budget, each case so many times, and nothing else." };
+var root = new RootCommand("Strength of the Master level.") { games, level3, classic, moveMs, seed, only, parallel, lost, measureSparring, quick, tactics };
 root.SetAction(result =>
 {
+    if (result.GetValue(tactics) is { } runs) return TacticRun.Play(Console.Out, Math.Max(1, runs));
     var isQuick = result.GetValue(quick);
     var seat = result.GetValue(measureSparring);
     var plan = new Plan(

@@ -31,6 +31,8 @@ internal sealed class LineWindows
     private readonly WindowSet oShort;
     private readonly WindowSet xTwoShort;
     private readonly WindowSet oTwoShort;
+    private readonly WindowSet xBlocked;
+    private readonly WindowSet oBlocked;
     private long xScore;
     private long oScore;
     private int xFull;
@@ -46,6 +48,7 @@ internal sealed class LineWindows
         worth = new int[2 * length + 2];
         for (var lacking = 0; lacking < worth.Length; lacking++) worth[lacking] = Worth(lacking);
         (xShort, oShort, xTwoShort, oTwoShort) = (new WindowSet(count), new WindowSet(count), new WindowSet(count), new WindowSet(count));
+        (xBlocked, oBlocked) = (new WindowSet(count), new WindowSet(count));
         for (var d = 0; d < Directions.Length; d++)
         {
             for (var start = 0; start < cells; start++) valid[d * cells + start] = Fits(start, d, takesMarks);
@@ -67,6 +70,7 @@ internal sealed class LineWindows
         (xs, os, locks) = ((byte[])from.xs.Clone(), (byte[])from.os.Clone(), (byte[])from.locks.Clone());
         perCell = (int[])from.perCell.Clone();
         (xShort, oShort, xTwoShort, oTwoShort) = (from.xShort.Copy(), from.oShort.Copy(), from.xTwoShort.Copy(), from.oTwoShort.Copy());
+        (xBlocked, oBlocked) = (from.xBlocked.Copy(), from.oBlocked.Copy());
         (xScore, oScore, xFull, oFull) = (from.xScore, from.oScore, from.xFull, from.oFull);
     }
 
@@ -97,6 +101,9 @@ internal sealed class LineWindows
 
     /// <summary>The side's stretches two marks short: a placement on either empty cell leaves one short.</summary>
     public WindowSet TwoShortOf(sbyte side) => side == 1 ? xTwoShort : oTwoShort;
+
+    /// <summary>The side's stretches one mark short whose last cell holds a mark of the other side: a four an eraser clearing that mark reopens.</summary>
+    public WindowSet BlockedOf(sbyte side) => side == 1 ? xBlocked : oBlocked;
 
     public int MarksOf(int window, sbyte side) => side == 1 ? xs[window] : os[window];
 
@@ -146,7 +153,12 @@ internal sealed class LineWindows
         else if (toLocked) nl++;
         (xs[window], os[window], locks[window]) = ((byte)nx, (byte)no, (byte)nl);
         // A stretch holding marks of both sides before and after is worth nothing to either and lacks nothing.
-        if ((x > 0 && o > 0) && (nx > 0 && no > 0)) return 0;
+        if ((x > 0 && o > 0) && (nx > 0 && no > 0))
+        {
+            Follow(xBlocked, window, x == length - 1 && o == 1, nx == length - 1 && no == 1);
+            Follow(oBlocked, window, o == length - 1 && x == 1, no == length - 1 && nx == 1);
+            return 0;
+        }
         int xBefore = Value(x, o, l), oBefore = Value(o, x, l), xAfter = Value(nx, no, nl), oAfter = Value(no, nx, nl);
         xScore += xAfter - xBefore;
         oScore += oAfter - oBefore;
@@ -157,6 +169,8 @@ internal sealed class LineWindows
             Follow(oShort, window, o == length - 1 && x == 0, no == length - 1 && nx == 0);
             Follow(xTwoShort, window, x == length - 2 && o == 0, nx == length - 2 && no == 0);
             Follow(oTwoShort, window, o == length - 2 && x == 0, no == length - 2 && nx == 0);
+            Follow(xBlocked, window, x == length - 1 && o == 1, nx == length - 1 && no == 1);
+            Follow(oBlocked, window, o == length - 1 && x == 1, no == length - 1 && nx == 1);
         }
         if (nx == length) xFull++;
         else if (x == length) xFull--;
@@ -227,6 +241,28 @@ internal sealed class LineWindows
         return made;
     }
 
+    /// <summary>The side's stretches through the empty cell that its placement there would leave one mark short but for one mark of the other side.</summary>
+    public int BlockedMadeBy(int cell, sbyte side)
+    {
+        var (x0, y0) = (cell % width, cell / width);
+        var made = 0;
+        for (var d = 0; d < Directions.Length; d++)
+        {
+            var (dx, dy) = Directions[d];
+            var step = steps[d];
+            for (var t = 0; t < Length; t++)
+            {
+                var (sx, sy) = (x0 - t * dx, y0 - t * dy);
+                if (sx < 0 || sy < 0 || sy >= height) break;
+                var window = d * cells + cell - t * step;
+                if (!valid[window]) continue;
+                var (own, other) = side == 1 ? (xs[window], os[window]) : (os[window], xs[window]);
+                if (other == 1 && own == Length - 2) made++;
+            }
+        }
+        return made;
+    }
+
     /// <summary>The side's stretches through the empty cell that its placement there would leave two marks short.</summary>
     public int TwoShortMadeBy(int cell, sbyte side)
     {
@@ -263,6 +299,17 @@ internal sealed class LineWindows
         for (var t = 0; t < Length; t++)
         {
             if (owner[start + t * step] == 0) return start + t * step;
+        }
+        return -1;
+    }
+
+    /// <summary>The first cell of the stretch holding the side's mark; -1 when none does.</summary>
+    public int FirstOf(int window, sbyte side, sbyte[] owner)
+    {
+        var (start, step) = (StartOf(window), StepOf(window));
+        for (var t = 0; t < Length; t++)
+        {
+            if (owner[start + t * step] == side) return start + t * step;
         }
         return -1;
     }

@@ -77,6 +77,87 @@ public sealed partial class SearchBoard
     }
 
     /// <summary>
+    /// The usable eraser cells whose eraser, dropped by the side, leaves it a winning square: each
+    /// clears the other side's mark that is all that stands in one of its stretches one mark short.
+    /// Those that leave two squares or more come first (<paramref name="doubles"/> of them), then by
+    /// cell; as many as fit. The side need
+    /// not be on turn nor hold its eraser: the other side asks this to see the eraser coming.
+    /// </summary>
+    public int ErasersAttacking(sbyte side, Span<int> into, out int doubles)
+    {
+        doubles = 0;
+        var own = RowsOf(side);
+        var blocked = own.BlockedOf(side);
+        if (blocked.Count == 0 || into.Length == 0) return 0;
+        var mark = NextStamp();
+        var passed = ToMove != side;
+        if (passed) Pass();
+        Span<int> squares = stackalloc int[2];
+        var found = 0;
+        for (var i = 0; i < blocked.Count && found < into.Length; i++)
+        {
+            var tile = own.FirstOf(blocked[i], (sbyte)-side, owner);
+            var (x, y) = (XOf(tile), YOf(tile));
+            for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, Height - 2); ey++)
+            {
+                for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, Width - 2) && found < into.Length; ex++)
+                {
+                    var cell = ex + ey * EraserWidth;
+                    if (!eraserUsable[cell] || eraserStamps[cell] == mark) continue;
+                    eraserStamps[cell] = mark;
+                    Erase(cell);
+                    var made = WinningSquares(side, squares);
+                    Undo();
+                    if (made == 0) continue;
+                    into[found++] = cell;
+                    // Doubles to the front, as they win unless the other side's eraser stops both.
+                    if (made < 2) continue;
+                    (into[doubles], into[found - 1]) = (into[found - 1], into[doubles]);
+                    doubles++;
+                }
+            }
+        }
+        if (passed) Undo();
+        into[..doubles].Sort();
+        into[doubles..found].Sort();
+        return found;
+    }
+
+    /// <summary>
+    /// The usable eraser cells that clear a mark of the side's in one of its fours that an eraser
+    /// could reopen, by cell, as many as fit: the answers to an eraser that would reopen them.
+    /// </summary>
+    public int ErasersBreaking(sbyte side, Span<int> into)
+    {
+        var own = RowsOf(side);
+        var blocked = own.BlockedOf(side);
+        var mark = NextStamp();
+        var found = 0;
+        for (var i = 0; i < blocked.Count && found < into.Length; i++)
+        {
+            var (start, step) = (own.StartOf(blocked[i]), own.StepOf(blocked[i]));
+            for (var t = 0; t < own.Length && found < into.Length; t++)
+            {
+                var tile = start + t * step;
+                if (owner[tile] != side) continue;
+                var (x, y) = (XOf(tile), YOf(tile));
+                for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, Height - 2); ey++)
+                {
+                    for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, Width - 2) && found < into.Length; ex++)
+                    {
+                        var cell = ex + ey * EraserWidth;
+                        if (!eraserUsable[cell] || eraserStamps[cell] == mark) continue;
+                        eraserStamps[cell] = mark;
+                        into[found++] = cell;
+                    }
+                }
+            }
+        }
+        into[..found].Sort();
+        return found;
+    }
+
+    /// <summary>
     /// The open cells whose placement may leave the side a winning square: an empty cell of a
     /// stretch two marks short, the cell before a chain cell not yet open that is all a stretch
     /// lacks, and every edge tile when taking one applies the edge rule and a line of the lowered
@@ -166,6 +247,9 @@ public sealed partial class SearchBoard
             if (owner[start + t * step] == 0) marks[start + t * step] = mark;
         }
     }
+
+    /// <summary>How many stretches of the side's to-win number its placement on the empty cell would leave one mark short but for one mark of the other side, which an eraser could clear.</summary>
+    public int BlockedFoursMadeBy(int cell, sbyte side) => RowsOf(side).BlockedMadeBy(cell, side);
 
     /// <summary>How many stretches of the side's to-win number its placement on the empty cell would leave one mark short.</summary>
     public int FoursMadeBy(int cell, sbyte side) => RowsOf(side).ShortMadeBy(cell, side);

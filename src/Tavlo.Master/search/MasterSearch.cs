@@ -16,6 +16,7 @@ public sealed class MasterSearch
     /// <summary>A loss within this many moves of either side is near enough to be sure of.</summary>
     private const int NearLoss = 6;
     private const int EraserIdeas = 3;
+    private const int EraserSetupIdeas = 4;
     private const double FourShare = 0.1;
     private const double ThreeShare = 0.15;
     private const int RootWidth = 16;
@@ -70,7 +71,9 @@ public sealed class MasterSearch
         int[]? pool = null;
         if (threats > 0)
         {
-            moves = [.. main.MovesAt(0).AsSpan(0, main.Defences(threats, 0))];
+            // The answers may outgrow the ply's list, which then grows: read it after.
+            var answers = main.Defences(threats, 0);
+            moves = [.. main.MovesAt(0).AsSpan(0, answers)];
             // Every answer loses: block one square at least, in case the other side misses the rest.
             if (moves.Count == 0) return SearchMove.Placement(main.FirstThreat);
             if (moves.Count == 1) return moves[0];
@@ -78,10 +81,15 @@ public sealed class MasterSearch
         else
         {
             if (board.NearCells.Count > LargePlay) pool = [.. Candidates(main, LargePool).Select(move => move.At)];
-            moves = [.. Candidates(main, RootWidth), .. Erasers(main.Value, me)];
+            moves = [.. RootPlacements(main), .. Erasers(main.Value, me)];
+            moves = [.. moves.Distinct()];
         }
         var stuck = moves.Count == 0;
-        if (stuck) moves = [.. main.MovesAt(0).AsSpan(0, main.StuckErasers(me, 0))];
+        if (stuck)
+        {
+            var erasers = main.StuckErasers(me, 0);
+            moves = [.. main.MovesAt(0).AsSpan(0, erasers)];
+        }
         if (moves.Count == 0) return null;
         main.UsePool(pool);
         // The helpers search while the main thread first looks for a forced win.
@@ -137,6 +145,33 @@ public sealed class MasterSearch
             break;
         }
         return result;
+    }
+
+    /// <summary>The best placements, with the eraser drops that reopen fours or answer the other side's.</summary>
+    private static List<SearchMove> RootPlacements(Searcher searcher)
+    {
+        var count = searcher.Candidates(searcher.Board.ToMove, RootWidth, 0, searcher.MovesAt(0));
+        count = searcher.WithErasers(searcher.Board.ToMove, 0, count);
+        return [.. searcher.MovesAt(0).AsSpan(0, count), .. EraserSetups(searcher.Board)];
+    }
+
+    /// <summary>
+    /// With the side's eraser in hand, the placements that make a four the other side has already
+    /// closed: quiet on the rows, but the eraser may reopen it together with another.
+    /// </summary>
+    private static IEnumerable<SearchMove> EraserSetups(SearchBoard board)
+    {
+        var side = board.ToMove;
+        if (!board.HasEraser(side)) return [];
+        var setups = new List<(int Cell, int Made)>();
+        foreach (var cell in board.NearCells)
+        {
+            if (!board.IsOpen(cell)) continue;
+            var made = board.BlockedFoursMadeBy(cell, side);
+            if (made > 0) setups.Add((cell, made));
+        }
+        setups.Sort((a, b) => b.Made != a.Made ? b.Made.CompareTo(a.Made) : a.Cell.CompareTo(b.Cell));
+        return setups.Take(EraserSetupIdeas).Select(s => SearchMove.Placement(s.Cell));
     }
 
     private static List<SearchMove> Candidates(Searcher searcher, int width)

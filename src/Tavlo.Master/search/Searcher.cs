@@ -21,9 +21,6 @@ internal sealed class Searcher
 
     private const double OwnFourShareAtReply = 0.02;
 
-    /// <summary>At the horizon a few eraser answers stand for all, as each is only looked at, not searched.</summary>
-    private const int HorizonEraserDefences = 2;
-
     private static readonly int[] widths = [16, 12, 10, 8, 7, 6, 6, 5, 5, 4];
 
     private readonly SearchBoard board;
@@ -176,7 +173,7 @@ internal sealed class Searcher
         var (best, bestMove, startAlpha, searched) = (-Win - 1, default(SearchMove), alpha, 0);
         if (forced)
         {
-            count = Defences(threats, ply, depth > 0);
+            count = Defences(threats, ply);
             list = moves[ply];
             if (count == 0) return -(Win - ply - 2);
             hashMove = null;
@@ -201,6 +198,8 @@ internal sealed class Searcher
             // Nothing to play: the match stands still, as even as a draw.
             if (count == 0 && searched == 0) return 0;
             Promote(list, count, ply);
+            count = WithErasers(me, ply, count);
+            list = moves[ply];
         }
         // A forced answer costs no depth: the line it continues is as long as before.
         var next = forced && count == 1 ? depth : depth - 1;
@@ -245,6 +244,38 @@ internal sealed class Searcher
         return score;
     }
 
+    /// <summary>
+    /// Adds the side's eraser drops that matter to the ply's list of placements: those that reopen
+    /// its fours, the ones leaving two squares first of all, the others last; and when the other
+    /// side's eraser would reopen two squares, the side's drops that break those fours first.
+    /// Returns the new count.
+    /// </summary>
+    public int WithErasers(sbyte side, int ply, int count)
+    {
+        if (!board.HasEraser(side)) return count;
+        var found = board.ErasersAttacking(side, erasers, out var doubles);
+        for (var i = 0; i < found; i++) count = Insert(ply, count, i < doubles ? i : count, SearchMove.Eraser(erasers[i]));
+        if (!board.HasEraser((sbyte)-side) || board.ErasersAttacking((sbyte)-side, erasers, out doubles) == 0 || doubles == 0) return count;
+        var breaks = board.ErasersBreaking((sbyte)-side, erasers);
+        for (var i = 0; i < breaks; i++) count = Insert(ply, count, i, SearchMove.Eraser(erasers[i]));
+        return count;
+    }
+
+    /// <summary>Puts the move into the ply's list at the place, unless it is there already; returns the new count.</summary>
+    private int Insert(int ply, int count, int at, SearchMove move)
+    {
+        var list = moves[ply];
+        for (var i = 0; i < count; i++)
+        {
+            if (list[i] == move) return count;
+        }
+        Put(ply, count, move);
+        list = moves[ply];
+        for (var i = count; i > at; i--) list[i] = list[i - 1];
+        list[at] = move;
+        return count + 1;
+    }
+
     /// <summary>The killers of the ply go first; the rest keep their order.</summary>
     private void Promote(SearchMove[] list, int count, int ply)
     {
@@ -278,16 +309,16 @@ internal sealed class Searcher
 
     /// <summary>
     /// The answers to the other side's winning squares, as <see cref="ThreatsAgainst"/> counted
-    /// them, into the ply's move list: taking the only one, or an eraser that leaves none (all of
-    /// them, or at the horizon a few). Returns how many.
+    /// them, into the ply's move list: taking the only one, or any eraser that leaves none, at the
+    /// horizon too, as a loss claimed on fewer answers is no loss. Returns how many.
     /// </summary>
-    public int Defences(int threats, int ply, bool all = true)
+    public int Defences(int threats, int ply)
     {
         var count = 0;
         if (threats == 1) Put(ply, count++, SearchMove.Placement(squares[0]));
         var me = board.ToMove;
         if (!board.HasEraser(me)) return count;
-        var stops = board.ErasersStopping((sbyte)-me, all ? erasers : erasers.AsSpan(0, HorizonEraserDefences));
+        var stops = board.ErasersStopping((sbyte)-me, erasers);
         for (var i = 0; i < stops; i++) Put(ply, count++, SearchMove.Eraser(erasers[i]));
         return count;
     }
