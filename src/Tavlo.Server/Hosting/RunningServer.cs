@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Tavlo.Protocol.Hub;
+using Tavlo.Server.Hub;
 
 namespace Tavlo.Server.Hosting;
 
@@ -40,9 +41,14 @@ public sealed class RunningServer : IAsyncDisposable
         return told.Task;
     }
 
-    /// <summary>Stops within <see cref="StopLimit"/>; a host that has not stopped by then is left to the process's end.</summary>
+    /// <summary>
+    /// Tells the players first, as the host closes every connection the moment its stop begins;
+    /// then stops within <see cref="StopLimit"/>, a host that has not stopped by then is left to the
+    /// process's end.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        await app.Services.GetRequiredService<ServiceDrain>().Drain(CancellationToken.None).ConfigureAwait(false);
         if (await StopWithinLimit(app).ConfigureAwait(false)) await app.DisposeAsync().ConfigureAwait(false);
     }
 

@@ -16,6 +16,12 @@ public sealed class ServiceDrain(SessionRegistry sessions, IHubContext<TavloHub,
     /// <summary>Long enough for the notices to leave, short enough for the whole stop to stay within its bound.</summary>
     private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// A send completes once the notice is queued on its connection, not once it left; the host's
+    /// stop drops what is still queued, so the notices get this long on the wire first.
+    /// </summary>
+    private static readonly TimeSpan Linger = TimeSpan.FromMilliseconds(250);
+
     public bool Draining { get; private set; }
 
     public Task StartingAsync(CancellationToken cancellationToken) => Task.CompletedTask;
@@ -39,6 +45,7 @@ public sealed class ServiceDrain(SessionRegistry sessions, IHubContext<TavloHub,
         try
         {
             await Task.WhenAll(notices).WaitAsync(NoticeTime, cancellationToken).ConfigureAwait(false);
+            await Task.Delay(Linger, cancellationToken).ConfigureAwait(false);
         }
         catch (Exception late) when (late is TimeoutException or OperationCanceledException)
         {

@@ -55,7 +55,7 @@ internal sealed class OnlinePair : IDisposable
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; (i < maxFrames || overNetwork && clock.Elapsed < NetworkPatience) && !condition(); i++) Step();
-        if (!condition()) throw new TimeoutException($"Not met.\nA logged: {Logged(A)}\nB logged: {Logged(B)}\nA:\n{A.Driver.DumpScene()}");
+        if (!condition()) throw new TimeoutException($"Not met.\nA logged: {Logged(A)}\nB logged: {Logged(B)}\nA:\n{A.Driver.DumpScene()}\nB:\n{B.Driver.DumpScene()}");
     }
 
     private static string Logged(OnlineDevice device) => string.Join(" | ", device.Driver.Logged.Select(e => e.Message));

@@ -42,9 +42,10 @@ public class ServiceLossTests
             using var pair = OnlinePair.Start(server.NewLink, overNetwork: true);
             pair.PlayCustomMatch();
 
-            await server.DisposeAsync();
-
+            // The devices run their frames while the service stops, as a player's game would.
+            var stopping = server.DisposeAsync();
             pair.RunUntil(() => Banner(pair.A) == (ConnectionWait.Restarting, true) && Banner(pair.B) == (ConnectionWait.Restarting, true));
+            await stopping;
             Assert.True(pair.A.Controller!.Paused);
             pair.A.Driver.Click("Tile 2x2");
             Assert.Equal(tileValue.n, pair.A.At(2, 2));
