@@ -11,4 +11,6 @@ public enum MoveOutcome
     Refused,
     /// <summary>No answer by the end: the connection closed, or the service never replied.</summary>
     Unanswered,
+    /// <summary>Its time came while its sender had no connection (taking its seat back, or given up on it): not sent.</summary>
+    NoConnection,
 }

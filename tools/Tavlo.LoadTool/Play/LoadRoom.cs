@@ -32,16 +32,17 @@ public sealed class LoadRoom(int index, string name, string arena)
     public IReadOnlyList<double> SentLateMs => sentLateMs;
 
     /// <summary>
-    /// Connects X and O, X creates the room, O joins, X loads the match. Null when the room is ready,
-    /// else the step that failed and why; the connections opened stay in <see cref="Players"/>.
+    /// Connects X to hub <paramref name="xHub"/> and O to hub <paramref name="oHub"/> of the run's
+    /// hubs, X creates the room, O joins, X loads the match. Null when the room is ready, else the
+    /// step that failed and why; the players opened stay in <see cref="Players"/>.
     /// </summary>
-    public async Task<string?> Open(Uri xHub, Uri oHub, CancellationToken cancellation)
+    public async Task<string?> Open(IReadOnlyList<Uri> hubs, int xHub, int oHub, CancellationToken cancellation)
     {
         var step = "connect";
         try
         {
-            players.Add(await LoadPlayer.Connect(xHub, $"x{index}", cancellation).ConfigureAwait(false));
-            players.Add(await LoadPlayer.Connect(oHub, $"o{index}", cancellation).ConfigureAwait(false));
+            players.Add(await LoadPlayer.Connect(hubs, xHub, $"x{index}", cancellation).ConfigureAwait(false));
+            players.Add(await LoadPlayer.Connect(hubs, oHub, $"o{index}", cancellation).ConfigureAwait(false));
             var options = new RoomOptions(2, new Dictionary<string, string> { [ArenaPayload.PropertyKey] = arena }, [], IsOpen: true, IsVisible: false);
             step = HubNames.CreateRoom;
             await players[0].Expect(HubNames.CreateRoom, new CreateRoomRequest(name, options), cancellation).ConfigureAwait(false);
@@ -80,11 +81,11 @@ public sealed class LoadRoom(int index, string name, string arena)
     /// <summary>Completes when every move sent has its answer, or has given up on one at the end.</summary>
     public Task Answered() => Task.WhenAll(sends);
 
-    /// <summary>The room's counts; read after its connections have closed.</summary>
+    /// <summary>The room's counts; read after its players have stopped.</summary>
     public LoadTally Tally()
     {
         var tally = LoadTally.OfRoom(outcomes, answers, players.Select(player => player.Check).ToList());
-        tally.Dropped = players.Count(player => player.Dropped);
+        tally.Dropped = players.Sum(player => player.Drops);
         return tally;
     }
 
@@ -96,13 +97,21 @@ public sealed class LoadRoom(int index, string name, string arena)
     private async Task Send(int move, CancellationToken end)
     {
         var side = turn.Take();
+        if (players[side].Move(move, end) is not { } sending)
+        {
+            outcomes[move] = MoveOutcome.NoConnection;
+            turn.GiveTo(side);
+            return;
+        }
         outcomes[move] = MoveOutcome.Pending;
         try
         {
-            var reply = await players[side].Move(move, end).ConfigureAwait(false);
+            var reply = await sending.ConfigureAwait(false);
             answers[move] = reply.Status;
             outcomes[move] = reply.IsOk ? MoveOutcome.Accepted : MoveOutcome.Refused;
-            if (reply.Status == Status.OutOfTurn) turn.OutOfTurn(side);
+            if (reply.Status == Status.OutOfTurn) turn.GiveTo(1 - side);
+            // Nobody moves while a player is away: the side stays on turn.
+            else if (reply.Status == Status.PlayerAway) turn.GiveTo(side);
         }
         catch (Exception)
         {

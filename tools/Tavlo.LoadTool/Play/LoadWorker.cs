@@ -73,7 +73,7 @@ public static class LoadWorker
             await atOnce.WaitAsync().ConfigureAwait(false);
             try
             {
-                var failure = await room.Open(settings.Hubs[settings.XHub(room.Index)], settings.Hubs[settings.OHub(room.Index)], CancellationToken.None).ConfigureAwait(false);
+                var failure = await room.Open(settings.Hubs, settings.XHub(room.Index), settings.OHub(room.Index), CancellationToken.None).ConfigureAwait(false);
                 lock (gate)
                 {
                     opening.ConnectionsOpened += room.Players.Count;
@@ -104,6 +104,7 @@ public static class LoadWorker
     private static WorkerResult Result(OpeningTally opening, List<LoadRoom> open, WorkerSettings settings, long? wentOnFrom)
     {
         var tally = new LoadTally();
+        var reconnects = new ReconnectTally();
         var placements = new Dictionary<string, PlacementTally>();
         foreach (var room in open)
         {
@@ -111,10 +112,12 @@ public static class LoadWorker
             tally.Add(counts);
             var placement = settings.Placement(room.Index);
             if (!placements.TryGetValue(placement, out var share)) placements[placement] = share = new PlacementTally();
-            share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Dropped = counts.Dropped, Continued = wentOnFrom is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
+            var resumed = room.Players.Sum(player => player.Reconnects.Succeeded);
+            share.Add(new PlacementTally { Rooms = 1, Lost = counts.Lost, Dropped = counts.Dropped, Resumed = resumed, Continued = wentOnFrom is { } moment && room.ContinuedAfter(moment) ? 1 : 0 });
+            foreach (var player in room.Players) reconnects.Add(player.Reconnects);
         }
         var latencies = open.SelectMany(room => room.Players).SelectMany(player => player.Check.LatenciesMs).ToArray();
         var sentLate = open.SelectMany(room => room.SentLateMs).ToArray();
-        return new WorkerResult(opening, tally, placements, latencies, sentLate);
+        return new WorkerResult(opening, tally, reconnects, placements, latencies, sentLate);
     }
 }

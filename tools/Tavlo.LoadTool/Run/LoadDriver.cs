@@ -24,6 +24,12 @@ public static class LoadDriver
     /// <summary>Descriptors a process needs besides its connections: the runtime's own files, pipes and event handles.</summary>
     private const int OwnDescriptors = 1000;
 
+    /// <summary>
+    /// Connections a service may take from the run's address beyond all of the run's: players taking
+    /// their seats back open new ones before the service has seen every old one end.
+    /// </summary>
+    private const int ReconnectHeadroom = 1000;
+
     private static readonly TimeSpan OpeningPatience = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan ClosingPatience = TimeSpan.FromMinutes(2);
 
@@ -54,8 +60,8 @@ public static class LoadDriver
             if (!await Open(workers, services, log, stop).ConfigureAwait(false)) return 1;
             var endedBeforePlay = services.Where(service => service.ExitCode is not null).ToList();
 
-            var report = LoadReport.Of(await Play(settings, workers, services, log, stop).ConfigureAwait(false));
-            report.Write(log, settings.Kill);
+            var report = LoadReport.Of(await Play(settings, workers, services, log, stop).ConfigureAwait(false), settings.Kill);
+            report.Write(log);
             // The service killed on purpose was reported at the kill.
             var killed = settings.Kill ? services[^1] : null;
             ServiceChecks.WriteEndings(services.Except(endedBeforePlay).Where(service => service != killed), log);
@@ -116,7 +122,7 @@ public static class LoadDriver
         var services = new List<ServiceProcess>();
         for (var number = 1; number <= (settings.Cluster ? 2 : 1); number++)
         {
-            var service = await ServiceProcess.Start(number, 2L * settings.Rooms, settings.Rooms, redis, cluster, folder).ConfigureAwait(false);
+            var service = await ServiceProcess.Start(number, 2L * settings.Rooms + ReconnectHeadroom, settings.Rooms, redis, cluster, folder).ConfigureAwait(false);
             started.Add(service);
             services.Add(service);
             log.WriteLine($"service {number} (process {service.Id}) at {service.Hub}{(cluster is null ? "" : $", cluster {cluster}")}: dotnet {ServiceProcess.Program}");
