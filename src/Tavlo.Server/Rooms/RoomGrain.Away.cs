@@ -29,8 +29,10 @@ public sealed partial class RoomGrain
         // is used up: the snapshot brings the next one, so a token seen once takes nothing later.
         (seat.ConnectionId, seat.Observer, seat.Silo, seat.AwayUntil) = (member.ConnectionId, member.Observer, member.Silo, null);
         seat.ResumeToken = NewResumeToken();
-        await Write(stored);
+        // The new queue before the write: a delivery to the old connection that fails while the
+        // write is under way must find the seat taken back, not mark it away again.
         Reach(seat);
+        await Write(stored);
         Send(seat, new ResumedEvent(Snapshot(seat)));
         if (lastSequence < Room.SceneSequence && SceneLoad() is { } load) Send(seat, new SceneEvent(load));
         foreach (var action in Log.Actions)
