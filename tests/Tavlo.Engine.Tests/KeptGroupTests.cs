@@ -157,4 +157,35 @@ public class KeptGroupTests
         var gaps = cells.Zip(cells.Skip(1), (a, b) => b.x - a.xMax).Distinct().ToList();
         Assert.Equal([MathF.Round(spacing * pixelsPerUnit)], gaps);
     }
+    /// <summary>
+    /// A grid of cells in a kept group, some of them changed: a large group patches more changes than
+    /// a small one before it draws its picture whole, and each patch draws again just the cell in it.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 32, true)]
+    [InlineData(10, 33, false)]
+    [InlineData(100, 39, true)]
+    [InlineData(100, 40, false)]
+    public void A_kept_grid_patches_changed_cells_up_to_a_share_of_its_size_and_each_patch_draws_its_own_cell(int side, int changed, bool patched)
+    {
+        var cells = new List<Image>();
+        using var game = GameDriver.Start(_ =>
+        {
+            var canvas = Ui.Canvas();
+            var holder = new SceneObject("Grid", canvas);
+            holder.AddComponent<UiRect>().Stretch();
+            holder.AddComponent<GraphicGroup>().Cached = true;
+            for (var i = 0; i < side * side; i++)
+                cells.Add(Ui.Box(holder, $"Cell {i}", new Vector2(10 + i % side * 10, 10 + i / side * 10), new Vector2(4, 4)).AddComponent<Image>());
+        });
+        Frame(game);
+
+        // Cells stand 10 pixels apart, so no patch reaches a neighbour.
+        foreach (var cell in cells.Take(changed)) cell.Color = new Color(1, 0, 0, 1);
+        var calls = Frame(game);
+
+        Assert.Equal(patched, calls.Single(call => call.StartsWith("begin")).EndsWith(" keep", StringComparison.Ordinal));
+        Assert.Equal(patched ? changed : 0, calls.Count(call => call.StartsWith("clear")));
+        Assert.Equal(patched ? changed : side * side, calls.Count(call => call.StartsWith("quad")));
+    }
 }

@@ -31,8 +31,12 @@ public class TileSpecialityFactory
         return fresh;
     }
 
-    /// <summary>The speciality of an editor cell just painted with the kind.</summary>
-    public virtual TileSpeciality GetTileSpeciality(TileType tileType, ITileContainer thisTile, CreateManager manager) => new(tileType);
+    /// <summary>The speciality of an editor cell just painted with the kind: the one shared over the kind's rule, so a fill allocates nothing per cell.</summary>
+    public virtual TileSpeciality GetTileSpeciality(TileType tileType, ITileContainer thisTile, CreateManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(tileType);
+        return GetTileSpeciality(tileType, tileType.Kind.Rule);
+    }
 
     /// <summary>A new speciality of the kind over the rule.</summary>
     protected virtual TileSpeciality Make(TileType tileType, CellRule rule) => new(tileType);

@@ -23,7 +23,6 @@ public sealed partial class CreateManager
 
     // Kept from fill to fill, so a fill allocates nothing once the grid has been filled at its size.
     private readonly List<CreateTile> area = [];
-    private readonly List<CreateTile> around = new(4);
     private bool[] inArea = [];
 
     /// <summary>The side-connected cells of the tile's kind, in the order a breadth-first search finds them; the list is its own queue.</summary>
@@ -33,21 +32,27 @@ public sealed partial class CreateManager
         if (inArea.Length != width * height) inArea = new bool[width * height];
         else Array.Clear(inArea);
         area.Clear();
-        area.Add(tile);
-        inArea[tile.Pos.x * height + tile.Pos.y] = true;
+        Reach(tile.Pos.x, tile.Pos.y, replaced);
         for (var next = 0; next < area.Count; next++)
         {
-            around.Clear();
-            CollectNeighbours(area[next].Pos, around);
-            foreach (var neighbour in around)
-            {
-                ref var seen = ref inArea[neighbour.Pos.x * height + neighbour.Pos.y];
-                if (seen || neighbour.type != replaced) continue;
-                seen = true;
-                area.Add(neighbour);
-            }
+            // Below, left, right, above, as the neighbours are listed.
+            var (x, y) = (area[next].Pos.x, area[next].Pos.y);
+            if (y > 0) Reach(x, y - 1, replaced);
+            if (x > 0) Reach(x - 1, y, replaced);
+            if (x < width - 1) Reach(x + 1, y, replaced);
+            if (y < height - 1) Reach(x, y + 1, replaced);
         }
         return area;
+    }
+
+    /// <summary>Adds the cell to the area when it has the kind and was not found before.</summary>
+    private void Reach(int x, int y, TileType replaced)
+    {
+        ref var seen = ref inArea[x * height + y];
+        var cell = tiles[x, y];
+        if (seen || cell.type != replaced) return;
+        seen = true;
+        area.Add(cell);
     }
 
     /// <summary>The side neighbours inside the grid: below, left, right, above.</summary>

@@ -32,6 +32,12 @@ public sealed class GraphicGroup : Component
     /// <summary>Graphics changed since the picture was drawn beyond which it is drawn whole again rather than patched.</summary>
     private const int MaxPatches = 32;
 
+    /// <summary>
+    /// A patch costs about as much as drawing this many of the group's graphics again, so a large
+    /// group takes more patches before it is drawn whole: a stroke over a large grid stays patches.
+    /// </summary>
+    private const int GraphicsPerPatch = 256;
+
     private readonly Dictionary<string, float> floats = [];
     private readonly Dictionary<Material, (int Version, Material Variant)> variants = [];
     private bool interactable = true;
@@ -41,6 +47,12 @@ public sealed class GraphicGroup : Component
     private RenderLayer? layer;
     private bool stale = true;
     private readonly List<Graphic> changed = [];
+
+    /// <summary>The canvas rectangle of each of the group's items as the last layout placed them, so a patch finds what reaches it without visiting every graphic.</summary>
+    private RectF[] itemRects = [];
+
+    private readonly List<RectF> patches = [];
+    private readonly List<int> reaching = [];
     private LayerPlace drawnAt;
     private int firstItem;
     private int endItem;
@@ -131,7 +143,7 @@ public sealed class GraphicGroup : Component
     internal void Redraw(Graphic graphic)
     {
         if (stale || changed.Contains(graphic)) return;
-        if (changed.Count >= MaxPatches) Redraw();
+        if (changed.Count >= Math.Max(MaxPatches, (endItem - firstItem) / GraphicsPerPatch)) Redraw();
         else changed.Add(graphic);
     }
 
@@ -171,11 +183,13 @@ public sealed class GraphicGroup : Component
         (firstItem, endItem) = (first, end);
         keepable = end > first;
         bounds = default;
+        if (itemRects.Length < end - first) itemRects = new RectF[end - first];
         for (var i = first; i < end; i++)
         {
             var (graphic, clip) = items[i];
             keepable &= clip == items[first].Clip;
             var rect = graphic.Rect.Rect;
+            itemRects[i - first] = rect;
             bounds = i == first ? rect : RectF.FromMinMax(
                 new(MathF.Min(bounds.x, rect.x), MathF.Min(bounds.y, rect.y)),
                 new(MathF.Max(bounds.xMax, rect.xMax), MathF.Max(bounds.yMax, rect.yMax)));
@@ -213,7 +227,7 @@ public sealed class GraphicGroup : Component
         else if (changed.Count > 0)
         {
             renderer.BeginLayer(layer, width, height, keep: true);
-            foreach (var graphic in changed) Patch(inLayer, items, inLayer.ToScreen(graphic.Rect.Rect));
+            Patch(inLayer, items);
             renderer.EndLayer();
         }
         (stale, drawnAt) = (false, place);
@@ -232,23 +246,41 @@ public sealed class GraphicGroup : Component
     }
 
     /// <summary>
-    /// Draws a changed graphic's part of the picture again: cleared, then every graphic that
-    /// reaches into it drawn in order, held inside it, so the pixels around stay as they were.
+    /// Draws each changed graphic's part of the picture again: cleared, then every graphic that
+    /// reaches into it drawn in order, held inside it, so the pixels around stay as they were. The
+    /// graphics that reach any of the parts are found first, in one pass over the kept rectangles.
     /// </summary>
-    private void Patch(in DrawContext inLayer, IReadOnlyList<DrawItem> items, RectF area)
+    private void Patch(in DrawContext inLayer, IReadOnlyList<DrawItem> items)
     {
-        var renderer = inLayer.Renderer;
-        var patch = RectF.FromMinMax(
-            new(MathF.Floor(area.x) - LayerMargin, MathF.Floor(area.y) - LayerMargin),
-            new(MathF.Ceiling(area.xMax) + LayerMargin, MathF.Ceiling(area.yMax) + LayerMargin));
-        renderer.ClearLayerRect(patch);
-        renderer.PushClip(patch);
+        patches.Clear();
+        var all = default(RectF);
+        foreach (var graphic in changed)
+        {
+            var area = inLayer.ToScreen(graphic.Rect.Rect);
+            var patch = RectF.FromMinMax(
+                new(MathF.Floor(area.x) - LayerMargin, MathF.Floor(area.y) - LayerMargin),
+                new(MathF.Ceiling(area.xMax) + LayerMargin, MathF.Ceiling(area.yMax) + LayerMargin));
+            all = patches.Count == 0 ? patch : RectF.FromMinMax(
+                new(MathF.Min(all.x, patch.x), MathF.Min(all.y, patch.y)), new(MathF.Max(all.xMax, patch.xMax), MathF.Max(all.yMax, patch.yMax)));
+            patches.Add(patch);
+        }
+        reaching.Clear();
         for (var i = firstItem; i < endItem; i++)
         {
-            var graphic = items[i].Graphic;
-            if (graphic.IsActiveAndEnabled && Reaches(inLayer.ToScreen(graphic.Rect.Rect), patch)) graphic.Draw(inLayer);
+            if (Reaches(inLayer.ToScreen(itemRects[i - firstItem]), all)) reaching.Add(i);
         }
-        renderer.PopClip();
+        var renderer = inLayer.Renderer;
+        foreach (var patch in patches)
+        {
+            renderer.ClearLayerRect(patch);
+            renderer.PushClip(patch);
+            foreach (var i in reaching)
+            {
+                var graphic = items[i].Graphic;
+                if (Reaches(inLayer.ToScreen(itemRects[i - firstItem]), patch) && graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
+            }
+            renderer.PopClip();
+        }
     }
 
     private static bool Reaches(RectF rect, RectF patch) =>

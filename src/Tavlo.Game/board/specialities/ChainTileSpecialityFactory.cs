@@ -12,7 +12,7 @@ public class ChainTileSpecialityFactory : TileSpecialityFactory
             var offset = last.Pos - thisTile.Pos;
             if (Math.Abs(offset.x) + Math.Abs(offset.y) == 1) prev = offset;
         }
-        return Make(tileType, prev);
+        return GetTileSpeciality(tileType, tileType.Kind.ChainRule(prev));
     }
 
     protected override TileSpeciality Make(TileType tileType, CellRule rule) =>

@@ -21,10 +21,15 @@ public sealed record EditorGrid(Camera Camera, CamMovement Panning, GridLayout C
         var panning = camera.SceneObject.AddComponent<CamMovement>();
         panning.canMoving = false;
         var board = UiFactory.WorldCanvas("Board", new Vector2(CellSize, CellSize), UnitsPerWorldUnit);
+        // Panned in whole pixels, so the kept picture of the cells serves every frame of a pan.
+        board.GetComponent<Canvas>()!.SnapToPixels = true;
         var background = UiFactory.Element(board, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero);
         UiFactory.Panel(background, Palette.Surface, 28).BorderScale = 2f;
         var layout = UiFactory.Element(board, "Tiles", new Vector2(0.5f, 0.5f), Vector2.Zero).AddComponent<GridLayout>();
         (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new Vector2(CellSize), new Vector2(Spacing), Alignment.MiddleCenter);
+        // Between strokes the grid is still: kept as one picture, as the match keeps its board, with even gaps however small it is drawn.
+        var cells = layout.SceneObject.AddComponent<GraphicGroup>();
+        (cells.Cached, cells.PixelSpacing) = (true, Spacing);
         var xLine = Axis(board, "Mirror X Axis");
         var yLine = Axis(board, "Mirror Y Axis");
         return new EditorGrid(camera, panning, layout, background.GetComponent<UiRect>()!, xLine, yLine);
