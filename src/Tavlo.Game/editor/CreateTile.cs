@@ -5,8 +5,8 @@ using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// One cell of the edited grid: shows its kind and speciality as a match tile would, and paints or
-/// fills under the pointer according to the editor's current tool.
+/// One cell of the edited grid: shows its kind in the palette's colour and its speciality as a match
+/// tile would, and paints or fills under the pointer according to the editor's current tool.
 /// </summary>
 public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -89,12 +89,12 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
     public void OnPointerEnter(PointerEventData data)
     {
         if (Input.GetButton(PointerButton.Primary) && Tool == createType.paint) manager.StrokeTo(this, data.Delta);
-        if (Tool != createType.moveCam) img.Color = type.color * highlightedCol;
+        if (Tool != createType.moveCam) img.Color = type.editorColor * highlightedCol;
     }
 
     public void OnPointerExit(PointerEventData data)
     {
-        img.Color = type.color;
+        img.Color = type.editorColor;
         manager.PointerLeftCell(data.Hit);
     }
 
@@ -108,7 +108,7 @@ public sealed class CreateTile : Component, ITileContainer, IPointerDownHandler,
     private void Show(TileType kind, bool visualsOnly)
     {
         type = kind;
-        img.Color = kind.color;
+        img.Color = kind.editorColor;
         Speciality?.RestoreTile(this, visualsOnly);
     }
 

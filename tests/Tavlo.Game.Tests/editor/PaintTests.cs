@@ -159,14 +159,45 @@ public class PaintTests
         editor.Select("Block");
         editor.Tool("Pan");
         editor.Paint(1, 1);
-        Assert.Equal(editor.Cell(1, 1).type.color, editor.Cell(1, 1).img.Color);
+        Assert.Equal(editor.Cell(1, 1).type.editorColor, editor.Cell(1, 1).img.Color);
         Assert.True(editor.Manager.cam!.canMoving);
 
         editor.Tool("Fill");
         editor.Driver.MovePointer(editor.PointOf((3, 3)));
 
         Assert.All(editor.Rows(), row => Assert.Equal("nnnnn", row));
-        Assert.NotEqual(editor.Cell(3, 3).type.color, editor.Cell(3, 3).img.Color);
+        Assert.NotEqual(editor.Cell(3, 3).type.editorColor, editor.Cell(3, 3).img.Color);
         Assert.False(editor.Manager.cam!.canMoving);
+    }
+    /// <summary>A painted cell shows the colour of its kind's palette button, well apart from an ordinary cell's, so every kind can be told on the grid.</summary>
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Block")]
+    [InlineData("Edge")]
+    [InlineData("Near edge")]
+    [InlineData("Clock")]
+    [InlineData("Clock +10")]
+    [InlineData("Clock +30")]
+    [InlineData("Start clock")]
+    [InlineData("Close")]
+    [InlineData("Chain")]
+    [InlineData("Dual")]
+    public void A_painted_cell_shows_its_palette_colour_apart_from_an_ordinary_one(string kind)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select(kind);
+        var palette = editor.Driver.Find<Tavlo.Engine.UI.Image>($"Palette/{kind}/Face");
+        editor.Select("Normal");
+        var shownInPalette = palette.Color;
+        editor.Select(kind);
+        editor.Paint(1, 1);
+        // Off the grid, so neither cell is lit by the pointer.
+        editor.Driver.MovePointer(System.Numerics.Vector2.Zero);
+
+        var painted = editor.Cell(1, 1).img.Color;
+        var ordinary = editor.Cell(3, 3).img.Color;
+        Assert.Equal(shownInPalette, painted);
+        var apart = MathF.Max(MathF.Abs(painted.r - ordinary.r), MathF.Max(MathF.Abs(painted.g - ordinary.g), MathF.Abs(painted.b - ordinary.b)));
+        Assert.True(apart * 255 >= 30, $"{kind}: {painted} is {apart * 255:0} levels from {ordinary}");
     }
 }
