@@ -18,6 +18,9 @@ public sealed partial class CreateManager
 
         public int currHistID;
 
+        /// <summary>The entry the arena file holds: the first, as opened, until a save; -1 once a new step dropped it.</summary>
+        private int savedAt;
+
         /// <summary>True while an entry is being restored; no snapshot is taken then.</summary>
         public bool saving;
 
@@ -25,10 +28,17 @@ public sealed partial class CreateManager
 
         public int Count => history.Count;
 
+        /// <summary>The grid is as it was opened or last saved: undo and redo may have come back to it.</summary>
+        public bool AtSaved => currHistID == savedAt;
+
+        /// <summary>The current entry is what the arena file now holds.</summary>
+        public void MarkSaved() => savedAt = currHistID;
+
         public void MakeSave()
         {
             if (saving) return;
             if (history.Count > currHistID + 1) history.RemoveRange(currHistID + 1, history.Count - currHistID - 1);
+            if (savedAt > currHistID) savedAt = -1;
             var (w, h) = (manager.width, manager.height);
             var entry = new Entry(w, h, manager.toWin, manager.prevTile);
             if (history.Count == 0 || history[^1].Width != w || history[^1].Height != h)

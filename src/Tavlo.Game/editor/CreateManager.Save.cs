@@ -54,11 +54,36 @@ public sealed partial class CreateManager
             return;
         }
         Log.Debug($"saved to {path}", this);
+        // A change still waiting for the end of the frame is in the file too.
+        RecordChange();
+        history.MarkSaved();
         InfoPopup?.Use(string.Format(CultureInfo.InvariantCulture, SavedNoticeFormat, arenaName), NoticeSeconds);
     }
 
-    public void ThrowChanges() =>
+    /// <summary>
+    /// Clears the grid to ordinary cells: at once when that loses nothing unsaved (the grid is as it
+    /// was opened or saved, and undo brings it back), after the question when it does, and not at all
+    /// when the grid is clear already.
+    /// </summary>
+    public void ThrowChanges()
+    {
+        if (IsClear()) return;
+        if (history.AtSaved && !change)
+        {
+            SetSize();
+            return;
+        }
         ButtonPopup?.Use(ThrowQuestion, new PopupButtonOption("Yes", SetSize, Red), new PopupButtonOption("No", null, Blue));
+    }
+
+    private bool IsClear()
+    {
+        foreach (var cell in tiles)
+        {
+            if (cell.type != normalType) return false;
+        }
+        return true;
+    }
 
     public void Menu() =>
         ButtonPopup?.Use(MenuQuestion,

@@ -26,6 +26,45 @@ public class QuestionTests
         Assert.Equal("#nn", editor.Rows()[1]);
     }
 
+    /// <summary>
+    /// Clear asks only when it would throw unsaved work away: an arena as opened, saved or undone back
+    /// to that is cleared at once (undo brings it back), and a grid that is clear already stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "nnn", "nnn" }, "", false, new[] { "nnn", "nnn" })]
+    [InlineData(new[] { "nnn", "#C_n" }, "", false, new[] { "nnn", "nnn" })]
+    [InlineData(new[] { "nnn", "#C_n" }, "paint", true, new[] { "nn#", "#Cn" })]
+    [InlineData(new[] { "nnn", "#C_n" }, "paint undo", false, new[] { "nnn", "nnn" })]
+    [InlineData(new[] { "nnn", "#C_n" }, "paint save", false, new[] { "nnn", "nnn" })]
+    [InlineData(new[] { "nnn", "nnn" }, "paint undo", false, new[] { "nnn", "nnn" })]
+    public void Clear_asks_only_when_there_is_unsaved_work_to_lose(string[] opened, string steps, bool asks, string[] after)
+    {
+        using var editor = EditorGame.Start(opened, toWin: 3);
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "paint":
+                    editor.Select("Block");
+                    editor.Paint(2, 1);
+                    break;
+                case "undo":
+                    editor.Driver.Click("Undo");
+                    break;
+                case "save":
+                    editor.SaveAs("Cleared");
+                    // The notice holds the pointer until it closes.
+                    editor.Driver.RunSeconds(2.5f);
+                    break;
+            }
+        }
+
+        editor.Driver.Click("Clear");
+
+        Assert.Equal(asks, editor.Driver.Find<ButtonInputPopup>("QuestionPopup").IsShown);
+        Assert.Equal(after, editor.Rows());
+    }
+
     [Fact]
     public void Menu_asks_first_and_yes_leaves_for_the_main_menu()
     {
