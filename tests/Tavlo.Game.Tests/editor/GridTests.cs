@@ -21,13 +21,16 @@ public class GridTests
     [InlineData("Paint", true)]
     [InlineData("Fill", false)]
     [InlineData("Pan", false)]
-    public void Right_after_opening_only_the_paint_tool_shows_as_active(string tool, bool active)
+    public void Right_after_opening_only_the_paint_tool_shows_as_active_and_the_others_as_the_editor_s_buttons(string tool, bool active)
     {
         using var editor = EditorGame.Start();
 
         var face = editor.Driver.Find<Tavlo.Engine.UI.Button>(tool).TargetGraphic!.Color;
 
-        Assert.Equal(active ? Tavlo.Engine.Mathematics.Color.White : Tavlo.Engine.Mathematics.Color.Black, face);
+        // The active tool in the accent as the game marks a choice, the others as the editor's other buttons.
+        var others = editor.Driver.Find<Tavlo.Engine.UI.Button>("Save").TargetGraphic!.Color;
+        Assert.Equal(active ? Palette.Accent : others, face);
+        Assert.NotEqual(Palette.Accent, others);
     }
 
     [Fact]

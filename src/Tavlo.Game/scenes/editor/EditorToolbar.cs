@@ -11,6 +11,8 @@ public static class EditorToolbar
     private static readonly Vector2 BottomRight = new(1, 0);
     private static readonly Vector2 BottomLeft = new(0, 0);
     private const float CodeWidth = 190f;
+    private const float MirrorWidth = 196f;
+    private const float MirrorPadding = 12f;
     private const float Top = -20f;
 
     private static readonly (createType Tool, string Label)[] tools =
@@ -28,10 +30,12 @@ public static class EditorToolbar
             var button = UiFactory.Button(canvas, label, new ButtonOptions
             {
                 Label = label, Anchor = TopLeft, Size = ButtonSize, Offset = new Vector2(24 + i * (ButtonSize.X + 12), Top),
-                FontSize = 28,
+                Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
             });
             var mode = button.SceneObject.AddComponent<CreateModeButton>();
             (mode.button, mode.icon, mode.type, mode.manager) = (button, button.SceneObject.Find("Label")!.GetComponent<Text>()!, tool, manager);
+            // The selected tool in the accent, as the game marks a choice; the others as the editor's other buttons.
+            (mode.activeFace, mode.activeIcon, mode.idleFace, mode.idleIcon) = (Palette.Accent, Palette.Background, Palette.SurfaceRaised, Palette.Text);
         }
         Mirror(canvas, "Mirror X", 0, manager.MirrorXAxces);
         Mirror(canvas, "Mirror Y", 1, manager.MirrorYAxces);
@@ -44,13 +48,15 @@ public static class EditorToolbar
         CornerButton(canvas, "Paste code", BottomLeft, 1, CodeWidth, -Top).OnClick.AddListener(manager.PasteCode);
     }
 
-    /// <summary>A mirror switch, after the tools.</summary>
+    /// <summary>A mirror switch, after the tools, on a panel of its own so its label reads over the grid zoomed in under it.</summary>
     private static void Mirror(SceneObject canvas, string label, int index, Action<bool> mirror)
     {
         var left = 24 + tools.Length * (ButtonSize.X + 12) + 24;
-        var toggle = UiFactory.Toggle(canvas, label, new ToggleOptions
+        var panel = UiFactory.Element(canvas, label + " Panel", TopLeft, new Vector2(MirrorWidth, ButtonSize.Y), new Vector2(left + index * (MirrorWidth + 12), Top));
+        UiFactory.Panel(panel, Palette.Surface);
+        var toggle = UiFactory.Toggle(panel, label, new ToggleOptions
         {
-            Label = label, Anchor = TopLeft, Size = new Vector2(180, ButtonSize.Y), Offset = new Vector2(left + index * 192, Top),
+            Label = label, Anchor = new Vector2(0, 0.5f), Size = new Vector2(MirrorWidth - 2 * MirrorPadding, ButtonSize.Y), Offset = new Vector2(MirrorPadding, 0),
             Look = Palette.Widgets,
         });
         toggle.OnValueChanged.AddListener(mirror);
