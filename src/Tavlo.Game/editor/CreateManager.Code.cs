@@ -10,7 +10,7 @@ public sealed partial class CreateManager
     public void CopyCode()
     {
         using var bytes = new MemoryStream();
-        saveManager.Save(bytes, arenaName, width, height, toWin, TileShape.square, timeInMinutes * 60, tiles);
+        saveManager.Save(bytes, arenaName, width, height, toWin, TileShape.square, TimeSeconds, tiles);
         App.ClipboardText = ArenaCode.Encode(bytes.ToArray());
         InfoPopup?.Use(CodeCopied, NoticeSeconds);
     }

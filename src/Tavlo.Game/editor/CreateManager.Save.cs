@@ -45,7 +45,7 @@ public sealed partial class CreateManager
         var path = PathOf(this.arenaName);
         try
         {
-            saveManager.Save(path, arenaName, width, height, toWin, TileShape.square, timeInMinutes * 60, tiles);
+            saveManager.Save(path, arenaName, width, height, toWin, TileShape.square, TimeSeconds, tiles);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException)
         {

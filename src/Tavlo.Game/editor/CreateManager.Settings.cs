@@ -12,4 +12,7 @@ public sealed partial class CreateManager
     }
 
     private void ShowTimeSwitch() => timeToggle?.SetIsOnWithoutNotify(timeOn);
+
+    /// <summary>The time per side the arena is written with: none while the switch is off, whatever the minutes field holds.</summary>
+    private int TimeSeconds => timeOn ? timeInMinutes * 60 : 0;
 }

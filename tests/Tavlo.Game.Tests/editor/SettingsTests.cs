@@ -46,21 +46,54 @@ public class SettingsTests
         Assert.Equal((5, true), (editor.Manager.timeInMinutes, editor.Manager.timeOn));
     }
 
+    /// <summary>
+    /// The arena is written timed exactly when the time switch reads on, with the minutes the field
+    /// holds then; minutes typed while it is off wait for it. The code carries the same time as the file.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "minutes", 0)]
+    [InlineData(0, "minutes switch", 420)]
+    [InlineData(0, "switch minutes", 420)]
+    [InlineData(0, "switch minutes switch", 0)]
+    [InlineData(300, "", 300)]
+    [InlineData(300, "switch", 0)]
+    [InlineData(300, "switch minutes", 0)]
+    [InlineData(300, "switch minutes switch", 420)]
+    public void The_arena_is_timed_exactly_when_the_time_switch_reads_on(int openedSeconds, string steps, int savedSeconds)
+    {
+        using var editor = EditorGame.Start(["nnnnn"], toWin: 3, time: openedSeconds);
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step == "minutes") editor.Enter("Minutes", "7");
+            else editor.Driver.Click("Settings/Time");
+        }
+        var on = editor.Driver.Find<Tavlo.Engine.UI.Toggle>("Settings/Time").IsOn;
+
+        editor.SaveAs("Timed");
+        // The notice holds the pointer until it closes.
+        editor.Driver.RunSeconds(2.5f);
+        editor.Driver.Click("Copy code");
+
+        Assert.Equal(savedSeconds > 0, on);
+        Assert.Equal(savedSeconds, ArenaAssets.SaveManager.Load(Path.Combine(editor.DataPath, "Timed.tavlo")).TimeSeconds);
+        string code;
+        using (editor.Driver.Enter()) code = Tavlo.Engine.Hosting.App.ClipboardText;
+        Assert.Equal(savedSeconds, ArenaAssets.SaveManager.Load(ArenaCode.Decode(code)!).TimeSeconds);
+    }
+
     [Fact]
-    public void The_minutes_count_even_with_the_switch_off_and_switching_off_clears_them_while_the_eraser_size_reaches_no_file()
+    public void The_eraser_size_reaches_no_file()
     {
         using var editor = EditorGame.Start(["nnnnn"], toWin: 3);
-        editor.Enter("Minutes", "7");
-        editor.Enter("Eraser", "4");
-        editor.SaveAs("Timed");
-        var saved = ArenaAssets.SaveManager.Load(Path.Combine(editor.DataPath, "Timed.tavlo"));
-        Assert.Equal(420, saved.TimeSeconds);
-        Assert.Equal(4, editor.Manager.bombSize);
+        var path = Path.Combine(editor.DataPath, "Erasers.tavlo");
+        editor.SaveAs("Erasers");
+        var before = File.ReadAllBytes(path);
         editor.Driver.RunSeconds(2.5f);
 
-        editor.Driver.Click("Settings/Time");
-        editor.Driver.Click("Settings/Time");
+        editor.Enter("Eraser", "4");
+        editor.SaveAs("Erasers");
 
-        Assert.Equal((0, false), (editor.Manager.timeInMinutes, editor.Manager.timeOn));
+        Assert.Equal(4, editor.Manager.bombSize);
+        Assert.Equal(before, File.ReadAllBytes(path));
     }
 }
