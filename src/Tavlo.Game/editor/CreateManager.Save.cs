@@ -100,12 +100,16 @@ public sealed partial class CreateManager
         });
     }
 
-    /// <summary>Another arena's file of that name is only replaced after a question; the arena's own is replaced at once.</summary>
+    /// <summary>
+    /// Another arena's file of that name is only replaced after a question; the arena's own is replaced
+    /// at once. The own file is the one the held name leads to: an arena opened for editing holds its
+    /// name as typed, one saved here the file name already.
+    /// </summary>
     private void ConfirmName(string name)
     {
         if (string.IsNullOrEmpty(name)) return;
         var file = FileNameOf(name);
-        if (file == arenaName || !File.Exists(PathOf(file)) || ButtonPopup is null)
+        if (file == FileNameOf(arenaName) || !File.Exists(PathOf(file)) || ButtonPopup is null)
         {
             Save(name);
             return;

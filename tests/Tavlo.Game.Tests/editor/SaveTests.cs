@@ -91,6 +91,58 @@ public class SaveTests
         Assert.Equal('#', TileTypeKey(ArenaAssets.SaveManager.Load(other), 0, 0));
     }
 
+    /// <summary>An arena opened for editing from its file and saved again under its name replaces its own file without a question, whatever its name holds.</summary>
+    [Theory]
+    [InlineData("a/b", "a_b")]
+    [InlineData("../up", ".._up")]
+    [InlineData("plain", "plain")]
+    public void An_arena_opened_from_its_file_is_saved_again_over_it_without_a_question(string name, string file)
+    {
+        var folder = Directory.CreateTempSubdirectory("tavlo-editor-").FullName;
+        try
+        {
+            using (var first = EditorGame.Start(TestArenaOf(["nnn"]), folder)) first.SaveAs(name);
+            var path = Path.Combine(folder, file + ".tavlo");
+
+            using var second = EditorGame.Start(ArenaAssets.SaveManager.Load(path), folder);
+            second.Select("Block");
+            second.Paint(0, 0);
+            second.SaveAs(name);
+
+            Assert.False(second.Driver.Find<ButtonInputPopup>("QuestionPopup").IsShown);
+            Assert.Equal([file + ".tavlo"], Directory.GetFiles(folder, "*.tavlo").Select(Path.GetFileName));
+            Assert.Equal('#', TileTypeKey(ArenaAssets.SaveManager.Load(path), 0, 0));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_arena_opened_from_its_file_still_asks_before_replacing_another_arena_s_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("tavlo-editor-").FullName;
+        try
+        {
+            using (var first = EditorGame.Start(TestArenaOf(["nnn"]), folder))
+            {
+                first.SaveAs("a/b");
+                first.Driver.RunSeconds(2.5f);
+                first.SaveAs("c/d");
+            }
+
+            using var second = EditorGame.Start(ArenaAssets.SaveManager.Load(Path.Combine(folder, "a_b.tavlo")), folder);
+            second.SaveAs("c/d");
+
+            Assert.Equal("An arena named 'c/d' is saved already. Replace it?", second.Driver.Find<Tavlo.Engine.UI.Text>("QuestionPopup/Panel/Message").Content);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_save_that_fails_says_so_and_leaves_what_stands_in_the_way()
     {
