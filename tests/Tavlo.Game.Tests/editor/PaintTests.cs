@@ -91,6 +91,27 @@ public class PaintTests
         Assert.Equal(rows, editor.Rows());
     }
 
+    /// <summary>
+    /// A dual cell is a chain cell with another face: painted right after a chain cell beside it, it
+    /// continues that chain, and a chain cell continues a dual one; a diagonal step still starts anew.
+    /// </summary>
+    [Theory]
+    [InlineData("Chain", "Dual", 2, 0, "CCDnn", "oll..")]
+    [InlineData("Dual", "Chain", 2, 0, "DDCnn", "oll..")]
+    [InlineData("Chain", "Dual", 2, 1, "CCnnn", "ol...")]
+    public void A_dual_cell_painted_after_a_chain_cell_beside_it_continues_the_chain_and_the_other_way_round(string first, string second, int x, int y, string bottom, string links)
+    {
+        using var editor = EditorGame.Start(Plain5);
+        editor.Select(first);
+        editor.Stroke((0, 0), (1, 0));
+        editor.Select(second);
+
+        editor.Paint(x, y);
+
+        Assert.Equal(bottom, editor.Rows()[4]);
+        Assert.Equal(links, editor.ChainLinks()[4]);
+    }
+
     [Fact]
     public void Moving_with_the_button_up_paints_nothing()
     {
