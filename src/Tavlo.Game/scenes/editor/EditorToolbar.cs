@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
 /// <summary>The row of tools and mirror switches along the top, undo and redo at the top right, leaving, clearing and saving at the bottom right, and the arena's code at the bottom left.</summary>
@@ -62,12 +63,22 @@ public static class EditorToolbar
         toggle.OnValueChanged.AddListener(mirror);
     }
 
-    /// <summary>A button in a corner, the given number of places from its edge: rightwards from a left corner, leftwards (negative) from a right one.</summary>
-    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int place, float width, float y) =>
-        UiFactory.Button(canvas, label, new ButtonOptions
+    /// <summary>
+    /// A button in a corner, the given number of places from its edge: rightwards from a left corner,
+    /// leftwards (negative) from a right one. Dimmed but opaque while it cannot be used, so its label
+    /// still reads over the grid zoomed in under it.
+    /// </summary>
+    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int place, float width, float y)
+    {
+        var button = UiFactory.Button(canvas, label, new ButtonOptions
         {
             Label = label, Anchor = anchor, Size = ButtonSize with { X = width },
             Offset = new Vector2((anchor.X == 0 ? 24 : -24) + place * (width + 12), y),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 28,
         });
+        button.Colors = ColorBlock.Default with { Disabled = DisabledTint };
+        return button;
+    }
+
+    private static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f, 1f);
 }
