@@ -99,6 +99,19 @@ public class NicknameTests
     }
 
     [Fact]
+    public void The_nickname_screen_takes_typing_as_soon_as_it_shows()
+    {
+        using var game = MainMenuGame.Start();
+        game.Driver.Click("Branches/Nickname");
+        game.Driver.Step();
+
+        game.Driver.Type("Quinn");
+
+        Assert.Equal("Quinn", game.Find<TextInput>("Nickname Screen/Panel/Name").Text);
+        Assert.True(game.Find<MyButton>("Nickname Screen/Panel/Continue").interactible);
+    }
+
+    [Fact]
     public void The_nickname_screen_starts_with_the_stored_name_and_continuing_stores_the_new_one_and_returns_to_the_title()
     {
         using var game = MainMenuGame.Start(() => App.Store.SetString(PlayerName.StorageKey, "Robin"));
