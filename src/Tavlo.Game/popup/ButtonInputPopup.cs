@@ -40,11 +40,8 @@ public class ButtonInputPopup : BasePopup
         made.SceneObject.Name = option.Name;
         made.SceneObject.SetActive(true);
         generatedButtons.Add(made);
-        if (made.textField is not null)
-        {
-            made.textField.Content = option.Name;
-            if (option.Col is { } color) made.textField.Color = color;
-        }
+        if (made.textField is not null) made.textField.Content = option.Name;
+        if (option.Col is { } color) made.ShowColor(color);
         made.button?.OnClick.AddListener(() => InvokeCallback(i));
     }
 

@@ -54,12 +54,14 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void Answering_no_to_concede_keeps_the_match()
+    public void The_menu_closes_behind_the_concede_question_and_answering_no_keeps_the_match()
     {
         using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
         match.Play((0, 0));
 
         match.UseMenu(Offline + "/Concede");
+        Assert.False(match.Driver.Find("Match Menu").ActiveSelf);
+        Assert.False(match.Driver.Find("Menu Outside").ActiveSelf);
         match.Driver.Click(ConcedeAnswers + "no");
         match.Driver.Step(10);
 
