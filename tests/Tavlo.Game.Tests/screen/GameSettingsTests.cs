@@ -69,6 +69,22 @@ public class GameSettingsTests
         Assert.Equal(1, match.Controller.TurnCnt);
     }
 
+    [Fact]
+    public void Escape_answers_no_to_concede_and_opens_no_quit_panel()
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
+        match.Play((0, 0));
+        match.UseMenu(Offline + "/Concede");
+        Assert.True(match.Driver.Find("Concede Question").ActiveInHierarchy);
+
+        match.Driver.Press(Tavlo.Engine.Input.Key.Escape);
+        match.Driver.Step(3);
+
+        Assert.False(match.Driver.Find("Concede Question").ActiveInHierarchy);
+        Assert.False(match.Driver.Find("Quit Panel").ActiveInHierarchy);
+        Assert.Equal(SceneNames.Match, SceneControl.ActiveScene.Name);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -28,6 +28,7 @@ public static class PopupPanels
         popup.buttonsPanel = buttons;
         popup.buttonPref = new Template<PopupButton>(parent => OptionButton(parent, new Vector2(260, 90), 38));
         popup.confirmKeyCodes.AddRange([Key.Return, Key.KeypadEnter]);
+        popup.cancelKeyCodes.Add(Key.Escape);
         return popup;
     }
 
