@@ -49,7 +49,7 @@ public sealed class LearnWindowTests
         Assert.Equal((width, height), (solved.Width, solved.Height));
         // The winning row, under the light backdrop of the solved panel, reads as yellow: the face below the mark's crossing.
         var (x, y) = run.Located("Tile 2x2");
-        var (r, g, b) = solved.At(x, y + 32 * width / 1280);
+        var (r, g, b) = solved.At(x, y + run.LocatedArea("Tile 2x2").Height * 3 / 10);
         Assert.True(r > 140 && g > 120 && b < 60, $"winning tile shows {(r, g, b)}");
         var locked = run.Shot("locked");
         Assert.False(locked.IsNear(x, y, "#F5C842", 40), "no line was won in the locked challenge");

@@ -6,7 +6,8 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The Build branch's list: a card for every arena file saved directly in the data folder, showing
-/// the name stored in the file. A file that does not read as an arena is logged and left out.
+/// the name stored in the file. A file that does not read as an arena is logged and left out. The
+/// note on an empty list shows while no card is left, the last one deleted included.
 /// </summary>
 public sealed class BuildPanel : Component
 {
@@ -15,6 +16,9 @@ public sealed class BuildPanel : Component
     public Template<LevelMenuPanel>? card;
     public LoadLevels? loadLevels;
     public ButtonInputPopup? popup;
+
+    /// <summary>Shown while the list is empty.</summary>
+    public SceneObject? emptyNote;
 
     /// <summary>Draws a card's picture of its arena; without it the cards show none.</summary>
     public Func<GameType, Sprite>? picture;
@@ -41,6 +45,14 @@ public sealed class BuildPanel : Component
             made.Setup(arena, loadLevels!, popup!, path);
             if (made.levelIMG is not null && picture is not null) made.levelIMG.Sprite = picture(arena);
             arenas.Add(arena);
+            made.deleted = () =>
+            {
+                arenas.Remove(arena);
+                ShowEmptyNote();
+            };
         }
+        ShowEmptyNote();
     }
+
+    private void ShowEmptyNote() => emptyNote?.SetActive(arenas.Count == 0);
 }

@@ -20,6 +20,9 @@ public sealed class LevelMenuPanel : Component
     public string? path;
     public ButtonInputPopup? popup;
 
+    /// <summary>Told once the card's file is gone, so the list can follow.</summary>
+    public Action? deleted;
+
     /// <summary>A built-in arena's card, which cannot be deleted.</summary>
     public void Setup(GameType game, Sprite? image)
     {
@@ -83,5 +86,6 @@ public sealed class LevelMenuPanel : Component
             return;
         }
         Destroy(SceneObject);
+        deleted?.Invoke();
     }
 }

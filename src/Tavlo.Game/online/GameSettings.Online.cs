@@ -21,6 +21,9 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
     /// <summary>The chat panel's input, emptied once a message is sent.</summary>
     public TextInput? chatInput;
 
+    /// <summary>This side's own messages, one a line, the latest last.</summary>
+    public Text? sentText;
+
     public SceneObject? sendButon;
     public SoundSource? infoSound;
     public ArenaSaveManager? saveManager;
@@ -30,6 +33,11 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
 
     /// <summary>The message to send; none when there is nothing to send.</summary>
     public string? sendedText;
+
+    /// <summary>The most own messages listed; older ones leave the list.</summary>
+    private const int SentListed = 8;
+
+    private readonly Queue<string> sent = new();
 
     /// <summary>The question this device asked the other ("OpenReset" or "OpenOtherlevel") and has had no answer to.</summary>
     private string? asked;
@@ -66,6 +74,7 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
         if (sendedText is null) return;
         infoSound?.Play();
         Call(RemoteCalls.RecieveMessage, RpcTarget.OthersBuffered, RpcArgument.Of(sendedText));
+        ListSent(sendedText);
         // Emptying the input tells this menu of the change, so it goes first.
         if (chat is not null && chatInput is not null) chatInput.Text = "";
         sendedText = null;
@@ -143,6 +152,14 @@ public sealed partial class GameSettings : IRemoteCallReceiver, INetworkCallback
         }
         LevelTraveller.Instance.ArenaData = arena;
         loader?.LoadScene(SceneNames.Match);
+    }
+
+    private void ListSent(string message)
+    {
+        if (sentText is null || string.IsNullOrWhiteSpace(message)) return;
+        sent.Enqueue(message);
+        if (sent.Count > SentListed) sent.Dequeue();
+        sentText.Content = string.Join('\n', sent.Select(line => "You: " + line));
     }
 
     /// <summary>Only the last message shows.</summary>

@@ -51,7 +51,12 @@ public sealed partial class LoadLevels
         if (clipboardButton is not null)
         {
             clipboardButton.OnClick.RemoveAllListeners();
-            clipboardButton.OnClick.AddListener(() => room.Name.CopyToClipboard());
+            var button = clipboardButton;
+            button.OnClick.AddListener(() =>
+            {
+                room.Name.CopyToClipboard();
+                button.GetComponent<CopyConfirmation>()?.Confirm();
+            });
             clipboardButton.SceneObject.SetActive(true);
         }
         if (GetGameTypeFromProperties(room.CustomProperties) is not { } arena)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
@@ -36,4 +37,13 @@ public sealed class NameInput : Component
     }
 
     protected override void OnStart() => SetUpInputField();
+
+    /// <summary>The screen shown takes typing at once; its field is switched on only after this panel, so it is focused a frame later.</summary>
+    protected override void OnEnable() => StartRoutine(FocusField());
+
+    private IEnumerator FocusField()
+    {
+        yield return null;
+        nameInputField?.Focus();
+    }
 }

@@ -8,7 +8,8 @@ using Tavlo.Protocol;
 
 /// <summary>
 /// The prompt for the nickname of online matches, kept under "PlayerName" in the stored values.
-/// When it starts without a stored name it asks at once, and that first prompt cannot be dismissed.
+/// Shown without a stored name it asks at once; that prompt's cancel (or Escape) takes the way back,
+/// as there is no name to keep, and the next showing asks again.
 /// </summary>
 public sealed class PlayerName : Component
 {
@@ -23,14 +24,18 @@ public sealed class PlayerName : Component
     /// <summary>Shows the stored name, when set.</summary>
     public Text? shownName;
 
+    /// <summary>Where cancelling leads while no name is stored: away from online play.</summary>
+    public Action? wayBack;
+
+    private bool started;
+
     public void ChangePlayerName()
     {
         var store = App.Store;
         var stored = store.HasKey(StorageKey) ? store.GetString(StorageKey) : null;
-        popup?.Use(string.Format(CultureInfo.InvariantCulture, PromptFormat, MinLetters, MaxLetters), SavePlayerName, null, new TextInputPopup.TextPopupProperties
+        popup?.Use(string.Format(CultureInfo.InvariantCulture, PromptFormat, MinLetters, MaxLetters), SavePlayerName, stored is null ? wayBack : null, new TextInputPopup.TextPopupProperties
         {
             TextValid = ValidatePlayerName,
-            DisableCancelButton = stored is null,
             PrefilledInput = stored,
         });
     }
@@ -47,8 +52,15 @@ public sealed class PlayerName : Component
 
     protected override void OnStart()
     {
+        started = true;
         if (App.Store.HasKey(StorageKey)) UseName();
         else ChangePlayerName();
+    }
+
+    /// <summary>Shown again after the way back, it asks again; the first showing asks from the start.</summary>
+    protected override void OnEnable()
+    {
+        if (started && !App.Store.HasKey(StorageKey)) ChangePlayerName();
     }
 
     /// <summary>The stored name becomes the nickname on the service and shows, when set.</summary>

@@ -33,6 +33,9 @@ public class BasePopup : Component
     /// <summary>True while the popup is on screen.</summary>
     public bool IsShown => SceneObject.ActiveInHierarchy;
 
+    /// <summary>Some popup of the running game is on screen, so the keys are the popups' to take.</summary>
+    public static bool AnyShown => shownOrder.Value.Exists(static popup => popup.IsShown);
+
     /// <summary>The popup is on screen in front of every other popup shown, so the keys are its to take.</summary>
     public bool IsFrontmost => IsShown && shownOrder.Value.FindLast(static popup => popup.IsShown) == this;
 

@@ -13,6 +13,9 @@ public class ButtonInputPopup : BasePopup
     public readonly List<PopupButton> generatedButtons = [];
     public readonly List<Key> confirmKeyCodes = [];
 
+    /// <summary>Keys that answer with the last option: the negative or dismissing one of a question.</summary>
+    public readonly List<Key> cancelKeyCodes = [];
+
     public void Use(string text, params PopupButtonOption?[] options) => Use(text, null, BlockRaycasts, options);
 
     public void Use(string text, Sprite? image, params PopupButtonOption?[] options) => Use(text, image, BlockRaycasts, options);
@@ -40,11 +43,8 @@ public class ButtonInputPopup : BasePopup
         made.SceneObject.Name = option.Name;
         made.SceneObject.SetActive(true);
         generatedButtons.Add(made);
-        if (made.textField is not null)
-        {
-            made.textField.Content = option.Name;
-            if (option.Col is { } color) made.textField.Color = color;
-        }
+        if (made.textField is not null) made.textField.Content = option.Name;
+        if (option.Col is { } color) made.ShowColor(color);
         made.button?.OnClick.AddListener(() => InvokeCallback(i));
     }
 
@@ -63,15 +63,25 @@ public class ButtonInputPopup : BasePopup
         popupActions.Clear();
     }
 
-    /// <summary>A confirm key answers with the first option; the press is used up, so a popup the answer opens does not answer too.</summary>
+    /// <summary>
+    /// A confirm key answers with the first option, a cancel key with the last; the press is used up,
+    /// so a popup the answer opens does not answer too.
+    /// </summary>
     protected override void OnUpdate()
     {
         if (popupActions.Count == 0 || !IsFrontmost) return;
-        foreach (var key in confirmKeyCodes)
+        if (Answer(confirmKeyCodes, 0)) return;
+        Answer(cancelKeyCodes, popupActions.Count - 1);
+    }
+
+    private bool Answer(List<Key> keys, int option)
+    {
+        foreach (var key in keys)
         {
             if (!Input.TakeKeyDown(key)) continue;
-            InvokeCallback(0);
-            return;
+            InvokeCallback(option);
+            return true;
         }
+        return false;
     }
 }

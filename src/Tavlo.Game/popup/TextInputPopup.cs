@@ -5,7 +5,7 @@ namespace Quorvel.Popup;
 
 /// <summary>
 /// A prompt with a one-line text input: confirm (button, Return or the keypad's Enter) runs the
-/// action with the typed text, cancel runs the exit action. A validator, when set, decides whether
+/// action with the typed text, cancel (button, or Escape while the button shows) runs the exit action. A validator, when set, decides whether
 /// the text may be confirmed; it and the cancel button's visibility last until the next use with properties.
 /// </summary>
 public class TextInputPopup : BasePopup
@@ -98,10 +98,16 @@ public class TextInputPopup : BasePopup
         exitButton?.OnClick.AddListener(ExitPopup);
     }
 
-    /// <summary>Return or the keypad's Enter confirms; the press is used up, so a popup the action opens does not take it too.</summary>
+    /// <summary>Return or the keypad's Enter confirms, Escape cancels; the press is used up, so a popup the action opens does not take it too.</summary>
     protected override void OnUpdate()
     {
-        if (!IsFrontmost || !CanConfirm(InputText)) return;
+        if (!IsFrontmost) return;
+        if (exitButton is { IsActiveAndEnabled: true } && Input.TakeKeyDown(Key.Escape))
+        {
+            ExitPopup();
+            return;
+        }
+        if (!CanConfirm(InputText)) return;
         if (!Input.TakeKeyDown(Key.Return) && !Input.TakeKeyDown(Key.KeypadEnter)) return;
         Confirm(InputText);
     }

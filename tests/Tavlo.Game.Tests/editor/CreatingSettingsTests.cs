@@ -68,8 +68,8 @@ public class CreatingSettingsTests
 
         game.Click("MenuButton");
         Assert.Equal(Question, game.Find<Text>("QuestionPopup/Panel/Message").Content);
-        Assert.Equal(new Color(1, 0, 0, 1), Option(game, "yes").textField!.Color);
-        Assert.Equal(new Color(0, 0, 1, 1), Option(game, "no").textField!.Color);
+        Assert.Equal(QuestionTones.RiskyFace, Option(game, "yes").button!.TargetGraphic!.Color);
+        Assert.Equal(QuestionTones.OtherFace, Option(game, "no").button!.TargetGraphic!.Color);
 
         game.Click("QuestionPopup/Panel/Buttons/yes");
         game.RunUntil(() => SceneControl.ActiveScene.Name == SceneNames.MainMenu, maxFrames: 10);

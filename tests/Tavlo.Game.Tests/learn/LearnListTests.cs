@@ -113,6 +113,30 @@ public class LearnListTests
     }
 
     [Fact]
+    public void A_locked_entry_s_countdown_button_shows_inert_until_the_lock_ends()
+    {
+        var clock = new ManualUtcClock(ProgressGame.Start);
+        var (open, locked) = (Course.Challenges[0], Course.Challenges[1]);
+        using var game = OnLearn(clock, data =>
+        {
+            for (var i = 0; i < 3; i++) data.GetChallengeData(locked)!.Mistake();
+        }, tab: LearnState.Challenges);
+        game.Step();
+        var (lockedEntry, openEntry) = (Entry(game, locked), Entry(game, open));
+
+        Assert.False(lockedEntry.button.interactible);
+        Assert.True(openEntry.button.interactible);
+        Assert.NotEqual(openEntry.buttonText.Color, lockedEntry.buttonText.Color);
+        Assert.NotEqual(openEntry.button.image!.Color, lockedEntry.button.image!.Color);
+
+        clock.Advance(TimeSpan.FromMinutes(61));
+        game.Step();
+        Assert.True(lockedEntry.button.interactible);
+        Assert.Equal(openEntry.buttonText.Color, lockedEntry.buttonText.Color);
+        Assert.Equal(openEntry.button.image!.Color, lockedEntry.button.image!.Color);
+    }
+
+    [Fact]
     public void Progress_written_in_a_challenge_is_read_by_the_next_run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tavlo-learn-" + Guid.NewGuid().ToString("N"));

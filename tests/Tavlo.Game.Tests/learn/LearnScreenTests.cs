@@ -54,6 +54,52 @@ public class LearnScreenTests
     }
 
     [Theory]
+    [InlineData("Learn Settings/Restart")]
+    [InlineData("Learn Settings/Menu")]
+    [InlineData("Learn Settings/Hint")]
+    public void Escape_closes_the_settings_questions_and_the_challenge_goes_on(string button)
+    {
+        using var learn = LearnGame.Start(Board(""));
+        var scene = learn.Driver.Host.ActiveScene;
+        learn.Driver.Click(button);
+        Assert.True(learn.Shown(Popup));
+
+        learn.Driver.Press(Tavlo.Engine.Input.Key.Escape);
+        learn.Driver.Step(3);
+
+        Assert.False(learn.Shown(Popup));
+        Assert.Same(scene, learn.Driver.Host.ActiveScene);
+        learn.Play((2, 1));
+        Assert.True(learn.Shown("SolvedPanel"));
+    }
+
+    /// <summary>The end panels' cards leave every tile of the board in view, on the course's 7 x 7 and 6 x 6 boards, from 4:3 to 16:9.</summary>
+    [Theory]
+    [InlineData("open-three", "Tile 1x0", "MistakePanel", 800, 600)]
+    [InlineData("open-three", "Tile 1x0", "MistakePanel", 2560, 1440)]
+    [InlineData("win-in-one", "Tile 4x2", "SolvedPanel", 800, 600)]
+    [InlineData("win-in-one", "Tile 4x2", "SolvedPanel", 1920, 1080)]
+    public void An_end_panel_covers_no_tile_of_the_board(string name, string move, string panel, int width, int height)
+    {
+        using var game = Tavlo.Engine.Testing.GameDriver.Start(TavloScenes.Create(), SceneNames.Learning, new Tavlo.Engine.Testing.HeadlessBackend(width, height), frames: 2,
+            prepare: () => LevelTraveller.Instance.Challenge = LearnCourse.Shipped.Find(name));
+        game.Click(Popup + "/Buttons/ok");
+        game.Click(move);
+        game.Step(2);
+        Assert.True(game.Find(panel).ActiveInHierarchy);
+
+        var card = game.Host.ScreenRectOf(game.Find(panel + "/Dialog"))!.Value;
+        var title = game.Host.ScreenRectOf(game.Find("Learn Screen/Title"))!.Value;
+        var tiles = game.Find("Tiles").Children.Select(tile => (tile.Name, Area: game.Host.ScreenRectOf(tile)!.Value)).ToList();
+        Assert.NotEmpty(tiles);
+        foreach (var (tile, area) in tiles)
+        {
+            Assert.True(area.yMax <= card.y, $"{tile} at {area} lies above the card at {card}");
+            Assert.True(area.y >= title.yMax, $"{tile} at {area} lies below the title at {title}");
+        }
+    }
+
+    [Theory]
     [InlineData("Learn Settings/Menu", SceneNames.MainMenu)]
     [InlineData("Learn Settings/Restart", SceneNames.Learning)]
     public void Yes_leaves_for_the_menu_or_starts_the_challenge_again(string button, string scene)

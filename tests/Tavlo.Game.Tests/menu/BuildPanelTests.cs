@@ -116,6 +116,43 @@ public class BuildPanelTests
     }
 
     [Fact]
+    public void Deleting_the_cards_one_by_one_shows_the_note_on_an_empty_list_only_once_the_last_is_gone()
+    {
+        using var game = WithFiles(("one.tavlo", Arena("One")), ("two.tavlo", Arena("Two")));
+
+        foreach (var left in new[] { 1, 0 })
+        {
+            Cards(game)[0].Delete();
+            game.Driver.Click("QuestionPopup/Panel/Buttons/yes");
+            game.Driver.Step();
+
+            Assert.Equal(left, Cards(game).Count);
+            Assert.Equal(left == 0, game.Shows("Build/Empty"));
+        }
+        Assert.Equal(BuildBranch.Empty, game.Find<Tavlo.Engine.UI.Text>("Build/Empty").Content);
+    }
+
+    /// <summary>The longest name the editor saves, in wide letters, stays left of the card's actions.</summary>
+    [Fact]
+    public void A_name_of_32_wide_letters_is_drawn_within_its_line_left_of_the_actions()
+    {
+        using var game = WithFiles(("wide.tavlo", Arena(new string('W', 32))), ("short.tavlo", Arena("Mo")));
+        game.Driver.Step();
+
+        foreach (var card in Cards(game))
+        {
+            var name = card.levelName!;
+            var line = game.Driver.Host.ScreenRectOf(name.SceneObject)!.Value;
+            var actions = game.Driver.Host.ScreenRectOf(card.SceneObject.Find("Play")!)!.Value;
+            using var scope = game.Driver.Enter();
+            var drawn = name.Measure(game.Driver.Host.Backend.Renderer, float.PositiveInfinity).X;
+            Assert.True(drawn <= name.GetComponent<Tavlo.Engine.UI.UiRect>()!.SizeDelta.X, $"{name.Content} is {drawn} wide at size {name.FontSize}");
+            Assert.True(line.xMax < actions.x, $"the line {line} ends before the actions at {actions}");
+        }
+        Assert.Equal(40f, Cards(game).Single(card => card.levelName!.Content == "Mo").levelName!.FontSize);
+    }
+
+    [Fact]
     public void A_built_in_card_cannot_be_deleted()
     {
         using var game = MainMenuGame.Start(() => LevelTraveller.Instance.Menu = MenuState.Play);

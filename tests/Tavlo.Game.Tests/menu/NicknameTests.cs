@@ -66,14 +66,13 @@ public class NicknameTests
     }
 
     [Fact]
-    public void Without_a_stored_name_the_prompt_asks_at_once_and_cannot_be_dismissed()
+    public void Without_a_stored_name_the_prompt_asks_at_once_empty_and_stores_the_name_given()
     {
         using var game = Online();
         var prompt = game.Find<TextInputPopup>("TextPopup");
 
         Assert.True(prompt.IsShown);
         Assert.Equal("Nickname for online matches (2-12 characters):", prompt.textField!.Content);
-        Assert.False(prompt.exitButton!.SceneObject.ActiveSelf);
         Assert.Equal("", prompt.inputField!.Text);
 
         game.Driver.Type("Quinn");
@@ -81,6 +80,29 @@ public class NicknameTests
 
         Assert.Equal("Quinn", Stored(game));
         Assert.Equal("Quinn", game.Find<Text>("Play/Online/Name").Content);
+    }
+
+    /// <summary>A player who only looks at online play leaves the first prompt by its cancel or by Escape.</summary>
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("escape")]
+    public void The_first_prompt_leads_back_to_two_players_and_choosing_online_again_asks_again(string way)
+    {
+        using var game = Online();
+        var prompt = game.Find<TextInputPopup>("TextPopup");
+        Assert.True(prompt.exitButton!.SceneObject.ActiveSelf);
+
+        if (way == "cancel") game.Driver.Click("TextPopup/Panel/Cancel");
+        else game.Driver.Press(Tavlo.Engine.Input.Key.Escape);
+
+        Assert.False(prompt.IsShown);
+        Assert.Null(Stored(game));
+        Assert.Equal(PlayState.Offline, game.Traveller.Play);
+        Assert.False(game.Shows("Play/Online"));
+
+        game.Driver.Click("Play/Modes/Online");
+        game.Driver.Step();
+        Assert.True(prompt.IsShown);
     }
 
     [Fact]
@@ -96,6 +118,19 @@ public class NicknameTests
         Assert.True(prompt.IsShown);
         Assert.True(prompt.exitButton!.SceneObject.ActiveSelf);
         Assert.Equal("Robin", prompt.inputField!.Text);
+    }
+
+    [Fact]
+    public void The_nickname_screen_takes_typing_as_soon_as_it_shows()
+    {
+        using var game = MainMenuGame.Start();
+        game.Driver.Click("Branches/Nickname");
+        game.Driver.Step();
+
+        game.Driver.Type("Quinn");
+
+        Assert.Equal("Quinn", game.Find<TextInput>("Nickname Screen/Panel/Name").Text);
+        Assert.True(game.Find<MyButton>("Nickname Screen/Panel/Continue").interactible);
     }
 
     [Fact]

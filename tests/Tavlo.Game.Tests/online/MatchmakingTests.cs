@@ -46,6 +46,22 @@ public abstract class MatchmakingTests(Func<INetworkLink> links, bool overNetwor
     }
 
     [Fact]
+    public void Copy_match_ID_puts_the_identifier_on_the_clipboard_and_says_so_for_a_moment()
+    {
+        using var pair = Start();
+        var id = pair.CreateCustomMatch();
+        var caption = pair.A.Driver.Find<Tavlo.Engine.UI.Text>("Waiting Panel/Panel/Copy ID/Label");
+        Assert.Equal("Copy match ID", caption.Content);
+
+        pair.A.Driver.Click("Waiting Panel/Panel/Copy ID");
+
+        using (pair.A.Driver.Enter()) Assert.Equal(id, Tavlo.Engine.Hosting.App.ClipboardText);
+        Assert.Equal(CopyConfirmation.Copied, caption.Content);
+        pair.A.Driver.RunSeconds(2.5f);
+        Assert.Equal("Copy match ID", caption.Content);
+    }
+
+    [Fact]
     public void Players_joining_at_random_on_drawn_arenas_meet_and_the_second_plays_the_first_one_s_arena()
     {
         using var pair = Start();

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Input;
 using Tavlo.Protocol.Calls;
 
 namespace Tavlo.Game.Tests.Online;
@@ -372,6 +373,26 @@ public abstract class OnlineMatchTests : IDisposable
         Assert.Equal("good luck", B.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Message").Content);
         Assert.Equal("", A.Driver.Find<Tavlo.Engine.UI.TextInput>("ChatPanel/Input").Text);
         Assert.False(A.Shows("ChatPanel/Send"));
+    }
+
+    [Fact]
+    public void The_chat_opened_takes_typing_Return_sends_and_the_sender_lists_its_own_messages_while_the_board_keeps_out()
+    {
+        A.Driver.Click("Chat");
+        A.Driver.Type("hi there");
+        A.Driver.Press(Key.Return);
+        Pair.RunUntil(() => Shown(B) == "hi there");
+        // The input has the keyboard back for the next message.
+        Pair.Step(2);
+        A.Driver.Type("gl");
+        A.Driver.Press(Key.Return);
+        Pair.RunUntil(() => Shown(B) == "gl");
+
+        Assert.Equal("You: hi there\nYou: gl", A.Driver.Find<Tavlo.Engine.UI.Text>("ChatPanel/Sent/Lines").Content);
+        Assert.Equal("", A.Driver.Find<Tavlo.Engine.UI.TextInput>("ChatPanel/Input").Text);
+        // Return and the space went to the chat, not to the board under the keyboard cursor.
+        Assert.Equal(0, A.Controller!.TurnCnt);
+        Assert.Equal("", Shown(A));
     }
 
     [Fact]

@@ -110,17 +110,29 @@ public class ButtonInputPopupTests
         Assert.True(popup.IsShown);
     }
 
-    [Fact]
-    public void An_option_colour_tints_its_caption()
+    public static TheoryData<Tavlo.Engine.Mathematics.Color?, bool> OptionColours => new()
+    {
+        { new Tavlo.Engine.Mathematics.Color(1, 0, 0, 1), true },
+        { Palette.CrossRed, true },
+        { new Tavlo.Engine.Mathematics.Color(0, 0, 1, 1), false },
+        { new Tavlo.Engine.Mathematics.Color(0, 1, 0, 1), false },
+        { Tavlo.Engine.Mathematics.Color.White, false },
+        { null, false },
+    };
+
+    /// <summary>Whatever colour a screen gives an option, it shows in the one look of questions: the red one on the risky face, light captions throughout.</summary>
+    [Theory]
+    [MemberData(nameof(OptionColours))]
+    public void An_option_shows_its_colour_as_the_face_of_one_look_with_a_light_caption(Tavlo.Engine.Mathematics.Color? colour, bool risky)
     {
         using var game = Start();
-        var red = new Tavlo.Engine.Mathematics.Color(1, 0, 0, 1);
+        var option = colour is { } given ? new PopupButtonOption("yes", null, given) : new PopupButtonOption("yes", null);
 
-        popup.Use("Quit?", new PopupButtonOption("yes", null, red), new PopupButtonOption("no", null));
+        popup.Use("Quit?", option);
         game.Step();
 
-        var captions = Buttons(game).Select(b => b.GetComponent<PopupButton>()!.textField!.Color).ToList();
-        Assert.Equal(red, captions[0]);
-        Assert.Equal(Palette.Background, captions[1]);
+        var made = Buttons(game).Single().GetComponent<PopupButton>()!;
+        Assert.Equal(QuestionTones.Caption, made.textField!.Color);
+        Assert.Equal(risky ? QuestionTones.RiskyFace : QuestionTones.OtherFace, made.button!.TargetGraphic!.Color);
     }
 }

@@ -54,17 +54,35 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void Answering_no_to_concede_keeps_the_match()
+    public void The_menu_closes_behind_the_concede_question_and_answering_no_keeps_the_match()
     {
         using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
         match.Play((0, 0));
 
         match.UseMenu(Offline + "/Concede");
+        Assert.False(match.Driver.Find("Match Menu").ActiveSelf);
+        Assert.False(match.Driver.Find("Menu Outside").ActiveSelf);
         match.Driver.Click(ConcedeAnswers + "no");
         match.Driver.Step(10);
 
         Assert.Equal(SceneNames.Match, SceneControl.ActiveScene.Name);
         Assert.Equal(1, match.Controller.TurnCnt);
+    }
+
+    [Fact]
+    public void Escape_answers_no_to_concede_and_opens_no_quit_panel()
+    {
+        using var match = ScreenMatch.Start(ScreenMatch.Plain(3, 3));
+        match.Play((0, 0));
+        match.UseMenu(Offline + "/Concede");
+        Assert.True(match.Driver.Find("Concede Question").ActiveInHierarchy);
+
+        match.Driver.Press(Tavlo.Engine.Input.Key.Escape);
+        match.Driver.Step(3);
+
+        Assert.False(match.Driver.Find("Concede Question").ActiveInHierarchy);
+        Assert.False(match.Driver.Find("Quit Panel").ActiveInHierarchy);
+        Assert.Equal(SceneNames.Match, SceneControl.ActiveScene.Name);
     }
 
     [Theory]

@@ -7,7 +7,8 @@
 //   _DistTex         noise map: grey leaves a block alone, black pulls it left, white pushes it right.
 //   _LineDistortion  height of the scan line, 0 at the bottom and 1 at the top; above 1 it waits off the picture.
 //   _RGBOffset       xy: red read this far one way and blue the other way (a channel split).
-//   _InvertRGB       rgb: how far each channel is inverted; the clear ground shows as a light plate.
+//   _InvertRGB       rgb: how far each channel is inverted; the letters keep their brightness, so they
+//                    stay readable on the dark ground, and the clear ground stays clear (no plate).
 //   _UseGradient     1: the letters take the colours of _GradientTex from left to right.
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -60,10 +61,9 @@ void main()
 
     color += vec3(0.35) * nearLine;
 
-    vec3 inverted = 1.0 - color * alpha;
-    float inversion = dot(clamp(_InvertRGB.rgb, 0.0, 1.0), vec3(1.0 / 3.0));
+    vec3 inverted = 1.0 - color;
+    inverted = clamp(inverted + dot(color - inverted, vec3(0.299, 0.587, 0.114)), 0.0, 1.0);
     color = mix(color, inverted, clamp(_InvertRGB.rgb, 0.0, 1.0));
-    alpha = mix(alpha, max(alpha, 0.85), inversion);
 
     finalColor = vec4(color, alpha) * tint;
 }

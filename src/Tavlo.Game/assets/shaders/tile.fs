@@ -4,7 +4,8 @@
 //   _Interactible  1: the tile can take a mark and shows a soft raised rim; 0: flat.
 //   _Dual          1: the two-colour look of a dual tile (red upper-left, blue lower-right).
 //   _ArrowDir      0 none, 1 right, 2 up, 3 left, 4 down: the chain's arrow towards the next cell.
-//   _DrawCircle    1: the ring of a chain's first cell.
+//   _DrawCircle    1: a chain's first cell: a solid dot where the path starts, behind its arrow if it
+//                  has one (never a ring, which would read as an O).
 //   _Outline       0 none to 1 full: an inner outline that marks a kind (edge, near edge) without a mark's colour.
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -71,17 +72,20 @@ void main()
         color = mix(color, markInk, 0.55 * _Outline * fill(line));
     }
 
+    // The chain's way along +x; a lone first cell without an arrow takes the right.
+    float angle = max(_ArrowDir - 1.0, 0.0) * 1.5707963;
+    vec2 q = mat2(cos(angle), -sin(angle), sin(angle), cos(angle)) * p;
+
     if (_ArrowDir > 0.5)
     {
-        float angle = (_ArrowDir - 1.0) * 1.5707963;
-        vec2 q = mat2(cos(angle), -sin(angle), sin(angle), cos(angle)) * p;
         color = mix(color, markInk, 0.65 * fill(chevron(q)));
     }
 
     if (_DrawCircle > 0.5)
     {
-        float ring = abs(length(p) - 0.22) - 0.04;
-        color = mix(color, markInk, 0.65 * fill(ring));
+        // Filled, so it reads as the dot a drawn path starts from and not as a mark.
+        vec2 at = _ArrowDir > 0.5 ? vec2(-0.25, 0.0) : vec2(0.0);
+        color = mix(color, markInk, 0.65 * fill(length(q - at) - 0.09));
     }
 
     finalColor = vec4(color, face.a);

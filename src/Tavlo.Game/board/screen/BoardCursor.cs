@@ -55,7 +55,8 @@ public sealed class BoardCursor : Component
             return;
         }
         if (Input.GetButtonDown(PointerButton.Primary)) Show(false);
-        if (!covers.Exists(cover => cover.ActiveInHierarchy))
+        // Keys typed into a text field (the chat's) are the field's.
+        if (TextInput.Focused is null && !covers.Exists(cover => cover.ActiveInHierarchy))
         {
             if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) Place(controller);
             else if (ArrowStep() is { } step) Move(controller, step);

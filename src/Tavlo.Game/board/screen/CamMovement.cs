@@ -9,7 +9,8 @@ using Tavlo.Engine.UI;
 /// <summary>
 /// Pans the camera by dragging (the primary button while panning is allowed, or the middle button
 /// always) so the grabbed point of the board stays under the pointer, and zooms with the wheel
-/// towards the pointer. A drag that starts on the screen's interface (a card, a corner, a menu)
+/// towards the pointer. Once a whole view is set (<see cref="ZoomRange"/>) the reach of panning
+/// shrinks as the view widens, so zooming back out to the whole board centres it again. A drag that starts on the screen's interface (a card, a corner, a menu)
 /// is the interface's, never a pan. A drag that has moved the camera shows a blocking panel, so
 /// releasing it does not click a tile.
 /// </summary>
@@ -40,6 +41,9 @@ public sealed class CamMovement : Component
     /// </summary>
     public float zoomFactor = 1.162f;
 
+    /// <summary>The orthographic size that shows the whole board, centred; 0 when none is set, and panning reaches the full bounds at any zoom.</summary>
+    public float wholeZoom;
+
     private Camera? camera;
     private Vector2 pressWorld;
     private Vector2 pressCamera;
@@ -64,6 +68,7 @@ public sealed class CamMovement : Component
     public void ZoomRange(float whole, float close, int notches)
     {
         minZoom = MathF.Min(close, whole);
+        wholeZoom = whole;
         zoomFactor = MathF.Pow(whole / minZoom, 1f / Math.Max(notches, 1));
         maxZoom = whole * zoomFactor;
     }
@@ -76,7 +81,7 @@ public sealed class CamMovement : Component
         var half = new Vector2(MathF.Max(view.width / 2f - margin, 0f), MathF.Max(view.height / 2f - margin, 0f));
         var at = Position;
         Position = Vector2.Clamp(at, point - half, point + half);
-        Position = Vector2.Clamp(Position, center - size, center + size);
+        Position = Within(Position);
     }
 
     protected override void OnUpdate()
@@ -96,7 +101,18 @@ public sealed class CamMovement : Component
         }
         if (!Input.GetButton(PointerButton.Primary) && blockPanel is { ActiveSelf: true }) blockPanel.SetActive(false);
         if (Input.Wheel != 0f && !OnInterface()) Zoom(pointer, Input.Wheel);
-        Position = Vector2.Clamp(Position, center - size, center + size);
+        Position = Within(Position);
+    }
+
+    /// <summary>
+    /// The point clamped to how far the camera may pan at the present zoom: the full bounds at the
+    /// closest view, none at the whole board's view or wider, in proportion between.
+    /// </summary>
+    private Vector2 Within(Vector2 point)
+    {
+        var reach = size;
+        if (wholeZoom > minZoom) reach *= Math.Clamp((wholeZoom - camera!.OrthographicSize) / (wholeZoom - minZoom), 0f, 1f);
+        return Vector2.Clamp(point, center - reach, center + reach);
     }
 
     /// <summary>Scales the view by the notch factor, keeping the world point under the pointer where it is.</summary>

@@ -1,9 +1,10 @@
+using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform;
 
-/// <summary>The quit panel of the match, opened and closed with the Escape key.</summary>
+/// <summary>The quit panel of the match, opened and closed with the Escape key; while a popup shows, Escape is the popup's.</summary>
 public sealed class EndGame : Component
 {
     public SceneObject? endPanel;
@@ -20,6 +21,6 @@ public sealed class EndGame : Component
 
     protected override void OnUpdate()
     {
-        if (endPanel is not null && Input.GetKeyDown(Key.Escape)) endPanel.SetActive(!endPanel.ActiveSelf);
+        if (endPanel is not null && !BasePopup.AnyShown && Input.GetKeyDown(Key.Escape)) endPanel.SetActive(!endPanel.ActiveSelf);
     }
 }

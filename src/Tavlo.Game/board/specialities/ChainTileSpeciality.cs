@@ -1,8 +1,8 @@
 using Quorvel.Helper;
 
 /// <summary>
-/// A cell of a chain as the board shows it: an arrow towards its successor and a circle on the
-/// first cell. When it opens is its <see cref="ChainCellRule"/>'s business.
+/// A cell of a chain as the board shows it: an arrow towards its successor and, on the first
+/// cell, a solid start dot (the "_DrawCircle" mark, drawn filled so it never reads as an O). When it opens is its <see cref="ChainCellRule"/>'s business.
 /// </summary>
 public class ChainTileSpeciality : TileSpeciality
 {

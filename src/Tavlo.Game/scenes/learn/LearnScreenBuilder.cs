@@ -37,7 +37,7 @@ public static class LearnScreenBuilder
         var x = SideCard.Create(canvas, tileValue.x);
         var o = SideCard.Create(canvas, tileValue.o);
         foreach (var clock in controller.timePanel) Dock(clock, canvas);
-        Title(canvas, challenge.title);
+        var title = Title(canvas, challenge.title);
         var settings = Settings(canvas, popup, loader);
         if (controller.eraserScriptX is { } eraserX) eraserX.SmallEraser = x.EraserIcon;
         if (controller.eraserScriptO is { } eraserO) eraserO.SmallEraser = o.EraserIcon;
@@ -52,6 +52,11 @@ public static class LearnScreenBuilder
         (screen.popup, screen.settings, screen.loader, screen.green) = (popup, settings, loader, Palette.Accent);
         screen.solvedPanel = EndPanel(layer, "SolvedPanel", "Solved!", "It stays marked as done in the list.", Palette.Accent, screen, out _, out _);
         screen.mistakePanel = EndPanel(layer, "MistakePanel", "Not this move", "", Palette.CrossRed, screen, out screen.mistakeText, out screen.tryAgainButton);
+        foreach (var panel in new[] { screen.solvedPanel, screen.mistakePanel })
+        {
+            var framing = panel.AddComponent<BoardAboveDialog>();
+            (framing.dialog, framing.top, framing.board) = (panel.Find("Dialog")!.GetComponent<UiRect>(), title, controller.generator.background);
+        }
         holder.SetActive(true);
         return screen;
     }
@@ -66,11 +71,12 @@ public static class LearnScreenBuilder
         clock.GetComponent<UiRect>()!.Stretch();
     }
 
-    private static void Title(SceneObject canvas, string title)
+    private static UiRect Title(SceneObject canvas, string title)
     {
         var pill = UiFactory.Element(canvas, "Title", new Vector2(0.5f, 1f), TitleSize, new Vector2(0, -Top));
         UiFactory.Panel(pill, Palette.Surface, 24);
         UiFactory.Label(UiFactory.Fill(pill, "Text", new Vector4(20, 0, 20, 0)), title, 38, Palette.Text, bold: true);
+        return pill.GetComponent<UiRect>()!;
     }
 
     /// <summary>The bottom row of the learn settings; the component is made wired.</summary>
@@ -110,8 +116,8 @@ public static class LearnScreenBuilder
         }).OnClick.AddListener(action);
 
     /// <summary>
-    /// A card low over a lightly dimmed board, between the eraser corners, so the board's last moves
-    /// and any winning line stay in view: a heading, a line of text and a centred row of buttons,
+    /// A card low over a lightly dimmed board, between the eraser corners, with the board framed above
+    /// it (<see cref="BoardAboveDialog"/>), so the board's last moves and any winning line stay in view: a heading, a line of text and a centred row of buttons,
     /// try again and the menu, which closes up when try again is hidden.
     /// </summary>
     private static SceneObject EndPanel(SceneObject layer, string name, string heading, string text, Color accent, LearnUI screen, out Text line, out SceneObject again)

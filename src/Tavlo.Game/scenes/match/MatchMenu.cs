@@ -54,7 +54,7 @@ public static class MatchMenu
         UiFactory.Panel(panel, Palette.SurfaceRaised, 24);
         UiFactory.Panel(UiFactory.Fill(panel, "Face", new Vector4(Rim)), Palette.Background, 24 - (int)Rim);
         panel.SetActive(false);
-        (settings.offline, settings.concedeText) = LeaveButtons(panel, settings, PopupPanels.ButtonQuestion(layer, "Concede Question"));
+        (settings.offline, settings.concedeText) = LeaveButtons(panel, settings, PopupPanels.ButtonQuestion(layer, "Concede Question"), () => Show(false));
         Switches(panel, settings);
         // Made after the menu's panel, so it lies over it.
         var settingsPanel = SettingsPanel.Build(layer);
@@ -81,7 +81,7 @@ public static class MatchMenu
     }
 
     /// <summary>The match on one device's way out and restart; shown by the settings as they start.</summary>
-    private static (SceneObject Offline, Text Concede) LeaveButtons(SceneObject panel, GameSettings settings, ButtonInputPopup question)
+    private static (SceneObject Offline, Text Concede) LeaveButtons(SceneObject panel, GameSettings settings, ButtonInputPopup question, Action closeMenu)
     {
         var offline = UiFactory.Element(panel, "Offline", TopLeft, new Vector2(InnerWidth, ButtonHeight), new Vector2(Padding, -Padding));
         offline.SetActive(false);
@@ -91,7 +91,7 @@ public static class MatchMenu
             Label = "Concede", Anchor = TopLeft, Size = half,
             Face = Palette.CrossRed, LabelColor = Palette.Text, FontSize = 32,
         });
-        concede.OnClick.AddListener(() => Concede(settings, question));
+        concede.OnClick.AddListener(() => Concede(settings, question, closeMenu));
         var restart = UiFactory.Button(offline, "Restart", new ButtonOptions
         {
             Label = "Restart", Anchor = new Vector2(1, 1), Size = half,
@@ -103,12 +103,17 @@ public static class MatchMenu
 
     /// <summary>
     /// Leaving a match in progress gives it up, so it asks first; before the first mark there is
-    /// nothing to give up, and once the match is over the way out just leads to the menu.
+    /// nothing to give up, and once the match is over the way out just leads to the menu. The menu
+    /// closes as the question opens, so "no" goes straight back to the board.
     /// </summary>
-    private static void Concede(GameSettings settings, ButtonInputPopup question)
+    private static void Concede(GameSettings settings, ButtonInputPopup question, Action closeMenu)
     {
         if (SingletonProvider.Get<IGameController>() is not { IsGameOver: false, TurnCnt: > 0 }) settings.Menu();
-        else question.Use(ConcedeQuestion, new PopupButtonOption("yes", settings.Menu, new Color(1, 0, 0, 1)), new PopupButtonOption("no", null, new Color(0, 0, 1, 1)));
+        else
+        {
+            closeMenu();
+            question.Use(ConcedeQuestion, new PopupButtonOption("yes", settings.Menu, new Color(1, 0, 0, 1)), new PopupButtonOption("no", null, new Color(0, 0, 1, 1)));
+        }
     }
 
     private static void Switches(SceneObject panel, GameSettings settings)

@@ -28,9 +28,7 @@ public static class BuildBranch
 
         var list = scroll.SceneObject.AddComponent<BuildPanel>();
         (list.arenaSaveManager, list.arenasPanel, list.card) = (ArenaAssets.SaveManager, scroll.Content.SceneObject, SavedArenaRow.Template());
-        (list.loadLevels, list.popup, list.picture) = (loader, question, arena => ArenaPicture.Paint(arena, SavedArenaRow.PictureSide));
-        // After the list: it shows only while the list is empty.
-        scroll.SceneObject.AddComponent<RunOnStart>().Run = () => empty.SceneObject.SetActive(list.arenas.Count == 0);
+        (list.loadLevels, list.popup, list.picture, list.emptyNote) = (loader, question, arena => ArenaPicture.Paint(arena, SavedArenaRow.PictureSide), empty.SceneObject);
         return panel;
     }
 }

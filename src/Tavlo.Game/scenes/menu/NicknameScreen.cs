@@ -16,7 +16,8 @@ public static class NicknameScreen
     {
         var layer = UiFactory.ScreenCanvas("Nickname Screen", Order);
         var backdrop = UiFactory.Fill(layer, "Backdrop").AddComponent<Image>();
-        backdrop.Color = Palette.Background.WithAlpha(0.92f);
+        // Opaque: the menu's bright buttons showed through a dimmed one as parts of the dialog.
+        backdrop.Color = Palette.Background;
         var panel = UiFactory.Element(layer, "Panel", new Vector2(0.5f, 0.5f), new Vector2(1000, 520));
         UiFactory.Panel(panel, Palette.Surface, 28);
         UiFactory.Label(UiFactory.Element(panel, "Heading", new Vector2(0.5f, 1), new Vector2(900, 90), new Vector2(0, -40)), "Your nickname", 60, Palette.Text, bold: true);

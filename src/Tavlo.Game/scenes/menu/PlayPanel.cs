@@ -27,6 +27,7 @@ public static class PlayPanel
         var panel = UiFactory.Fill(canvas, "Play");
         var modes = Modes(panel);
         var online = OnlineRow(panel, prompt);
+        online.GetComponent<PlayerName>()!.wayBack = () => modes.SetSelected((int)PlayState.Offline);
         modes.OnChange.AddListener(mode => online.SetActive(mode == (int)PlayState.Online));
         var choice = modes.SceneObject.AddComponent<PlayModeSelection>();
         choice.radioButtons = modes;

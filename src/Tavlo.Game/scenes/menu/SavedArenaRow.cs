@@ -19,6 +19,8 @@ public static class SavedArenaRow
         var panel = row.AddComponent<LevelMenuPanel>();
         panel.levelIMG = picture;
         panel.levelName = Line(row, "Name", 22, 40, Palette.Text, bold: true);
+        // Names run up to 32 characters; a long one shrinks rather than run under the actions.
+        panel.levelName.AddComponent<ShrinkToFit>().largest = 40;
         panel.levelDescribtion = Line(row, "Rules", -30, 30, Palette.TextMuted, bold: false);
         Action(row, "Delete", 0, Palette.Background, Palette.CrossRed).OnClick.AddListener(panel.Delete);
         Action(row, "Edit", 1, Palette.Surface, Palette.Text).OnClick.AddListener(panel.Edit);

@@ -6,7 +6,7 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The online start of a menu: the waiting screen over the menu (its status line, the button that
-/// copies the room's identifier and the cancel button that disconnects) and the questions of the
+/// copies the room's identifier and says so, and the cancel button that disconnects) and the questions of the
 /// arena loader, wired to it.
 /// </summary>
 public static class WaitingScreen
@@ -30,6 +30,8 @@ public static class WaitingScreen
         var cancel = MenuButton.Create(panel, "Cancel", "Cancel", new WidgetPlace(new Vector2(0.5f, 0f), new Vector2(380, 90), new Vector2(210, 50)), Palette.SurfaceRaised, Palette.Text, 34);
         // Any loader's way out does the same: the panel goes and the connection ends.
         cancel.OnClick.AddListener(loaders[0].DisconectFromRoom);
+        // The loader wires the copy itself as it joins a room, and has the caption confirm it.
+        copy.SceneObject.AddComponent<CopyConfirmation>().label = copy.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         copy.SceneObject.SetActive(false);
         root.SetActive(false);
         foreach (var loader in loaders)

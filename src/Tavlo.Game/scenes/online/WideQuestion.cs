@@ -4,8 +4,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>
-/// A question popup wider than the usual one, with four options a row on dark faces, so white and
-/// coloured captions read and a list of arenas fits: the match types and the other player's questions.
+/// A question popup wider than the usual one, with four options a row, so a list of arenas fits: the match types and the other player's questions.
 /// It grows to the rows its options fill.
 /// </summary>
 public static class WideQuestion
@@ -30,10 +29,7 @@ public static class WideQuestion
         (rows.panel, rows.buttons, rows.columns, rows.buttonsHeight, rows.chrome) = (panel, buttons.GetComponent<UiRect>(), Columns, ButtonsHeight, Chrome);
         var grid = buttons.GetComponent<GridLayout>()!;
         (grid.ColumnCount, grid.CellSize, grid.Spacing) = (Columns, Cell, new Vector2(Gap, Gap));
-        popup.buttonPref = new Template<PopupButton>(parent => PopupButton.Around(UiFactory.Button(parent, "Option", new ButtonOptions
-        {
-            Size = Cell, Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 30,
-        })));
+        popup.buttonPref = new Template<PopupButton>(parent => PopupPanels.OptionButton(parent, Cell, 30));
         return popup;
     }
 

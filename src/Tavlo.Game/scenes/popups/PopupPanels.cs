@@ -26,8 +26,9 @@ public static class PopupPanels
         grid.Spacing = new Vector2(30, 20);
         grid.ChildAlignment = Alignment.MiddleCenter;
         popup.buttonsPanel = buttons;
-        popup.buttonPref = new Template<PopupButton>(ButtonTemplate);
+        popup.buttonPref = new Template<PopupButton>(parent => OptionButton(parent, new Vector2(260, 90), 38));
         popup.confirmKeyCodes.AddRange([Key.Return, Key.KeypadEnter]);
+        popup.cancelKeyCodes.Add(Key.Escape);
         return popup;
     }
 
@@ -85,13 +86,14 @@ public static class PopupPanels
         return (root, panel, popup);
     }
 
-    private static PopupButton ButtonTemplate(SceneObject parent)
+    /// <summary>A question's generated button, in the one look of every question's options.</summary>
+    public static PopupButton OptionButton(SceneObject parent, Vector2 size, float fontSize)
     {
-        // A light face, so the red and blue captions of questions read well.
-        return PopupButton.Around(UiFactory.Button(parent, "Option", new ButtonOptions
+        var made = PopupButton.Around(UiFactory.Button(parent, "Option", new ButtonOptions
         {
-            Size = new Vector2(260, 90),
-            Face = Palette.Text, LabelColor = Palette.Background, FontSize = 38,
+            Size = size, Face = QuestionTones.OtherFace, LabelColor = QuestionTones.Caption, FontSize = fontSize,
         }));
+        made.showColor = QuestionTones.Show;
+        return made;
     }
 }
