@@ -11,7 +11,7 @@ public static class RandomPage
     {
         var page = UiFactory.Element(parent, "Random Page", new Vector2(0.5f, 0.5f), ArenaCard.Size);
         UiFactory.Panel(page, Palette.Surface, 28);
-        UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0, 1), new Vector2(700, 80), new Vector2(50, -30)), "Random arena", 56, Palette.Text, Alignment.MiddleLeft, bold: true);
+        MenuLabels.Show(UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0, 1), new Vector2(700, 80), new Vector2(50, -30)), MenuLabels.RandomArena.English, 56, Palette.Text, Alignment.MiddleLeft, bold: true), MenuLabels.RandomArena);
         UiFactory.Label(UiFactory.Element(page, "Hint", new Vector2(0, 1), new Vector2(700, 50), new Vector2(50, -105)), "One of the ticked arenas is drawn for you", 30, Palette.TextMuted, Alignment.MiddleLeft);
 
         var rows = UiFactory.Element(page, "Arenas", new Vector2(0.5f, 1), new Vector2(3 * RowSize.X + 2 * 20, 3 * RowSize.Y + 2 * 10), new Vector2(0, -160));
