@@ -5,14 +5,14 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The main menu's list of branches: Play, Build and Learn, each a large button in its colour with a
-/// line on what it holds; below, the nickname and the way out.
+/// line on what it holds; below, the nickname, the credits and the way out.
 /// </summary>
 public static class BranchList
 {
     private static readonly Vector2 BranchSize = new(760, 170);
     private const float BranchGap = 40f;
 
-    public sealed record Buttons(SceneObject Panel, MyButton Play, MyButton Build, MyButton Learn, MyButton Nickname);
+    public sealed record Buttons(SceneObject Panel, MyButton Play, MyButton Build, MyButton Learn, MyButton Nickname, MyButton Credits);
 
     public static Buttons Create(SceneObject canvas, ColorPallete pallete)
     {
@@ -22,10 +22,12 @@ public static class BranchList
         var learn = Branch(panel, MenuLabels.Learn, MenuLabels.LearnLine, pallete.learn, -1);
         var nickname = MenuButton.Create(panel, "Nickname", "Nickname", new WidgetPlace(Vector2.Zero, new Vector2(300, 80), new Vector2(60, 50)), Palette.SurfaceRaised, Palette.Text, 32);
         MenuLabels.Show(nickname, MenuLabels.Nickname);
+        var credits = MenuButton.Create(panel, "Credits", "Credits", new WidgetPlace(new Vector2(1, 0), new Vector2(220, 80), new Vector2(-60 - 220 - 24, 50)), Palette.SurfaceRaised, Palette.Text, 32);
+        MenuLabels.Show(credits, MenuLabels.Credits);
         var quit = MenuButton.Create(panel, "Quit", "Quit", new WidgetPlace(new Vector2(1, 0), new Vector2(220, 80), new Vector2(-60, 50)), Palette.SurfaceRaised, Palette.Text, 32);
         MenuLabels.Show(quit, MenuLabels.Quit);
         quit.OnClick.AddListener(App.Quit);
-        return new Buttons(panel, play, build, learn, nickname);
+        return new Buttons(panel, play, build, learn, nickname, credits);
     }
 
     /// <summary>A branch button at a row from the middle (1 above, −1 below), with its caption above its line.</summary>

@@ -3,7 +3,6 @@ using System.Numerics;
 using Quorvel.EnviromentSettings;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
-using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.UI;
 
@@ -16,7 +15,6 @@ using Tavlo.Engine.UI;
 /// </summary>
 public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Panel)
 {
-    private static readonly Color Backdrop = new(0, 0, 0, 0.6f);
     private static readonly Vector2 DialogSize = new(1000, 890);
     private static readonly Vector2 TopLeft = new(0, 1);
     private const float Padding = 60f;
@@ -28,19 +26,11 @@ public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Pane
     private const float SliderWidth = 480f;
     private const float LevelWidth = 100f;
     private const float ControlLeft = Padding + LabelWidth + Gap;
-    private const float Rim = 3f;
 
     /// <summary>Builds the panel, closed, on a screen canvas; <see cref="Open"/> shows it.</summary>
     public static SettingsPanel Build(SceneObject layer)
     {
-        var panel = UiFactory.Fill(layer, "Settings Panel");
-        panel.AddComponent<Image>().Color = Backdrop;
-        var dialog = UiFactory.Element(panel, "Dialog", new Vector2(0.5f, 0.5f), DialogSize);
-        // Dark inside a light rim, as the match menu, so it stands out over any screen.
-        UiFactory.Panel(dialog, Palette.SurfaceRaised, 28);
-        UiFactory.Panel(UiFactory.Fill(dialog, "Face", new Vector4(Rim)), Palette.Surface, 28 - (int)Rim);
-        var title = UiFactory.Element(dialog, "Title", new Vector2(0.5f, 1f), new Vector2(DialogSize.X - 2 * Padding, 80), new Vector2(0, -40));
-        MenuLabels.Show(UiFactory.Label(title, MenuLabels.Settings.English, 52, Palette.Text, bold: true), MenuLabels.Settings);
+        var (panel, dialog) = DialogFrame.Build(layer, "Settings Panel", DialogSize, MenuLabels.Settings);
 
         var settings = new SceneObject("EnviromentSettings", layer).AddComponent<EnviromentSettings>();
         (settings.musicMixer, settings.soundMixer) = (AudioMixer.Music, AudioMixer.Sounds);
@@ -55,17 +45,7 @@ public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Pane
         settings.fullScreenToggle = Switch(switches, "FullScreenToggle", MenuLabels.FullScreen, 0f, half);
         settings.postProcToggle = Switch(switches, "PostProcessingToggle", MenuLabels.PostProcessing, half + Gap, half);
         List(Row(dialog, 5, MenuLabels.Language), "LanguageDropdown", GameLanguage.Names, GameLanguage.Index).OnValueChanged.AddListener(GameLanguage.Choose);
-
-        var result = new SettingsPanel(settings, panel);
-        var close = UiFactory.Button(dialog, "Close", new ButtonOptions
-        {
-            Label = MenuLabels.Close.English, Anchor = new Vector2(0.5f, 0f), Size = new Vector2(300, 84), Offset = new Vector2(0, 40),
-            Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 36,
-        });
-        MenuLabels.Show(close, MenuLabels.Close);
-        close.OnClick.AddListener(result.Close);
-        panel.SetActive(false);
-        return result;
+        return new SettingsPanel(settings, panel);
     }
 
     public void Open() => Panel.SetActive(true);
