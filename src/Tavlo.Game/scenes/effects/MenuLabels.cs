@@ -1,3 +1,4 @@
+using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
 /// <summary>A label of the menus in the game's two languages.</summary>
@@ -28,6 +29,8 @@ public static class MenuLabels
     public static readonly MenuLabel PostProcessing = new("Post-processing", "Efekty obrazu");
     public static readonly MenuLabel Brightness = new("Brightness", "Jas");
     public static readonly MenuLabel Language = new("Language", "Jazyk");
+    public static readonly MenuLabel Menu = new("Menu", "Nabídka");
+    public static readonly MenuLabel MuteMusic = new("Mute music", "Ztlumit hudbu");
     public static readonly MenuLabel Close = new("Close", "Zavřít");
     public static readonly MenuLabel Nickname = new("Nickname", "Přezdívka");
     public static readonly MenuLabel PlayLine = new("Two players, the computer or online", "Dva hráči, počítač nebo online");
@@ -50,9 +53,6 @@ public static class MenuLabels
         return language;
     }
 
-    /// <summary>The same on the "Label" text of a button.</summary>
-    public static LanguageText Show(MyButton button, MenuLabel label) => Show(button.SceneObject.Find("Label")!.GetComponent<Text>()!, label);
-
-    /// <inheritdoc cref="Show(MyButton, MenuLabel)"/>
-    public static LanguageText Show(Button button, MenuLabel label) => Show(button.SceneObject.Find("Label")!.GetComponent<Text>()!, label);
+    /// <summary>The same on the "Label" text of a widget (a button, a switch).</summary>
+    public static LanguageText ShowOnLabel(Component widget, MenuLabel label) => Show(widget.SceneObject.Find("Label")!.GetComponent<Text>()!, label);
 }

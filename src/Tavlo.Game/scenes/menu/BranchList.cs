@@ -21,11 +21,11 @@ public static class BranchList
         var build = Branch(panel, MenuLabels.Build, MenuLabels.BuildLine, pallete.build, 0);
         var learn = Branch(panel, MenuLabels.Learn, MenuLabels.LearnLine, pallete.learn, -1);
         var nickname = MenuButton.Create(panel, "Nickname", "Nickname", new WidgetPlace(Vector2.Zero, new Vector2(300, 80), new Vector2(60, 50)), Palette.SurfaceRaised, Palette.Text, 32);
-        MenuLabels.Show(nickname, MenuLabels.Nickname);
+        MenuLabels.ShowOnLabel(nickname, MenuLabels.Nickname);
         var credits = MenuButton.Create(panel, "Credits", "Credits", new WidgetPlace(new Vector2(1, 0), new Vector2(220, 80), new Vector2(-60 - 220 - 24, 50)), Palette.SurfaceRaised, Palette.Text, 32);
-        MenuLabels.Show(credits, MenuLabels.Credits);
+        MenuLabels.ShowOnLabel(credits, MenuLabels.Credits);
         var quit = MenuButton.Create(panel, "Quit", "Quit", new WidgetPlace(new Vector2(1, 0), new Vector2(220, 80), new Vector2(-60, 50)), Palette.SurfaceRaised, Palette.Text, 32);
-        MenuLabels.Show(quit, MenuLabels.Quit);
+        MenuLabels.ShowOnLabel(quit, MenuLabels.Quit);
         quit.OnClick.AddListener(App.Quit);
         return new Buttons(panel, play, build, learn, nickname, credits);
     }

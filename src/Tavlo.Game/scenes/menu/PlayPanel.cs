@@ -49,7 +49,7 @@ public static class PlayPanel
                 Face = i == 0 ? Palette.CrossRed : Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 34,
             });
             button.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
-            MenuLabels.Show(button, captions[i]);
+            MenuLabels.ShowOnLabel(button, captions[i]);
             buttons.Add(button);
         }
         return row.Attach(new RadioButtons { buttons = buttons });
@@ -59,7 +59,7 @@ public static class PlayPanel
     private static (SceneObject Control, Image[] Pips) LevelControl(SceneObject panel, PlayModeSelection choice)
     {
         var button = MenuButton.Create(panel, "AI Level", MenuLabels.ComputerLevel.English, new WidgetPlace(Top, new Vector2(560, 76), ChoiceRowOffset), Palette.SurfaceRaised, Palette.Text, 32);
-        MenuLabels.Show(button, MenuLabels.ComputerLevel);
+        MenuLabels.ShowOnLabel(button, MenuLabels.ComputerLevel);
         var label = button.SceneObject.Find("Label")!.GetComponent<UiRect>()!;
         (label.AnchoredPosition, label.SizeDelta) = (new Vector2(-70, 0), new Vector2(-164, 0));
         var pips = new Image[Levels];

@@ -30,7 +30,7 @@ public static class SavedArenaRow
     private static MyButton Action(SceneObject row, MenuLabel caption, int fromRight, Tavlo.Engine.Mathematics.Color face, Tavlo.Engine.Mathematics.Color label)
     {
         var button = MenuButton.Create(row, caption.English, caption.English, new WidgetPlace(new Vector2(1, 0.5f), ActionSize, new Vector2(-24 - fromRight * (ActionSize.X + 16), 0)), face, label, 32);
-        MenuLabels.Show(button, caption);
+        MenuLabels.ShowOnLabel(button, caption);
         return button;
     }
 

@@ -31,7 +31,7 @@ public sealed record DialogFrame(SceneObject Panel, SceneObject Dialog)
             Label = MenuLabels.Close.English, Anchor = new Vector2(0.5f, 0f), Size = new Vector2(300, 84), Offset = new Vector2(0, 40),
             Face = Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 36,
         });
-        MenuLabels.Show(close, MenuLabels.Close);
+        MenuLabels.ShowOnLabel(close, MenuLabels.Close);
         close.OnClick.AddListener(frame.Close);
         panel.SetActive(false);
         return frame;

@@ -94,7 +94,7 @@ public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Pane
             Label = label.English, Anchor = TopLeft, Size = new Vector2(width, RowHeight), Offset = new Vector2(left, 0),
             Look = Palette.Widgets with { FontSize = 34 },
         });
-        MenuLabels.Show(toggle.SceneObject.Find("Label")!.GetComponent<Text>()!, label);
+        MenuLabels.ShowOnLabel(toggle, label);
         return toggle;
     }
 
