@@ -27,6 +27,8 @@ public static class BranchList
         var quit = MenuButton.Create(panel, "Quit", "Quit", new WidgetPlace(new Vector2(1, 0), new Vector2(220, 80), new Vector2(-60, 50)), Palette.SurfaceRaised, Palette.Text, 32);
         MenuLabels.ShowOnLabel(quit, MenuLabels.Quit);
         quit.OnClick.AddListener(App.Quit);
+        // A game in a browser tab has nothing to quit.
+        quit.SceneObject.Attach(new AndridOrPC { onWebGLDestroy = true });
         return new Buttons(panel, play, build, learn, nickname, credits);
     }
 

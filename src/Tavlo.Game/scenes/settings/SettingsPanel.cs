@@ -11,7 +11,8 @@ using Tavlo.Engine.UI;
 /// sliders with their levels, the resolution list, the full-screen and post-processing switches,
 /// the menus' language, and a way back. Its settings component stays on an object that is always
 /// active, so it applies the stored settings when the scene starts, with the panel closed. Its
-/// captions speak the chosen language; each row is named after its English caption.
+/// captions speak the chosen language; each row is named after its English caption. A handheld
+/// shows neither the full-screen switch nor the resolution list.
 /// </summary>
 public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Panel)
 {
@@ -38,12 +39,16 @@ public sealed record SettingsPanel(EnviromentSettings Settings, SceneObject Pane
         settings.musicSlider = LevelRow(dialog, 0, MenuLabels.Music, EnviromentSettings.MinimumVolume);
         settings.soundSlider = LevelRow(dialog, 1, MenuLabels.Sound, EnviromentSettings.MinimumVolume);
         settings.brightnessSlider = LevelRow(dialog, 2, MenuLabels.Brightness, 0f);
-        settings.resolutionsDropdown = List(Row(dialog, 3, MenuLabels.Resolution), "ResolutionDropdown", [], 0);
+        var resolution = Row(dialog, 3, MenuLabels.Resolution);
+        settings.resolutionsDropdown = List(resolution, "ResolutionDropdown", [], 0);
         var switches = UiFactory.Element(dialog, "Switches", TopLeft, new Vector2(DialogSize.X - 2 * Padding, RowHeight), new Vector2(Padding, RowTop(4)));
         // Side by side, each half the row: the Czech captions are longer than the names column.
         var half = (DialogSize.X - 2 * Padding - Gap) / 2;
         settings.fullScreenToggle = Switch(switches, "FullScreenToggle", MenuLabels.FullScreen, 0f, half);
         settings.postProcToggle = Switch(switches, "PostProcessingToggle", MenuLabels.PostProcessing, half + Gap, half);
+        // A handheld's screen is always full, and the settings never change its resolution.
+        resolution.Attach(new AndridOrPC { onAndroidDestory = true });
+        settings.fullScreenToggle.SceneObject.Attach(new AndridOrPC { onAndroidDestory = true });
         List(Row(dialog, 5, MenuLabels.Language), "LanguageDropdown", GameLanguage.Names, GameLanguage.Index).OnValueChanged.AddListener(GameLanguage.Choose);
         return new SettingsPanel(settings, panel);
     }
