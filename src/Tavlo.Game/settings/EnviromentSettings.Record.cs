@@ -32,7 +32,7 @@ public sealed partial class EnviromentSettings
 
     /// <summary>The brightness last chosen, from 0 to 1; none before the player has chosen one, so the screen stays as it is.</summary>
     public static float? StoredBrightness =>
-        App.Store.HasKey(BrightnessKey) && App.Store.GetFloat(BrightnessKey, float.NaN) is var brightness && float.IsFinite(brightness)
+        App.Store.GetFloat(BrightnessKey, float.NaN) is var brightness && float.IsFinite(brightness)
             ? Math.Clamp(brightness, 0f, 1f)
             : null;
 
