@@ -34,7 +34,7 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Opens the window, hidden until its first frame. A <paramref name="pinned"/> window keeps its
-    /// size: it is the one resolution its display offers.
+    /// size for the run: a resolution asked for changes only its screen mode.
     /// </summary>
     public RaylibBackend(Resolution size, string title, bool pinned = false)
     {

@@ -5,8 +5,8 @@ namespace Tavlo.Engine.Raylib;
 
 /// <summary>
 /// The monitor the window is on. It offers the sizes the X server lists with the monitor's own
-/// size (elsewhere that size alone), or only the size the window was pinned to when it was opened,
-/// so nothing resizes a pinned window. Full screen takes the asked size as the video mode when the
+/// size (elsewhere that size alone). A window pinned to a size when it was opened keeps that size
+/// whatever size is asked for: only its screen mode changes. Full screen takes the asked size as the video mode when the
 /// monitor offers it and the monitor's own size otherwise, so the frame always fills the screen
 /// pixel for pixel and the pointer lands where it is seen. Brightness dims the finished frame
 /// (<see cref="BrightnessVeil"/>): a desktop has no screen brightness to set.
@@ -35,7 +35,7 @@ internal sealed class WindowDisplay : IDisplay
         }
     }
 
-    public IReadOnlyList<Resolution> SupportedResolutions => pinnedSize is { } size ? [size] : Modes();
+    public IReadOnlyList<Resolution> SupportedResolutions => Modes();
 
     public Resolution CurrentResolution => new(GetScreenWidth(), GetScreenHeight());
 
@@ -49,8 +49,8 @@ internal sealed class WindowDisplay : IDisplay
 
     public void SetResolution(Resolution resolution, bool fullScreen)
     {
-        windowed = resolution;
-        var size = fullScreen ? FullScreenMode(resolution) : resolution;
+        windowed = pinnedSize ?? resolution;
+        var size = fullScreen ? FullScreenMode(windowed) : windowed;
         if (size == CurrentResolution && fullScreen == FullScreen) return;
         // Leave full screen before resizing so the size applies to the window, and enter it
         // after so the new size becomes the video mode.

@@ -33,6 +33,22 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal("none", second.GetString("missing", fallback: "none"));
     }
 
+    [Fact]
+    public void Setting_the_value_a_key_holds_already_leaves_the_file_alone()
+    {
+        var store = new KeyValueStore(StorePath);
+        store.SetFloat("brightness", 0.5f);
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(StorePath, longAgo);
+
+        store.SetFloat("brightness", 0.5f);
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(StorePath));
+
+        store.SetFloat("brightness", 0.25f);
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(StorePath));
+        Assert.Equal(0.25f, new KeyValueStore(StorePath).GetFloat("brightness"));
+    }
+
     [Theory]
     [InlineData("{\"nickname\": \"Ann\"")]
     [InlineData("[1, 2]")]

@@ -30,6 +30,29 @@ public sealed class SettingsWindowTests
         Assert.Equal((1920, 1080), (first.Width, first.Height));
     }
 
+    [WindowFact]
+    public async Task A_screen_of_one_size_offers_four_sizes_and_the_one_chosen_under_a_pinned_size_opens_the_next_start()
+    {
+        var work = Directory.CreateTempSubdirectory("tavlo-window-settings-").FullName;
+        const string Options = "ResolutionDropdown List/Panel/Viewport/Content/Option ";
+
+        // The display under test lists its own size alone.
+        var choose = await GameProcess.RunScript("Game Arena", "1280x720",
+            [.. OpenPanel, "expect-text ResolutionDropdown Max (1920 x 1080)", "click ResolutionDropdown", "wait 2",
+             $"click {Options}3", "wait 3", "expect-text ResolutionDropdown Low (960 x 540)", "shot pinned", "quit"], [], work: work);
+        Assert.True(choose.ExitCode == 0, choose.Output);
+        Assert.Equal((1280, 720), (choose.Shot("pinned").Width, choose.Shot("pinned").Height));
+        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(work, "data", "EnviromentSettings.json"))))
+            Assert.Equal(3, stored.RootElement.GetProperty("ResolutionLevel").GetInt32());
+
+        var shots = Path.Combine(work, "shots");
+        await File.WriteAllLinesAsync(Path.Combine(work, "script.txt"), ["shot first", "quit"]);
+        var again = await GameProcess.Run(["--scene", "Game Arena", "--script", Path.Combine(work, "script.txt"), "--shots", shots, "--data-dir", Path.Combine(work, "data")], shots: shots);
+
+        Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Equal((960, 540), (again.Shot("first").Width, again.Shot("first").Height));
+    }
+
     [WindowTheory]
     [InlineData("folder")]
     [InlineData("{\"MusicVolume\":1e39,\"FullScreen\":\"yes\"}")]

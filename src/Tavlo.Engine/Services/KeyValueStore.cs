@@ -29,8 +29,10 @@ public sealed class KeyValueStore
     public float GetFloat(string key, float fallback = 0f) =>
         values.TryGetValue(key, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
+    /// <summary>Writes the file unless the key holds the value already (a slider dragged sets the same value many times).</summary>
     public void SetString(string key, string value)
     {
+        if (values.TryGetValue(key, out var held) && held == value) return;
         values[key] = value;
         Save();
     }

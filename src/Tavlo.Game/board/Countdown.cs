@@ -6,8 +6,8 @@ using Timing = Tavlo.Engine.Timing.Time;
 
 /// <summary>
 /// One side's clock: runs at the engine's fixed steps while its side is on turn, once the first
-/// mark is placed and but while the match waits for a lost connection, and gives the match to the
-/// other side when less than a second is left.
+/// mark is placed but not while the match waits for a lost connection, and gives the match to the
+/// other side when less than a second is left; the sound of it is for a match on one device only.
 /// </summary>
 public sealed class Countdown : Component
 {

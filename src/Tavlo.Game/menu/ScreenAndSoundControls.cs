@@ -7,11 +7,13 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The switches a settings panel of a scene offers beside its own actions: full screen, music mute
-/// and the panel's opening and closing sounds.
+/// and the panel's opening and closing sounds. Full screen is stored as the settings panel stores
+/// it, through the scene's settings component when there is one, whose switch then agrees with this one.
 /// </summary>
 public abstract class ScreenAndSoundControls : Component
 {
     public Toggle? fullscreen;
+    public EnviromentSettings? settings;
     public AudioMixer? mixer;
     public Text? muteObject;
     public SoundSource? wheelOn;
@@ -21,7 +23,11 @@ public abstract class ScreenAndSoundControls : Component
 
     public void WheelOff() => wheelOff?.Play();
 
-    public virtual void FullScreen(bool isOn) => App.Display.FullScreen = isOn;
+    public virtual void FullScreen(bool isOn)
+    {
+        if (settings is not null) settings.SetFullScreen(isOn);
+        else EnviromentSettings.StoreFullScreen(isOn);
+    }
 
     /// <summary>Muting silences the music mixer; unmuting brings back the stored music level.</summary>
     public void MuteMusic(bool isOn)
@@ -35,7 +41,12 @@ public abstract class ScreenAndSoundControls : Component
     {
         if (fullscreen is null) return;
         // Handheld screens are always full.
-        if (App.Display.Kind == DeviceKind.Handheld) Destroy(fullscreen.SceneObject);
-        else fullscreen.SetIsOnWithoutNotify(App.Display.FullScreen);
+        if (App.Display.Kind == DeviceKind.Handheld)
+        {
+            Destroy(fullscreen.SceneObject);
+            return;
+        }
+        fullscreen.SetIsOnWithoutNotify(App.Display.FullScreen);
+        settings?.onFullScreenChanged.Subscribe(fullscreen.SetIsOnWithoutNotify);
     }
 }

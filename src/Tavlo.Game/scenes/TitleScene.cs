@@ -13,7 +13,7 @@ using Tavlo.Engine.UI;
 public sealed class TitleScene : SceneBuilder
 {
     public const string Name = SceneNames.Title;
-    public const string Prompt = "Press any key to start";
+    public static readonly string Prompt = MenuLabels.PressAnyKey.English;
 
     private const float IntroSeconds = 0.9f;
     private const float LeaveSeconds = 0.45f;
@@ -37,7 +37,7 @@ public sealed class TitleScene : SceneBuilder
             var mark = UiFactory.Element(marks, "Mark " + i, new Vector2(0.5f, 0.5f), new Vector2(100, 100), Place(i));
             UiFactory.Label(mark, Marks[i], 64, Marks[i] == "X" ? Palette.CrossRed : Palette.NoughtBlue, bold: true);
         }
-        UiFactory.Label(UiFactory.Element(canvas, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(1400, 70)), Prompt, 40, Palette.Text);
+        MenuLabels.Show(UiFactory.Label(UiFactory.Element(canvas, "Prompt", new Vector2(0.5f, 0.2f), new Vector2(1400, 70)), Prompt, 40, Palette.Text), MenuLabels.PressAnyKey);
 
         var next = new SceneObject("Next Scene", canvas);
         next.SetActive(false);

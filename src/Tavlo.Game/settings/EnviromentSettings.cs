@@ -68,10 +68,11 @@ public sealed partial class EnviromentSettings : Component
         if (Enum.IsDefined((DetailLevel)detailLevel)) SetResolution((DetailLevel)detailLevel);
     }
 
+    /// <summary>Also shown on the panel's switch, for a change that came from elsewhere (a scene's own switch).</summary>
     public void SetFullScreen(bool fullScreen)
     {
-        App.Display.FullScreen = fullScreen;
-        Data.FullScreen = fullScreen;
+        StoreFullScreen(fullScreen);
+        fullScreenToggle?.SetIsOnWithoutNotify(fullScreen);
         onFullScreenChanged.Invoke(fullScreen);
         ValueChanged();
     }
@@ -84,11 +85,12 @@ public sealed partial class EnviromentSettings : Component
         ValueChanged();
     }
 
-    /// <summary>Applied to the screen at once and announced, but not stored: the record has no brightness.</summary>
+    /// <summary>Applied to the screen at once, kept in the stored values (the record has no brightness) and announced.</summary>
     public void SetBrightness(float brightness)
     {
         brightness = Math.Clamp(brightness, 0f, 1f);
         App.Display.Brightness = brightness;
+        App.Store.SetFloat(BrightnessKey, brightness);
         onBrightnessChanged.Invoke(brightness);
         ValueChanged();
     }
@@ -139,6 +141,7 @@ public sealed partial class EnviromentSettings : Component
         SetResolution(Data.ResolutionLevel);
         SetFullScreen(Data.FullScreen);
         SetPostProcessing(Data.PostProcessing);
+        if (StoredBrightness is { } brightness) SetBrightness(brightness);
         SetupUI();
     }
 

@@ -21,7 +21,8 @@ public class CreditsTests
         },
         options: new HostOptions { StartProcess = started.Add });
 
-    private static Vector2 TopLeftOf(GameDriver game, Text text, string visible)
+    /// <summary>A screen point over the link with that visible text.</summary>
+    internal static Vector2 TopLeftOf(GameDriver game, Text text, string visible)
     {
         // Walk across the text until the pointer is over the link with that visible text. The headless
         // screen has the reference size, so canvas units are pixels here.
@@ -79,5 +80,29 @@ public class CreditsTests
         game.Click(TopLeftOf(game, game.Find<Text>("Credits"), Credits.FontKeyword));
 
         Assert.Single(started);
+    }
+}
+
+/// <summary>The credits as the main menu shows them: from its Credits button, over the menu.</summary>
+public sealed class MainMenuCreditsTests
+{
+    private readonly List<ProcessStartInfo> started = [];
+
+    [Fact]
+    public void Credits_opens_the_credits_over_the_menu_and_each_link_opens_its_page_once_however_often_it_is_opened()
+    {
+        using var game = MainMenuGame.Start(startProcess: started.Add);
+        Assert.False(game.Shows("Credits Panel"));
+
+        game.Driver.Click("Branches/Credits");
+        Assert.True(game.Shows("Credits Panel"));
+        game.Driver.Click("Credits Panel/Dialog/Close");
+        game.Driver.Click("Branches/Credits");
+        game.Driver.Click(CreditsTests.TopLeftOf(game.Driver, game.Find<Text>("Credits Panel/Dialog/CreditsText"), Credits.MakerKeyword));
+
+        Assert.Equal(["https://quorvel.itch.io/"], started.SelectMany(start => start.ArgumentList));
+        game.Driver.Click("Credits Panel/Dialog/Close");
+        Assert.False(game.Shows("Credits Panel"));
+        Assert.True(game.Shows("Branches"));
     }
 }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Testing;
 
@@ -15,10 +17,17 @@ internal sealed class MainMenuGame : IDisposable
     /// <summary>Starts on a scene; <paramref name="prepare"/> runs inside the new game before its first frame (the records and files the scene reads).</summary>
     /// <remarks>With <paramref name="allowErrors"/>, errors logged while the scene starts do not fail the start.</remarks>
     /// <remarks><paramref name="dataFolder"/>, when given, is the game's data folder, left in place when the game ends.</remarks>
-    public static MainMenuGame Start(Action? prepare = null, string scene = SceneNames.MainMenu, bool allowErrors = false, string? dataFolder = null)
+    /// <remarks><paramref name="startProcess"/>, when given, takes the processes the game starts (a web page opened) in place of the system.</remarks>
+    /// <remarks><paramref name="device"/> and <paramref name="webBuild"/> say what the game runs on: a desktop program unless told otherwise.</remarks>
+    public static MainMenuGame Start(Action? prepare = null, string scene = SceneNames.MainMenu, bool allowErrors = false, string? dataFolder = null, Action<ProcessStartInfo>? startProcess = null,
+        DeviceKind device = DeviceKind.Desktop, bool webBuild = false)
     {
+        var options = new HostOptions { DataFolder = dataFolder, WebBuild = webBuild };
+        if (startProcess is not null) options = options with { StartProcess = startProcess };
         // The driver fails on an error of its first frame, so a scene that may log one is loaded after it.
-        var driver = GameDriver.Start(TavloScenes.Create(), allowErrors ? SceneNames.Title : scene, options: new HostOptions { DataFolder = dataFolder }, prepare: prepare);
+        var backend = new HeadlessBackend();
+        backend.Screen.Kind = device;
+        var driver = GameDriver.Start(TavloScenes.Create(), allowErrors ? SceneNames.Title : scene, backend, options, prepare);
         var game = new MainMenuGame(driver);
         try
         {

@@ -45,7 +45,7 @@ public sealed class InMemoryMatchTests : OnlineMatchTests
     }
 
     [Fact]
-    public void A_clock_that_runs_out_ends_the_match_on_each_device_and_each_tells_the_service()
+    public void A_clock_that_runs_out_ends_the_match_on_each_device_and_each_tells_the_service_without_the_loss_sound()
     {
         Pair.Dispose();
         using var pair = OnlinePair.Start(Service.NewLink);
@@ -65,6 +65,9 @@ public sealed class InMemoryMatchTests : OnlineMatchTests
         {
             Assert.Equal(["o"], ((InMemoryService.Link)device.Link).ClockReports);
             Assert.Equal(tileValue.x, device.Controller!.Rules.Winner);
+            // The sound of a clock running out is for a match on one device.
+            var loss = device.Driver.Find<Tavlo.Engine.Audio.SoundSource>("Match Sounds/Loss").Clip;
+            Assert.DoesNotContain(device.Driver.Backend.Sound.Plays, play => play.Clip == loss);
         }
     }
 

@@ -35,7 +35,7 @@ public class ServiceLossTests
     [Fact]
     public async Task A_service_that_goes_away_mid_match_stops_the_match_and_then_returns_both_devices_to_the_menu_saying_why()
     {
-        var server = LoopbackServer.WithGrace(TimeSpan.FromSeconds(3));
+        var server = LoopbackServer.WithGrace(TimeSpan.FromSeconds(8));
         await server.InitializeAsync();
         try
         {

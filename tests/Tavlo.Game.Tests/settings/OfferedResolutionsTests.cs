@@ -22,13 +22,13 @@ public sealed class OfferedResolutionsTests : IDisposable
     });
 
     [Fact]
-    public void Only_resolutions_of_the_native_shape_are_offered_from_the_native_one_down()
+    public void Only_resolutions_of_the_native_shape_are_offered_from_the_native_one_down_with_smaller_ones_of_that_shape_beside_too_few()
     {
         using var game = Start(new(1600, 720), new(1920, 1080), new(2400, 1080));
 
-        Assert.Equal([new(2400, 1080), new(1600, 720)], EnviromentSettings.Resolutions);
+        Assert.Equal([new(2400, 1080), new(1800, 810), new(1600, 720), new(1500, 675), new(1200, 540)], EnviromentSettings.Resolutions);
         Assert.Equal(
-            ["Max (2400 x 1080)", "High (2400 x 1080)", "Middle (2400 x 1080)", "Low (1600 x 720)"],
+            ["Max (2400 x 1080)", "High (1800 x 810)", "Middle (1600 x 720)", "Low (1200 x 540)"],
             game.Settings.resolutionsDropdown!.Options);
     }
 
@@ -45,12 +45,16 @@ public sealed class OfferedResolutionsTests : IDisposable
         Assert.Equal(new Resolution(width, height), EnviromentSettings.GetResolution((int)level));
     }
 
-    [Fact]
-    public void With_one_resolution_every_level_takes_the_native_one()
+    [Theory]
+    [InlineData(2560, 1440, "Max (2560 x 1440)", "High (1920 x 1080)", "Middle (1600 x 900)", "Low (1280 x 720)")]
+    [InlineData(1280, 720, "Max (1280 x 720)", "High (960 x 540)", "Middle (800 x 450)", "Low (640 x 360)")]
+    [InlineData(1366, 768, "Max (1366 x 768)", "High (1024 x 576)", "Middle (853 x 480)", "Low (683 x 384)")]
+    public void A_display_of_one_size_offers_a_window_of_its_own_size_for_each_level(int width, int height, params string[] options)
     {
-        using var game = Start(new Resolution(1366, 768));
+        using var game = Start(new Resolution(width, height));
 
-        Assert.All(Enum.GetValues<DetailLevel>(), level => Assert.Equal(new Resolution(1366, 768), EnviromentSettings.GetResolution(level)));
+        Assert.Equal(options, game.Settings.resolutionsDropdown!.Options);
+        Assert.Equal(4, Enum.GetValues<DetailLevel>().Select(EnviromentSettings.GetResolution).Distinct().Count());
     }
 
     [Fact]

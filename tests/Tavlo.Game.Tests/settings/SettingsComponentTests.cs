@@ -128,7 +128,7 @@ public sealed class SettingsComponentTests : IDisposable
     [InlineData(1.5f, 1f)]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.4f, 0.4f)]
-    public void Brightness_is_kept_from_0_to_1_applied_and_announced_but_not_stored(float asked, float applied)
+    public void Brightness_is_kept_from_0_to_1_applied_and_announced_but_not_written_to_the_settings_file(float asked, float applied)
     {
         using var game = Start();
         var heard = new List<float>();

@@ -40,8 +40,9 @@ public sealed class SettingsPanelTests : IDisposable
         game.Driver.Click("ResolutionDropdown List/Panel/Viewport/Content/Option 3");
         game.Driver.Click("FullScreenToggle");
 
-        Assert.Equal((new Resolution(1280, 720), true), (game.Display.CurrentResolution, game.Display.FullScreen));
-        Assert.Equal("Low (1280 x 720)", game.Driver.Find<Text>("ResolutionDropdown/Label").Content);
+        // Three sizes of one shape are too few for the four levels: the lowest is half the native one.
+        Assert.Equal((new Resolution(960, 540), true), (game.Display.CurrentResolution, game.Display.FullScreen));
+        Assert.Equal("Low (960 x 540)", game.Driver.Find<Text>("ResolutionDropdown/Label").Content);
         Assert.Equal(SettingsGame.Json(1, 1, DetailLevel.Low, true, true), game.Stored);
     }
 

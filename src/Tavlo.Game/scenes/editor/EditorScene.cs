@@ -4,7 +4,8 @@ using Tavlo.Engine.UI;
 
 /// <summary>
 /// The arena editor "CreateArena": the grid of the arena chosen for editing (or a new one), the
-/// palette of the shipped tile kinds, the tools, the settings, undo and redo, and saving.
+/// palette of the shipped tile kinds, the tools, the arena's settings, undo and redo, and saving;
+/// the editor's own settings with the settings panel, its music and post-processing.
 /// </summary>
 public sealed class EditorScene : SceneBuilder
 {
@@ -12,6 +13,7 @@ public sealed class EditorScene : SceneBuilder
 
     public override void Build(Scene scene)
     {
+        SceneMusic.Menu();
         var view = EditorGrid.Build();
         var canvas = UiFactory.ScreenCanvas("Editor", sortOrder: 5);
         var settings = EditorSettings.Build(canvas);
@@ -26,11 +28,12 @@ public sealed class EditorScene : SceneBuilder
         manager.tileTypeButton = EditorPalette.Button();
         (manager.typeDescrPanel, manager.typeDescrText) = EditorPalette.Description(canvas);
         settings.Wire(manager);
-        EditorToolbar.Build(canvas, manager);
+        var settingsButton = EditorToolbar.Build(canvas, manager);
         (manager.limitLine, manager.limitText) = EditorStatus.Build(canvas);
         manager.loader = SceneLoaderBar.Create(canvas);
         var popups = PopupPanels.Layer();
         (manager.ButtonPopup, manager.TextPopup, manager.InfoPopup) = (PopupPanels.ButtonQuestion(popups), PopupPanels.TextPrompt(popups), PopupPanels.Notice(popups));
+        EditorMenu.Create(popups, settingsButton, manager);
         manager.GridBuilt += view.Fit;
     }
 }

@@ -3,7 +3,10 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
-/// <summary>The row of tools and mirror switches along the top, undo and redo at the top right, leaving, clearing and saving at the bottom right, and the arena's code at the bottom left.</summary>
+/// <summary>
+/// The row of tools and mirror switches along the top, the settings, undo and redo at the top
+/// right, leaving, clearing and saving at the bottom right, and the arena's code at the bottom left.
+/// </summary>
 public static class EditorToolbar
 {
     private static readonly Vector2 ButtonSize = new(150, 60);
@@ -23,7 +26,8 @@ public static class EditorToolbar
         (createType.moveCam, "Pan"),
     ];
 
-    public static void Build(SceneObject canvas, CreateManager manager)
+    /// <summary>Returns the settings button, which opens the editor's menu.</summary>
+    public static Button Build(SceneObject canvas, CreateManager manager)
     {
         for (var i = 0; i < tools.Length; i++)
         {
@@ -42,11 +46,15 @@ public static class EditorToolbar
         Mirror(canvas, "Mirror Y", 1, manager.MirrorYAxces);
         manager.undoButton = CornerButton(canvas, "Undo", TopRight, -1, ButtonSize.X, Top);
         manager.redoButton = CornerButton(canvas, "Redo", TopRight, 0, ButtonSize.X, Top);
+        // Named apart from the arena's settings column.
+        var settings = CornerButton(canvas, "Settings", TopRight, -2, ButtonSize.X, Top, "Settings Button");
+        MenuLabels.ShowOnLabel(settings, MenuLabels.Settings);
         CornerButton(canvas, "Menu", BottomRight, -2, ButtonSize.X, -Top).OnClick.AddListener(manager.Menu);
         CornerButton(canvas, "Clear", BottomRight, -1, ButtonSize.X, -Top).OnClick.AddListener(manager.ThrowChanges);
         CornerButton(canvas, "Save", BottomRight, 0, ButtonSize.X, -Top).OnClick.AddListener(manager.SaveToFile);
         CornerButton(canvas, "Copy code", BottomLeft, 0, CodeWidth, -Top).OnClick.AddListener(manager.CopyCode);
         CornerButton(canvas, "Paste code", BottomLeft, 1, CodeWidth, -Top).OnClick.AddListener(manager.PasteCode);
+        return settings;
     }
 
     /// <summary>A mirror switch, after the tools, on a panel of its own so its label reads over the grid zoomed in under it.</summary>
@@ -68,9 +76,9 @@ public static class EditorToolbar
     /// leftwards (negative) from a right one. Dimmed but opaque while it cannot be used, so its label
     /// still reads over the grid zoomed in under it.
     /// </summary>
-    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int place, float width, float y)
+    private static Button CornerButton(SceneObject canvas, string label, Vector2 anchor, int place, float width, float y, string? name = null)
     {
-        var button = UiFactory.Button(canvas, label, new ButtonOptions
+        var button = UiFactory.Button(canvas, name ?? label, new ButtonOptions
         {
             Label = label, Anchor = anchor, Size = ButtonSize with { X = width },
             Offset = new Vector2((anchor.X == 0 ? 24 : -24) + place * (width + 12), y),

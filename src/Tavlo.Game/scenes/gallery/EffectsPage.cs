@@ -51,7 +51,7 @@ public static class EffectsPage
         }
         var english = UiFactory.Toggle(content, "English", new ToggleOptions
         {
-            Label = "English", Anchor = Top, Size = new Vector2(300, 56), Offset = new Vector2(0, -28), Look = Palette.Widgets, IsOn = true,
+            Label = "English", Anchor = Top, Size = new Vector2(300, 56), Offset = new Vector2(0, -28), Look = Palette.Widgets, IsOn = GameLanguage.English,
         });
         english.OnValueChanged.AddListener(isOn =>
         {

@@ -58,6 +58,8 @@ public static class MatchMenu
         Switches(panel, settings);
         // Made after the menu's panel, so it lies over it.
         var settingsPanel = SettingsPanel.Build(layer);
+        // The menu's full-screen switch goes through the panel's settings, so both store and show one state.
+        settings.settings = settingsPanel.Settings;
         SettingsButton(panel, outside.SceneObject, settingsPanel);
         // The match's picture follows the panel's post-processing switch.
         PostProcessingStage.Build(settings: settingsPanel.Settings);

@@ -14,16 +14,21 @@ public sealed record MatchSounds(SoundSource XTurn, SoundSource OTurn, SoundSour
     public static MatchSounds Create()
     {
         var holder = new SceneObject("Match Sounds");
+        var (open, close) = PanelSounds(holder);
         return new MatchSounds(
             Source(holder, "X Turn", pop.Value),
             Source(holder, "O Turn", click.Value),
             Source(holder, "Win", chime.Value),
             Source(holder, "Loss", lowTone.Value),
             Source(holder, "Click", click.Value),
-            Source(holder, "Menu Open", pop.Value, 0.6f),
-            Source(holder, "Menu Close", click.Value, 0.6f),
+            open,
+            close,
             Source(holder, "Eraser", whoosh.Value));
     }
+
+    /// <summary>A menu panel's opening and closing sounds, softer than the match's own; the editor's panel has them too.</summary>
+    public static (SoundSource Open, SoundSource Close) PanelSounds(SceneObject holder) =>
+        (Source(holder, "Menu Open", pop.Value, 0.6f), Source(holder, "Menu Close", click.Value, 0.6f));
 
     private static SoundSource Source(SceneObject holder, string name, SoundClip clip, float volume = 1f)
     {

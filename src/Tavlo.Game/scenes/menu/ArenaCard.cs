@@ -28,6 +28,7 @@ public static class ArenaCard
         panel.levelName = Line(card, "Name", -70, 90, 60, Palette.Text, bold: true);
         panel.levelDescribtion = Line(card, "Rules", -160, 60, 38, Palette.TextMuted, bold: false);
         var play = MenuButton.OnSwipingCard(card, "Play", "Play", new WidgetPlace(new Vector2(1, 0), new Vector2(300, 96), new Vector2(-50, 50)), Palette.CrossRed, MenuLook.OnColor, 44);
+        MenuLabels.ShowOnLabel(play, MenuLabels.Play);
         play.OnClick.AddListener(panel.Play);
         return panel;
     }

@@ -15,7 +15,8 @@ public static class BuildBranch
     {
         var panel = UiFactory.Fill(canvas, "Build");
         UiFactory.Label(UiFactory.Element(panel, "Heading", new Vector2(0.5f, 1), new Vector2(1000, 80), new Vector2(0, -150)), "Your arenas", 56, Palette.Text, bold: true);
-        var create = MenuButton.Create(panel, "New Arena", "New arena", new WidgetPlace(new Vector2(0.5f, 1), new Vector2(280, 80), new Vector2(590, -150)), Palette.NoughtBlue, MenuLook.OnColor, 34);
+        var create = MenuButton.Create(panel, "New Arena", MenuLabels.NewArena.English, new WidgetPlace(new Vector2(0.5f, 1), new Vector2(280, 80), new Vector2(590, -150)), Palette.NoughtBlue, MenuLook.OnColor, 34);
+        MenuLabels.ShowOnLabel(create, MenuLabels.NewArena);
         create.OnClick.AddListener(loader.LoadLevelCreation);
 
         var scroll = UiFactory.ScrollView(panel, "Saved Arenas", new ScrollViewOptions

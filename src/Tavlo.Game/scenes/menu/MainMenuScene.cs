@@ -6,7 +6,7 @@ using Tavlo.Engine.UI;
 /// The main menu "MenuNext": the logo and the branch list over the swaying floor and the letters
 /// behind it; each branch (Play, Build, Learn) a panel of its own, opened from the list with the bar
 /// that leads back; the arena loader with its progress bar; the nickname screen, the settings panel
-/// (from the top right corner) and the popups; the menu's music and post-processing.
+/// (from the top right corner), the credits and the popups; the menu's music and post-processing.
 /// </summary>
 public sealed class MainMenuScene : SceneBuilder
 {
@@ -41,6 +41,8 @@ public sealed class MainMenuScene : SceneBuilder
         // Made after the menu's canvases, so it lies over them.
         var settings = SettingsPanel.Build(popups);
         settingsButton.OnClick.AddListener(settings.Open);
+        var credits = CreditsPanel.Build(popups);
+        branches.Credits.OnClick.AddListener(credits.Open);
         PostProcessingStage.Build(settings: settings.Settings);
 
         // Made after the panels: their components start first, so the choices they show are set

@@ -22,7 +22,7 @@ public static class MenuHeader
         var bar = UiFactory.Panel(UiFactory.Element(logo, "Bar", new Vector2(0, 0), new Vector2(190, 10)), Palette.CrossRed, 5);
         var place = UiFactory.Element(canvas, "Settings Place", new Vector2(1, 1), SettingsSize, new Vector2(-60, -50));
         var settings = MenuButton.Create(place, "Settings", "Settings", new WidgetPlace(new Vector2(0.5f, 0.5f), SettingsSize), Palette.SurfaceRaised, Palette.Text);
-        MenuLabels.Show(settings.SceneObject.Find("Label")!.GetComponent<Text>()!, MenuLabels.Settings);
+        MenuLabels.ShowOnLabel(settings, MenuLabels.Settings);
         return (bar, settings);
     }
 

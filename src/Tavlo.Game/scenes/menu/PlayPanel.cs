@@ -39,17 +39,18 @@ public static class PlayPanel
 
     private static RadioButtons Modes(SceneObject panel)
     {
-        string[] captions = ["Two players", "Computer", "Online"];
+        MenuLabel[] captions = [MenuLabels.TwoPlayers, MenuLabels.Computer, MenuLabels.Online];
         var row = UiFactory.Element(panel, "Modes", Top, new Vector2(captions.Length * ModeSize.X + (captions.Length - 1) * ModeGap, ModeSize.Y), new Vector2(0, -150));
         var buttons = new List<Button>();
         for (var i = 0; i < captions.Length; i++)
         {
-            var button = UiFactory.Button(row, captions[i], new ButtonOptions
+            var button = UiFactory.Button(row, captions[i].English, new ButtonOptions
             {
-                Label = captions[i], Anchor = new Vector2(0, 0.5f), Size = ModeSize, Offset = new Vector2(i * (ModeSize.X + ModeGap), 0),
+                Label = captions[i].English, Anchor = new Vector2(0, 0.5f), Size = ModeSize, Offset = new Vector2(i * (ModeSize.X + ModeGap), 0),
                 Face = i == 0 ? Palette.CrossRed : Palette.SurfaceRaised, LabelColor = Palette.Text, FontSize = 34,
             });
             button.SceneObject.GetComponent<UiRect>()!.Pivot = new Vector2(0, 0.5f);
+            MenuLabels.ShowOnLabel(button, captions[i]);
             buttons.Add(button);
         }
         return row.Attach(new RadioButtons { buttons = buttons });
@@ -58,7 +59,8 @@ public static class PlayPanel
     /// <summary>The level button: its caption and a pip for each level, the first level + 1 lit.</summary>
     private static (SceneObject Control, Image[] Pips) LevelControl(SceneObject panel, PlayModeSelection choice)
     {
-        var button = MenuButton.Create(panel, "AI Level", "Computer level", new WidgetPlace(Top, new Vector2(560, 76), ChoiceRowOffset), Palette.SurfaceRaised, Palette.Text, 32);
+        var button = MenuButton.Create(panel, "AI Level", MenuLabels.ComputerLevel.English, new WidgetPlace(Top, new Vector2(560, 76), ChoiceRowOffset), Palette.SurfaceRaised, Palette.Text, 32);
+        MenuLabels.ShowOnLabel(button, MenuLabels.ComputerLevel);
         var label = button.SceneObject.Find("Label")!.GetComponent<UiRect>()!;
         (label.AnchoredPosition, label.SizeDelta) = (new Vector2(-70, 0), new Vector2(-164, 0));
         var pips = new Image[Levels];

@@ -2,7 +2,10 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
 
-/// <summary>The carousel's last page: a ticked row for each built-in arena, and the button that starts one of the ticked ones at random.</summary>
+/// <summary>
+/// The carousel's last page: a ticked row for each built-in arena, the button that starts one of
+/// the ticked ones at random, and in the corner the arenas' pictures cross-fading in random order.
+/// </summary>
 public static class RandomPage
 {
     private static readonly Vector2 RowSize = new(360, 52);
@@ -11,8 +14,10 @@ public static class RandomPage
     {
         var page = UiFactory.Element(parent, "Random Page", new Vector2(0.5f, 0.5f), ArenaCard.Size);
         UiFactory.Panel(page, Palette.Surface, 28);
-        UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0, 1), new Vector2(700, 80), new Vector2(50, -30)), "Random arena", 56, Palette.Text, Alignment.MiddleLeft, bold: true);
+        MenuLabels.Show(UiFactory.Label(UiFactory.Element(page, "Heading", new Vector2(0, 1), new Vector2(700, 80), new Vector2(50, -30)), MenuLabels.RandomArena.English, 56, Palette.Text, Alignment.MiddleLeft, bold: true), MenuLabels.RandomArena);
         UiFactory.Label(UiFactory.Element(page, "Hint", new Vector2(0, 1), new Vector2(700, 50), new Vector2(50, -105)), "One of the ticked arenas is drawn for you", 30, Palette.TextMuted, Alignment.MiddleLeft);
+        // Beside the heading, above the rows.
+        Slideshow.Build(page, new Vector2(1, 1), 128, new Vector2(-50, -20));
 
         var rows = UiFactory.Element(page, "Arenas", new Vector2(0.5f, 1), new Vector2(3 * RowSize.X + 2 * 20, 3 * RowSize.Y + 2 * 10), new Vector2(0, -160));
         var grid = rows.AddComponent<GridLayout>();

@@ -22,15 +22,19 @@ public static class SavedArenaRow
         // Names run up to 32 characters; a long one shrinks rather than run under the actions.
         panel.levelName.AddComponent<ShrinkToFit>().largest = 40;
         panel.levelDescribtion = Line(row, "Rules", -30, 30, Palette.TextMuted, bold: false);
-        Action(row, "Delete", 0, Palette.Background, Palette.CrossRed).OnClick.AddListener(panel.Delete);
-        Action(row, "Edit", 1, Palette.Surface, Palette.Text).OnClick.AddListener(panel.Edit);
-        Action(row, "Play", 2, Palette.NoughtBlue, MenuLook.OnColor).OnClick.AddListener(panel.Play);
+        Action(row, MenuLabels.Delete, 0, Palette.Background, Palette.CrossRed).OnClick.AddListener(panel.Delete);
+        Action(row, MenuLabels.Edit, 1, Palette.Surface, Palette.Text).OnClick.AddListener(panel.Edit);
+        Action(row, MenuLabels.Play, 2, Palette.NoughtBlue, MenuLook.OnColor).OnClick.AddListener(panel.Play);
         return panel;
     }
 
-    /// <summary>An action at a place counted from the right edge.</summary>
-    private static MyButton Action(SceneObject row, string name, int fromRight, Tavlo.Engine.Mathematics.Color face, Tavlo.Engine.Mathematics.Color label) =>
-        MenuButton.Create(row, name, name, new WidgetPlace(new Vector2(1, 0.5f), ActionSize, new Vector2(-24 - fromRight * (ActionSize.X + 16), 0)), face, label, 32);
+    /// <summary>An action at a place counted from the right edge, named after its English caption.</summary>
+    private static MyButton Action(SceneObject row, MenuLabel caption, int fromRight, Tavlo.Engine.Mathematics.Color face, Tavlo.Engine.Mathematics.Color label)
+    {
+        var button = MenuButton.Create(row, caption.English, caption.English, new WidgetPlace(new Vector2(1, 0.5f), ActionSize, new Vector2(-24 - fromRight * (ActionSize.X + 16), 0)), face, label, 32);
+        MenuLabels.ShowOnLabel(button, caption);
+        return button;
+    }
 
     private static Text Line(SceneObject row, string name, float fromMiddle, float fontSize, Tavlo.Engine.Mathematics.Color color, bool bold)
     {

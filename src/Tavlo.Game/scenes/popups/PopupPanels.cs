@@ -13,8 +13,16 @@ public static class PopupPanels
 {
     private static readonly Color Backdrop = new(0, 0, 0, 0.6f);
 
-    /// <summary>A screen canvas above every other for the popups of a scene.</summary>
-    public static SceneObject Layer(string name = "Popups") => UiFactory.ScreenCanvas(name, sortOrder: 100);
+    /// <summary>
+    /// A screen canvas above every other for the popups of a scene. A desktop window weighs its width
+    /// and height alike; a handheld's wide screen scales by its height, so a tall dialog always fits.
+    /// </summary>
+    public static SceneObject Layer(string name = "Popups")
+    {
+        var layer = UiFactory.ScreenCanvas(name, sortOrder: 100);
+        layer.Attach(new CanvasDeviceScale { pcScale = 0.5f, mobileScale = 1f, canvas = layer.GetComponent<CanvasScaler>() });
+        return layer;
+    }
 
     public static ButtonInputPopup ButtonQuestion(SceneObject layer, string name = "QuestionPopup")
     {
