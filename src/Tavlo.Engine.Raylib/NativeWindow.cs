@@ -17,9 +17,7 @@ internal sealed class NativeWindow : IDisposable
     /// </summary>
     public NativeWindow(int width, int height, string title)
     {
-        if (XDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
-        using var held = HeldDisplay.Open() ?? throw new WindowUnavailableException(
-            $"Could not open a window: the X server at DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} dropped every connection; is it overloaded?");
+        using var held = HeldDisplay.Open(XDisplay.Problem);
         SetTraceLogLevel(LogLevel);
         // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
         // so it would smooth only some frames, while a software rasteriser pays for every sample.

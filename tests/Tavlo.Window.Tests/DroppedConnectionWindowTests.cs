@@ -9,18 +9,19 @@ public sealed class DroppedConnectionWindowTests
     [WindowFact]
     public async Task The_window_opens_on_a_server_that_drops_a_connection_made_just_after_another_ended()
     {
-        using var display = await DroppingDisplay.Start(quiet: TimeSpan.FromMilliseconds(150));
+        using var display = await DroppingDisplay.Start(dropsAfterHangUp: 2);
+        await display.HangUp();
 
         var run = await GameProcess.RunScript("Menu", "640x480", ["quit"], [], display.Environment);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Output}");
-        Assert.True(display.Dropped > 0, "The display dropped no connection, so the test showed nothing");
+        Assert.Equal(2, display.Dropped);
     }
 
     [WindowFact]
     public async Task A_server_that_drops_every_connection_is_refused_in_one_line()
     {
-        using var display = await DroppingDisplay.Start(quiet: TimeSpan.Zero, dropAll: true);
+        using var display = await DroppingDisplay.Start(dropsAfterHangUp: 0, dropAll: true);
 
         var run = await GameProcess.RunScript("Menu", "640x480", ["quit"], [], display.Environment);
 

@@ -6,9 +6,10 @@ namespace Tavlo.Window.Tests;
 
 /// <summary>
 /// An X display of its own in front of the real one (DISPLAY), passing every byte through, that
-/// drops a connection arriving too soon after another connection it served has ended, before its
+/// drops the connections arriving just after another connection it served has ended, before their
 /// set-up is answered, unless a connection it serves is open: what an X server on a busy machine
-/// does. With <c>dropAll</c> it drops every one.
+/// does. Here "just after" is the next few connections, so a test sees the same every time. With
+/// <c>dropAll</c> it drops every one.
 /// Its environment points a game at it, with the real display's key under its own number.
 /// </summary>
 internal sealed class DroppingDisplay : IDisposable
@@ -17,20 +18,21 @@ internal sealed class DroppingDisplay : IDisposable
 
     private readonly Socket listener = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
     private readonly string realSocket;
-    private readonly TimeSpan quiet;
+    private readonly int dropsAfterHangUp;
     private readonly bool dropAll;
     private readonly string path;
     private readonly string work = Directory.CreateTempSubdirectory("tavlo-dropping-display-").FullName;
     private readonly Lock gate = new();
-    private long? lastEnded;
+    private int dropsLeft;
     private int open;
+    private int ended;
     private int dropped;
 
-    private DroppingDisplay(int number, string realSocket, TimeSpan quiet, bool dropAll)
+    private DroppingDisplay(int number, string realSocket, int dropsAfterHangUp, bool dropAll)
     {
         Number = number;
         this.realSocket = realSocket;
-        this.quiet = quiet;
+        this.dropsAfterHangUp = dropsAfterHangUp;
         this.dropAll = dropAll;
         path = SocketFolder + number.ToString(CultureInfo.InvariantCulture);
         listener.Bind(new UnixDomainSocketEndPoint(path));
@@ -45,14 +47,27 @@ internal sealed class DroppingDisplay : IDisposable
     /// <summary>DISPLAY for this display, and XAUTHORITY with the real display's key for it where the real one wants one.</summary>
     public IReadOnlyDictionary<string, string?> Environment { get; private set; } = new Dictionary<string, string?>();
 
-    public static async Task<DroppingDisplay> Start(TimeSpan quiet, bool dropAll = false)
+    public static async Task<DroppingDisplay> Start(int dropsAfterHangUp, bool dropAll = false)
     {
         var real = System.Environment.GetEnvironmentVariable("DISPLAY") ?? throw new InvalidOperationException("No DISPLAY");
         var realNumber = int.Parse(real[(real.LastIndexOf(':') + 1)..].Split('.')[0], CultureInfo.InvariantCulture);
         var number = Enumerable.Range(400, 200).First(n => !File.Exists(SocketFolder + n.ToString(CultureInfo.InvariantCulture)));
-        var display = new DroppingDisplay(number, SocketFolder + realNumber.ToString(CultureInfo.InvariantCulture), quiet, dropAll);
+        var display = new DroppingDisplay(number, SocketFolder + realNumber.ToString(CultureInfo.InvariantCulture), dropsAfterHangUp, dropAll);
         await display.CopyKey(real);
         return display;
+    }
+
+    /// <summary>A client that connects and hangs up at once, as a game that has just quit did; returns once the display saw it end.</summary>
+    public async Task HangUp()
+    {
+        var before = Volatile.Read(ref ended);
+        using (var client = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+            await client.ConnectAsync(new UnixDomainSocketEndPoint(path));
+        for (var waited = 0; Volatile.Read(ref ended) == before; waited++)
+        {
+            if (waited == 500) throw new TimeoutException("The display did not see the client hang up");
+            await Task.Delay(10);
+        }
     }
 
     public void Dispose()
@@ -114,7 +129,11 @@ internal sealed class DroppingDisplay : IDisposable
     {
         lock (gate)
         {
-            if (dropAll || (open == 0 && lastEnded is { } ended && Stopwatch.GetElapsedTime(ended) < quiet)) return true;
+            if (dropAll || (open == 0 && dropsLeft > 0))
+            {
+                dropsLeft--;
+                return true;
+            }
             open++;
             return false;
         }
@@ -131,7 +150,8 @@ internal sealed class DroppingDisplay : IDisposable
         lock (gate)
         {
             open--;
-            lastEnded = Stopwatch.GetTimestamp();
+            ended++;
+            dropsLeft = dropsAfterHangUp;
         }
     }
 
