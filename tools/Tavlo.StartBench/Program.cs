@@ -24,7 +24,7 @@ try
         IEnumerable<string> GameArguments(int run) =>
             [.. start.Arguments, .. size, "--script", quit, "--data-dir", start.Fresh ? Path.Combine(scratch, $"fresh {cases.IndexOf(start)} {run}") : kept];
         // The kept folder's start-up record comes from a start that is not counted.
-        if (!start.Fresh) FirstFrame.Measure(options.Game, GameArguments(-1));
+        if (!start.Fresh) Attempt("the start that writes the record", () => FirstFrame.Measure(options.Game, GameArguments(-1)));
         var load = LoadAverage();
         var game = new List<(double Ms, double MiB)>();
         var floor = new List<(double Ms, double MiB)>();
@@ -36,17 +36,20 @@ try
                 () => game.Add(FirstFrame.Measure(options.Game, GameArguments(run))),
                 () => floor.Add(FirstFrame.Measure(bare, size)),
             ];
-            foreach (var measure in pair % 2 == 0 ? order : order.Reverse())
+            foreach (var measure in pair % 2 == 0 ? order : order.Reverse()) Attempt($"pair {pair + 1}", measure);
+        }
+
+        // A start that fails (a crash, a refusal, no first frame) is told and counted, and the run goes on.
+        void Attempt(string which, Action measure)
+        {
+            try
             {
-                try
-                {
-                    measure();
-                }
-                catch (Exception error) when (error is InvalidOperationException or TimeoutException)
-                {
-                    failures++;
-                    Console.Error.WriteLine($"{start.Name}, pair {pair + 1}: {error.Message}");
-                }
+                measure();
+            }
+            catch (Exception error) when (error is InvalidOperationException or TimeoutException)
+            {
+                failures++;
+                Console.Error.WriteLine($"{start.Name}, {which}: {error.Message}");
             }
         }
         if (game.Count == 0 || floor.Count == 0) continue;
