@@ -12,11 +12,12 @@ internal sealed class NativeWindow : IDisposable
     /// <summary>
     /// Opens the window hidden, so the size and screen mode a game sets before its first frame are
     /// the first the player sees (<see cref="Show"/>); fails with a
-    /// <see cref="WindowUnavailableException"/> where there is no display to show it on.
+    /// <see cref="WindowUnavailableException"/> where there is no display to show it on. Raylib's
+    /// own connection to the display is made while one of the game's is held (<see cref="HeldDisplay"/>).
     /// </summary>
     public NativeWindow(int width, int height, string title)
     {
-        if (XDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        using var held = HeldDisplay.Open(XDisplay.Problem);
         SetTraceLogLevel(LogLevel);
         // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
         // so it would smooth only some frames, while a software rasteriser pays for every sample.

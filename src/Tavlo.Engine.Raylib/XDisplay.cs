@@ -5,7 +5,8 @@ namespace Tavlo.Engine.Raylib;
 
 /// <summary>
 /// Whether the X display named by DISPLAY can be reached. Raylib's X11 build crashes, rather than
-/// failing, when it cannot connect, so this is asked first. It checks only that something accepts
+/// failing, when it cannot connect, so this is asked before raylib connects, once the game's own
+/// connection failed (<see cref="HeldDisplay"/>). It checks only that something accepts
 /// a connection where that display's server listens (the socket /tmp/.X11-unix/X<i>n</i> for ":n",
 /// TCP port 6000 + n for "host:n"); it does not speak the X protocol, so a server that refuses this
 /// client passes.

@@ -1,3 +1,4 @@
+using Quorvel.EnviromentSettings;
 using Tavlo.Engine.Automation;
 using Tavlo.Engine.Scenes;
 using Tavlo.Engine.Services;
@@ -23,6 +24,8 @@ internal sealed record LaunchInputs(SceneRegistry Scenes, GameType? Arena, List<
     /// <exception cref="LaunchRefusal">An input cannot be used.</exception>
     public static LaunchInputs Read(LaunchOptions options, SceneRegistry scenes, string dataPath)
     {
+        TavloScenes.PaintAhead(options.Scene);
+        EnviromentSettings.PrepareReading();
         var arena = options.Arena is null ? null : FindArena(options.Arena);
         var script = options.Script is null ? null : ReadScript(options.Script);
         if (script is not null && options.Shots is not null) MakeShotsFolder(options.Shots);

@@ -10,4 +10,13 @@ public static class TavloScenes
         .Add(GalleryScene.Name, () => new GalleryScene())
         .Add(EditorScene.Name, () => new EditorScene())
         .Add(LearnScene.Name, () => new LearnScene());
+
+    /// <summary>
+    /// Starts, on workers, painting the pictures in code that the first scene shows, so that they are
+    /// ready when its build asks for them rather than painted then on the game's thread.
+    /// </summary>
+    public static void PaintAhead(string firstScene)
+    {
+        if (firstScene is TitleScene.Name or MainMenuScene.Name) LogoArt.PaintAhead();
+    }
 }

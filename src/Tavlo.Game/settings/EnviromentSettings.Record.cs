@@ -21,6 +21,9 @@ public sealed partial class EnviromentSettings
     /// <summary>The record, read from the file at the first access of the game run.</summary>
     public static SettingsData Data => _data.Value ??= LoadData();
 
+    /// <summary>Readies the reading of the file ahead of the first <see cref="Data"/>, on any thread.</summary>
+    public static void PrepareReading() => SettingsFile.Prepare();
+
     /// <summary>
     /// Reads the file. Without one, the defaults are written at once. A damaged file is moved aside
     /// for the player to keep and replaced by the defaults; one that cannot be read is left alone.

@@ -18,6 +18,16 @@ internal static class SettingsFile
     // applies as it starts; a record that reads the same is not written and flushed to disk again.
     private static readonly HostLocal<(string Path, string Text)?> held = new();
 
+    /// <summary>
+    /// Makes the serializer's view of the record, which takes longer than reading the file: on a
+    /// worker while the window opens, so the first frame's read of the settings does not wait for it.
+    /// </summary>
+    public static void Prepare()
+    {
+        Json.MakeReadOnly(populateMissingResolver: true);
+        Json.GetTypeInfo(typeof(SettingsData));
+    }
+
     /// <summary>The stored record; without a file the defaults, written at once.</summary>
     public static SettingsData Read(string path)
     {

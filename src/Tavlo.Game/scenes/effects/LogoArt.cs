@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Mathematics;
 using Tavlo.Engine.UI;
 
@@ -17,10 +18,21 @@ public static class LogoArt
     private const float Stroke = 0.17f;
     private const float Gap = 0.32f;
 
-    private static readonly Lazy<Sprite> picture = new(Paint);
+    private static readonly Lazy<Task<Sprite>> painting = new(() => Workers.Run(Paint));
 
-    /// <summary>The picture, drawn once per process.</summary>
-    public static Sprite Picture => picture.Value;
+    /// <summary>The picture, drawn once per process; the scene that shows it first waits for it here.</summary>
+    public static Sprite Picture
+    {
+        get
+        {
+            #pragma warning disable RS0030 // A scene is being built with the logo; painting it began on a worker, at the latest now.
+            return painting.Value.GetAwaiter().GetResult();
+            #pragma warning restore RS0030
+        }
+    }
+
+    /// <summary>Starts painting the picture on workers, for a start whose first scene shows it: it is ready by the time the window is.</summary>
+    public static void PaintAhead() => _ = painting.Value;
 
     private static readonly Letter[] Letters =
     [
