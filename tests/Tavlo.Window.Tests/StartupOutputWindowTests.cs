@@ -5,9 +5,25 @@ namespace Tavlo.Window.Tests;
 /// <summary>What the real game prints on a start that goes on: its own lines, each said once, and none of the libraries' beneath it.</summary>
 public sealed class StartupOutputWindowTests : IDisposable
 {
+    private const string NoSound = "warning: No audio device; the game runs without sound";
+
     private readonly string work = Directory.CreateTempSubdirectory("tavlo-output-").FullName;
 
     public void Dispose() => Directory.Delete(work, recursive: true);
+
+    [WindowFact]
+    public async Task Without_a_sound_device_the_start_prints_the_one_warning_of_the_game_and_nothing_of_the_sound_libraries()
+    {
+        // An empty sound configuration and no sound server: no device opens, whatever the machine has.
+        var empty = Path.Combine(work, "asound.conf");
+        File.WriteAllText(empty, "");
+        var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = empty, ["PULSE_SERVER"] = "unix:" + Path.Combine(work, "no-server") };
+
+        var run = await GameProcess.RunScript("Menu", "640x480", ["wait 5", "quit"], [], environment, work);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal([NoSound], Lines(run));
+    }
 
     [WindowMountFact]
     public async Task A_data_folder_that_cannot_be_written_is_said_once_for_every_save_that_fails_alike()
