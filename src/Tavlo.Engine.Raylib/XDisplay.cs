@@ -4,11 +4,11 @@ using System.Net.Sockets;
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
-/// Whether the X display named by DISPLAY can be reached. Raylib's X11 build crashes, rather than
-/// failing, when it cannot connect, so this is asked first. It checks only that something accepts
-/// a connection where that display's server listens (the socket /tmp/.X11-unix/X<i>n</i> for ":n",
-/// TCP port 6000 + n for "host:n"); it does not speak the X protocol, so a server that refuses this
-/// client passes.
+/// Whether the X display named by DISPLAY can be used. Raylib's X11 build crashes, rather than
+/// failing, when it cannot connect or the server refuses it, so this is asked first: something must
+/// accept a connection where that display's server listens (the socket /tmp/.X11-unix/X<i>n</i> for
+/// ":n", TCP port 6000 + n for "host:n"), and the server must accept the authorization the window
+/// will show it (<see cref="XSetup"/>, <see cref="XAuthority"/>).
 /// </summary>
 internal static class XDisplay
 {
@@ -23,7 +23,13 @@ internal static class XDisplay
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "Could not open a window: no X display (DISPLAY is not set)";
         if (!TryParse(name, out var host, out var number)) return $"Could not open a window: DISPLAY=\"{name}\" does not name an X display";
-        return Answers(host, number) ? null : $"Could not open a window: no X server answers at DISPLAY={name}";
+        using var connected = Connect(host, number);
+        if (connected is null) return $"Could not open a window: no X server answers at DISPLAY={name}";
+        // An entry of a kind this check cannot show is left for the window to show.
+        if (XAuthority.For(connected, number) is not { } authorization) return null;
+        return XSetup.Refusal(connected, authorization, ConnectTimeout) is { } reason
+            ? $"Could not open a window: the X server at DISPLAY={name} refuses this program ({reason}); XAUTHORITY should name the file that holds the display's key"
+            : null;
     }
 
     /// <summary>"[host]:number[.screen]"; the host is empty or "unix" for this machine's socket.</summary>
@@ -37,16 +43,17 @@ internal static class XDisplay
         return int.TryParse(display, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < ushort.MaxValue - FirstPort;
     }
 
-    private static bool Answers(string host, int number)
+    /// <summary>A connection to the display's server, or null where none accepts one.</summary>
+    private static Socket? Connect(string host, int number)
     {
         if (host.Length == 0 || host == "unix")
         {
             var path = SocketFolder + number.ToString(CultureInfo.InvariantCulture);
             // Linux servers also listen on the abstract socket of the same name, which needs no file.
-            return Connects(path) || (OperatingSystem.IsLinux() && Connects("\0" + path));
+            return Connect(path) ?? (OperatingSystem.IsLinux() ? Connect("\0" + path) : null);
         }
-        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        return Connects(token => socket.ConnectAsync(host, FirstPort + number, token));
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        return Connects(token => socket.ConnectAsync(host, FirstPort + number, token)) ? socket : Dispose(socket);
     }
 
     /// <summary>
@@ -54,21 +61,21 @@ internal static class XDisplay
     /// the start-up more than the connection itself: it answers or fails at once, or waits for room
     /// in the server's queue for at most the timeout.
     /// </summary>
-    private static bool Connects(string socketPath)
+    private static Socket? Connect(string socketPath)
     {
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { Blocking = false };
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { Blocking = false };
         try
         {
             socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
+            return socket;
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress)
         {
-            return socket.Poll(ConnectTimeout, SelectMode.SelectWrite) && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0;
+            return socket.Poll(ConnectTimeout, SelectMode.SelectWrite) && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0 ? socket : Dispose(socket);
         }
         catch (SocketException)
         {
-            return false;
+            return Dispose(socket);
         }
     }
 
@@ -86,5 +93,11 @@ internal static class XDisplay
         {
             return false;
         }
+    }
+
+    private static Socket? Dispose(Socket socket)
+    {
+        socket.Dispose();
+        return null;
     }
 }
