@@ -102,10 +102,12 @@ internal sealed class OwnXServer : IDisposable
         return new OwnXServer(process, ":" + number);
     }
 
+    /// <summary>Asked to end, the server removes its socket and lock file; killed, it would leave them.</summary>
     public void Dispose()
     {
-        process.Kill();
-        process.WaitForExit();
+        using (var terminate = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)]))
+            terminate.WaitForExit();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10))) process.Kill();
         process.Dispose();
     }
 }
