@@ -269,6 +269,7 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
         }
     }
 
+    /// <summary>Starts the connection, or gives up once the limit has passed without the service's answer.</summary>
     private static async Task StartWithin(HubConnection made)
     {
         using var limit = new CancellationTokenSource(ConnectLimit);
