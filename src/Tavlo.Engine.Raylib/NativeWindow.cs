@@ -16,12 +16,16 @@ internal sealed class NativeWindow : IDisposable
     /// </summary>
     public NativeWindow(int width, int height, string title)
     {
-        if (XDisplay.Problem() is { } problem) throw new WindowUnavailableException(problem);
-        SetTraceLogLevel(LogLevel);
-        // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
-        // so it would smooth only some frames, while a software rasteriser pays for every sample.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        InitWindow(width, height, title);
+        var (problem, held) = XDisplay.Check();
+        using (held)
+        {
+            if (problem is not null) throw new WindowUnavailableException(problem);
+            SetTraceLogLevel(LogLevel);
+            // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
+            // so it would smooth only some frames, while a software rasteriser pays for every sample.
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+            InitWindow(width, height, title);
+        }
         if (!IsWindowReady()) throw new WindowUnavailableException("Could not open a window; is a display available?");
         // Escape belongs to the game, not to raylib's quit shortcut.
         SetExitKey(KeyboardKey.Null);

@@ -16,20 +16,25 @@ internal static class XDisplay
     private const int FirstPort = 6000;
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>Why no window can be shown, or null when the display answered or the system does not use X.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Why no window can be shown, or none when the display answered or the system does not use X.
+    /// A server that accepted this check holds it as a client: the caller keeps the connection until
+    /// the window has made its own, as an X server resets when its last client leaves, and refuses the
+    /// window that connects meanwhile.
+    /// </summary>
+    public static (string? Problem, Socket? Held) Check()
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return (null, null);
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "Could not open a window: no X display (DISPLAY is not set)";
-        if (!TryParse(name, out var host, out var number)) return $"Could not open a window: DISPLAY=\"{name}\" does not name an X display";
-        using var connected = Connect(host, number);
-        if (connected is null) return $"Could not open a window: no X server answers at DISPLAY={name}";
+        if (string.IsNullOrEmpty(name)) return ("Could not open a window: no X display (DISPLAY is not set)", null);
+        if (!TryParse(name, out var host, out var number)) return ($"Could not open a window: DISPLAY=\"{name}\" does not name an X display", null);
+        var connected = Connect(host, number);
+        if (connected is null) return ($"Could not open a window: no X server answers at DISPLAY={name}", null);
         // An entry of a kind this check cannot show is left for the window to show.
-        if (XAuthority.For(connected, number) is not { } authorization) return null;
-        return XSetup.Refusal(connected, authorization, ConnectTimeout) is { } reason
-            ? $"Could not open a window: the X server at DISPLAY={name} refuses this program ({reason}); XAUTHORITY should name the file that holds the display's key"
-            : null;
+        if (XAuthority.For(connected, number) is not { } authorization) return (null, connected);
+        if (XSetup.Refusal(connected, authorization, ConnectTimeout) is not { } reason) return (null, connected);
+        connected.Dispose();
+        return ($"Could not open a window: the X server at DISPLAY={name} refuses this program ({reason}); XAUTHORITY should name the file that holds the display's key", null);
     }
 
     /// <summary>"[host]:number[.screen]"; the host is empty or "unix" for this machine's socket.</summary>
