@@ -47,6 +47,23 @@ public sealed class XAuthorizationTests : IDisposable
         Assert.Equal($"Could not open a window: the X server at DISPLAY={server.Display} refuses this program ({refusal}); XAUTHORITY should name the file that holds the display's key" + Environment.NewLine, run.Output);
     }
 
+    [XvfbFact]
+    public async Task A_server_with_no_other_client_takes_the_window_after_the_check_every_time()
+    {
+        var key = Path.Combine(work, "server.key");
+        WriteAuthority(key, RandomNumberGenerator.GetBytes(16));
+        using var server = await OwnXServer.Start(key);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["XAUTHORITY"] = key };
+
+        // An X server resets when its last client leaves: a check that let go of it before the window
+        // connected would have the window refused about every other start.
+        for (var start = 0; start < 6; start++)
+        {
+            var run = await GameProcess.Run(["--script", WriteQuit(), "--data-dir", Path.Combine(work, "data"), "--size", "640x480"], environment);
+            Assert.True(run.ExitCode == 0, $"start {start}: exit code {run.ExitCode}:\n{run.Output}");
+        }
+    }
+
     private string WriteQuit()
     {
         var script = Path.Combine(work, "quit.txt");
@@ -81,6 +98,12 @@ internal sealed class OwnXServer : IDisposable
 
     public string Display { get; }
 
+    /// <summary>Why no server can be started here, or null.</summary>
+    public static string? Missing =>
+        OperatingSystem.IsLinux() && (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, "Xvfb")))
+            ? null
+            : "No Xvfb on the PATH: install it (Debian's xvfb package) to include this test";
+
     public static async Task<OwnXServer> Start(string authority)
     {
         var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-auth", authority, "-nolisten", "tcp", "-screen", "0", "800x600x24"])
@@ -113,12 +136,13 @@ internal sealed class OwnXServer : IDisposable
 }
 
 /// <summary>A test that starts an X server of its own; skipped without Xvfb on the PATH.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute() => Skip = OwnXServer.Missing;
+}
+
+/// <summary>The same with cases.</summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
-    public XvfbTheoryAttribute()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        if (!OperatingSystem.IsLinux() || !path.Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, "Xvfb"))))
-            Skip = "No Xvfb on the PATH: install it (Debian's xvfb package) to include this test";
-    }
+    public XvfbTheoryAttribute() => Skip = OwnXServer.Missing;
 }
