@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
@@ -11,9 +12,16 @@ internal sealed class AudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<SoundClip, SoundBank> banks = [];
     private readonly List<LoopingSound> loops = [];
 
+    /// <summary>
+    /// Opens the device with the sound libraries' own messages silenced: without a device they print
+    /// dozens of lines, where the warning below says it in one.
+    /// </summary>
     public AudioOutput()
     {
+        AlsaErrors.Silence();
+        SetTraceLogLevel(TraceLogLevel.None);
         InitAudioDevice();
+        SetTraceLogLevel(NativeWindow.LogLevel);
         IsAvailable = IsAudioDeviceReady();
         if (!IsAvailable)
         {

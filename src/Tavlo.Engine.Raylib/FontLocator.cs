@@ -7,15 +7,12 @@ namespace Tavlo.Engine.Raylib;
 
 /// <summary>
 /// Finds the font files for a typeface, best first: fontconfig's matches in its order, then the
-/// usual font folders. Only files that begin as a font does are offered: raylib's font reader
-/// crashes on a damaged file rather than failing.
+/// usual font folders. Only files that hold a whole font are offered (<see cref="FontFile"/>): raylib's
+/// font reader crashes on a damaged file rather than failing.
 /// </summary>
 internal static class FontLocator
 {
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(5);
-
-    /// <summary>The first four bytes of a TrueType font, a TrueType font of Apple's, an OpenType font and a font collection.</summary>
-    private static readonly byte[][] Signatures = [[0x00, 0x01, 0x00, 0x00], "true"u8.ToArray(), "OTTO"u8.ToArray(), "ttcf"u8.ToArray()];
 
     /// <summary>Fontconfig answers at once; the folders are searched, and each file's start read, only as far as the candidates before fail.</summary>
     public static IEnumerable<string> Candidates(FontFace face) => AskFontconfig(face).Concat(SearchFolders(face)).Where(IsLoadable).Distinct();
@@ -85,19 +82,5 @@ internal static class FontLocator
     }
 
     private static bool IsLoadable(string path) =>
-        Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf" && File.Exists(path) && FileKind.IsRegular(path) != false && HasFontSignature(path);
-
-    private static bool HasFontSignature(string path)
-    {
-        var start = new byte[4];
-        try
-        {
-            using var file = File.OpenHandle(path);
-            return RandomAccess.Read(file, start, 0) == start.Length && Signatures.Any(signature => start.AsSpan().SequenceEqual(signature));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+        Path.GetExtension(path).ToLowerInvariant() is ".ttf" or ".otf" && File.Exists(path) && FileKind.IsRegular(path) != false && FontFile.IsWhole(path);
 }

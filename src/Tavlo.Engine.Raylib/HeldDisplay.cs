@@ -8,8 +8,9 @@ namespace Tavlo.Engine.Raylib;
 /// hung up (a game that has just quit, a check that only knocked), before it answers the
 /// connection's set-up. Raylib does not notice that its window failed: it goes on into its first GL
 /// call and crashes. Raylib's connection made while one of ours that has finished its set-up stays
-/// open does not meet that, and one of ours that is dropped is made again. The display check runs
-/// only once a connection failed, so a start that connects knocks on the server for nothing.
+/// open does not meet that, and one of ours that is dropped is made again. The display check
+/// (<see cref="XDisplay"/>) has run before and holds its own connection meanwhile, so nothing hangs
+/// up just before these connect.
 /// </summary>
 internal sealed partial class HeldDisplay : IDisposable
 {
@@ -25,12 +26,10 @@ internal sealed partial class HeldDisplay : IDisposable
     /// The held connection; where the window does not go through X (or Xlib is missing, which raylib
     /// then reports itself) a connection that holds nothing.
     /// </summary>
-    /// <param name="problem">Why no window can be shown on the display at all, asked once the first attempt failed.</param>
-    /// <exception cref="WindowUnavailableException">There is no display to connect to, or it dropped every attempt.</exception>
-    public static HeldDisplay Open(Func<string?> problem)
+    /// <exception cref="WindowUnavailableException">The display dropped every attempt.</exception>
+    public static HeldDisplay Open()
     {
         if (!OperatingSystem.IsLinux()) return new HeldDisplay(0);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) throw new WindowUnavailableException(problem() ?? "Could not open a window: no X display");
         try
         {
             // Raylib's window library asks for a thread-safe Xlib before its first call, and that must come before any other.
@@ -39,7 +38,6 @@ internal sealed partial class HeldDisplay : IDisposable
             {
                 var opened = XOpenDisplay(null);
                 if (opened != 0) return new HeldDisplay(opened);
-                if (attempt == 1 && problem() is { } reason) throw new WindowUnavailableException(reason);
                 if (attempt < Attempts) Thread.Sleep(Pause * attempt);
             }
             throw new WindowUnavailableException(

@@ -17,12 +17,17 @@ internal sealed class NativeWindow : IDisposable
     /// </summary>
     public NativeWindow(int width, int height, string title)
     {
-        using var held = HeldDisplay.Open(XDisplay.Problem);
-        SetTraceLogLevel(LogLevel);
-        // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
-        // so it would smooth only some frames, while a software rasteriser pays for every sample.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        InitWindow(width, height, title);
+        var (problem, probe) = XDisplay.Check();
+        using (probe)
+        {
+            if (problem is not null) throw new WindowUnavailableException(problem);
+            using var held = HeldDisplay.Open();
+            SetTraceLogLevel(LogLevel);
+            // No multisampling: frames drawn off screen (post-processed ones) are copied in whole pixels,
+            // so it would smooth only some frames, while a software rasteriser pays for every sample.
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+            InitWindow(width, height, title);
+        }
         if (!IsWindowReady()) throw new WindowUnavailableException("Could not open a window; is a display available?");
         // Escape belongs to the game, not to raylib's quit shortcut.
         SetExitKey(KeyboardKey.Null);

@@ -4,12 +4,11 @@ using System.Net.Sockets;
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
-/// Whether the X display named by DISPLAY can be reached. Raylib's X11 build crashes, rather than
-/// failing, when it cannot connect, so this is asked before raylib connects, once the game's own
-/// connection failed (<see cref="HeldDisplay"/>). It checks only that something accepts
-/// a connection where that display's server listens (the socket /tmp/.X11-unix/X<i>n</i> for ":n",
-/// TCP port 6000 + n for "host:n"); it does not speak the X protocol, so a server that refuses this
-/// client passes.
+/// Whether the X display named by DISPLAY can be used. Raylib's X11 build crashes, rather than
+/// failing, when it cannot connect or the server refuses it, so this is asked first: something must
+/// accept a connection where that display's server listens (the socket /tmp/.X11-unix/X<i>n</i> for
+/// ":n", TCP port 6000 + n for "host:n"), and the server must accept the authorization the window
+/// will show it (<see cref="XSetup"/>, <see cref="XAuthority"/>).
 /// </summary>
 internal static class XDisplay
 {
@@ -17,14 +16,25 @@ internal static class XDisplay
     private const int FirstPort = 6000;
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>Why no window can be shown, or null when the display answered or the system does not use X.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Why no window can be shown, or none when the display answered or the system does not use X.
+    /// A server that accepted this check holds it as a client: the caller keeps the connection until
+    /// the window has made its own, as an X server resets when its last client leaves, and refuses the
+    /// window that connects meanwhile.
+    /// </summary>
+    public static (string? Problem, Socket? Held) Check()
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return (null, null);
         var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "Could not open a window: no X display (DISPLAY is not set)";
-        if (!TryParse(name, out var host, out var number)) return $"Could not open a window: DISPLAY=\"{name}\" does not name an X display";
-        return Answers(host, number) ? null : $"Could not open a window: no X server answers at DISPLAY={name}";
+        if (string.IsNullOrEmpty(name)) return ("Could not open a window: no X display (DISPLAY is not set)", null);
+        if (!TryParse(name, out var host, out var number)) return ($"Could not open a window: DISPLAY=\"{name}\" does not name an X display", null);
+        var connected = Connect(host, number);
+        if (connected is null) return ($"Could not open a window: no X server answers at DISPLAY={name}", null);
+        // An entry of a kind this check cannot show is left for the window to show.
+        if (XAuthority.For(connected, number) is not { } authorization) return (null, connected);
+        if (XSetup.Refusal(connected, authorization, ConnectTimeout) is not { } reason) return (null, connected);
+        connected.Dispose();
+        return ($"Could not open a window: the X server at DISPLAY={name} refuses this program ({reason}); XAUTHORITY should name the file that holds the display's key", null);
     }
 
     /// <summary>"[host]:number[.screen]"; the host is empty or "unix" for this machine's socket.</summary>
@@ -38,16 +48,17 @@ internal static class XDisplay
         return int.TryParse(display, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number < ushort.MaxValue - FirstPort;
     }
 
-    private static bool Answers(string host, int number)
+    /// <summary>A connection to the display's server, or null where none accepts one.</summary>
+    private static Socket? Connect(string host, int number)
     {
         if (host.Length == 0 || host == "unix")
         {
             var path = SocketFolder + number.ToString(CultureInfo.InvariantCulture);
             // Linux servers also listen on the abstract socket of the same name, which needs no file.
-            return Connects(path) || (OperatingSystem.IsLinux() && Connects("\0" + path));
+            return Connect(path) ?? (OperatingSystem.IsLinux() ? Connect("\0" + path) : null);
         }
-        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        return Connects(token => socket.ConnectAsync(host, FirstPort + number, token));
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        return Connects(token => socket.ConnectAsync(host, FirstPort + number, token)) ? socket : Dispose(socket);
     }
 
     /// <summary>
@@ -55,21 +66,21 @@ internal static class XDisplay
     /// the start-up more than the connection itself: it answers or fails at once, or waits for room
     /// in the server's queue for at most the timeout.
     /// </summary>
-    private static bool Connects(string socketPath)
+    private static Socket? Connect(string socketPath)
     {
-        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { Blocking = false };
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { Blocking = false };
         try
         {
             socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
+            return socket;
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress)
         {
-            return socket.Poll(ConnectTimeout, SelectMode.SelectWrite) && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0;
+            return socket.Poll(ConnectTimeout, SelectMode.SelectWrite) && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0 ? socket : Dispose(socket);
         }
         catch (SocketException)
         {
-            return false;
+            return Dispose(socket);
         }
     }
 
@@ -87,5 +98,11 @@ internal static class XDisplay
         {
             return false;
         }
+    }
+
+    private static Socket? Dispose(Socket socket)
+    {
+        socket.Dispose();
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
 
 namespace Tavlo;
@@ -20,7 +21,7 @@ internal static class CommandLine
         var parsed = Build(launch).Parse(args);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
         // Some of the library's messages list their choices on lines of their own.
-        foreach (var error in parsed.Errors) Console.Error.WriteLine(string.Join(' ', error.Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+        foreach (var error in parsed.Errors) Console.Error.WriteLine(Printable.Line(string.Join(' ', error.Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))));
         return ExitCode.CannotStart;
     }
 

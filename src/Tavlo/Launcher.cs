@@ -1,6 +1,7 @@
 using Quorvel.EnviromentSettings;
 using Tavlo.Engine.Automation;
 using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Logging;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Raylib;
 using Tavlo.Engine.Scenes;
@@ -24,7 +25,7 @@ internal static class Launcher
         }
         catch (LaunchRefusal refusal)
         {
-            Console.Error.WriteLine(refusal.Message);
+            Console.Error.WriteLine(Printable.Line(refusal.Message));
             return refusal.ExitCode;
         }
     }
@@ -50,7 +51,7 @@ internal static class Launcher
         host.Run();
         if (runner?.Failure is { } failure)
         {
-            Console.Error.WriteLine(failure.Message);
+            Console.Error.WriteLine(Printable.Line(failure.Message));
             return ExitCode.ScriptFailed;
         }
         return ExitCode.Done;

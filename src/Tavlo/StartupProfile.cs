@@ -1,4 +1,5 @@
 using System.Runtime;
+using Tavlo.Engine.Services;
 
 namespace Tavlo;
 
@@ -13,9 +14,15 @@ internal static class StartupProfile
 {
     public static string FileName(string scene) => $"start-up {scene}.jitprofile";
 
+    /// <summary>
+    /// Records and replays the scene's profile. One that is there but is no regular file is left alone
+    /// and the start goes without: the runtime would wait on a pipe until something wrote to it.
+    /// </summary>
     public static void Start(string dataPath, string scene)
     {
+        var name = FileName(scene);
+        if (FileKind.IsRegular(Path.Combine(dataPath, name)) == false) return;
         ProfileOptimization.SetProfileRoot(dataPath);
-        ProfileOptimization.StartProfile(FileName(scene));
+        ProfileOptimization.StartProfile(name);
     }
 }

@@ -26,23 +26,26 @@ internal sealed class GameProcess
     /// As above, with more command-line options and environment variables for the game; given a
     /// <paramref name="work"/> folder, the game keeps its data and shots there, so a second run finds what the first stored.
     /// </summary>
-    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null)
+    /// <param name="through">A command the game is started through, given the game's own command line after its arguments.</param>
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null, string[]? through = null)
     {
         work ??= Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
         await File.WriteAllLinesAsync(scriptFile, script);
         var shots = Path.Combine(work, "shots");
         string[] arguments = ["--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots, "--data-dir", Path.Combine(work, "data"), .. options];
-        return await Run(arguments, environment, shots);
+        return await Run(arguments, environment, shots, through);
     }
 
     /// <summary>
     /// Runs the game with these arguments alone; an environment variable given as null is removed.
     /// The folder of the screenshots is only recorded, for <see cref="Shot"/>.
     /// </summary>
-    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "")
+    /// <param name="through">A command the game is started through, given the game's own command line after its arguments.</param>
+    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "", string[]? through = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        string[] command = [.. through ?? [], "dotnet", GameAssembly(), .. arguments];
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -53,7 +56,7 @@ internal sealed class GameProcess
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        foreach (var argument in arguments.Prepend(GameAssembly())) start.ArgumentList.Add(argument);
+        foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

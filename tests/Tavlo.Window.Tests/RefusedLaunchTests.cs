@@ -14,6 +14,11 @@ public sealed class RefusedLaunchTests : IDisposable
     private const int ArenaLimit = 1 + 255 + 8 + 255 * 255 * 2;
     private const int ScriptLimit = 4 * 1024 * 1024;
 
+    /// <summary>A name that, printed raw, would retitle the terminal, ring it and clear it.</summary>
+    private const string Hostile = "\u001b]0;owned\u0007\u001b[2J\u009b31m";
+
+    private const string HostileShown = "\\u001B]0;owned\\u0007\\u001B[2J\\u009B31m";
+
     private readonly string work = Directory.CreateTempSubdirectory("tavlo-refused-").FullName;
 
     public RefusedLaunchTests()
@@ -119,6 +124,29 @@ public sealed class RefusedLaunchTests : IDisposable
         var run = await Launch(["--script", script, "--data-dir", DataFolder]);
 
         AssertRefused(run, "script line 2: \"\\u001B[31mjump now\\u0007\": unknown step \"\\u001B[31mjump\"", exitCode: 1);
+    }
+
+    [Theory]
+    [InlineData("--scene", "There is no scene \"{0}\". Scenes: Menu, MenuNext, Game Arena, Gallery, CreateArena, Learning")]
+    [InlineData("--mode", "Argument '{0}' not recognized. Must be one of: 'offline' 'ai' 'online'")]
+    [InlineData("--arena", "\"{1}\" is not a readable arena file: it is a folder, not a file")]
+    [InlineData("--data-dir", "The data folder \"{2}\" cannot be used: \"{3}\" is a file, not a folder")]
+    [InlineData("--script", "The script \"{1}\" cannot be read: it is a folder, not a file")]
+    public async Task A_refusal_shows_the_control_characters_of_a_name_escaped_as_a_script_error_does(string option, string line)
+    {
+        // A folder in place of the arena or script file; the data folder under a file, where it cannot be made.
+        var value = option switch
+        {
+            "--arena" or "--script" => Directory.CreateDirectory(Path.Combine(work, Hostile)).FullName,
+            "--data-dir" => Path.Combine(AFile, Hostile),
+            _ => Hostile,
+        };
+        var script = option == "--script" ? [] : new[] { "--script", QuitScript };
+        var data = option == "--data-dir" ? [] : new[] { "--data-dir", DataFolder };
+
+        var run = await Launch([option, value, .. script, .. data]);
+
+        AssertRefused(run, string.Format(CultureInfo.InvariantCulture, line, HostileShown, Path.Combine(work, HostileShown), Path.Combine(AFile, HostileShown), AFile));
     }
 
     [XDisplayTheory]

@@ -20,4 +20,18 @@ public sealed class StartupProfileWindowTests : IDisposable
         Assert.Equal(["start-up Gallery.jitprofile", "start-up Menu.jitprofile"], profiles.Select(Path.GetFileName).Order());
         Assert.All(profiles, profile => Assert.True(new FileInfo(profile).Length > 0, $"{profile} is empty"));
     }
+
+    [WindowFact]
+    public async Task A_profile_that_is_a_pipe_is_passed_over_and_the_game_starts_without_it()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(work, "data")).FullName;
+        var pipe = Path.Combine(data, "start-up Menu.jitprofile");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+            await mkfifo.WaitForExitAsync();
+
+        // Waiting on the pipe's writer, the game would outlast the runner's limit.
+        var run = await GameProcess.RunScript("Menu", "640x480", ["wait 5", "quit"], [], work: work);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
-using System.Text.Encodings.Web;
-using System.Text.Json;
+using Tavlo.Engine.Logging;
 
 namespace Tavlo.Engine.Automation;
 
@@ -10,14 +9,12 @@ internal static class ScriptText
     /// <summary>The characters (text elements) shown before the rest is cut off.</summary>
     public const int ExcerptLength = 40;
 
-    private static readonly JsonSerializerOptions Escaping = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     /// <summary>The text in double quotes, control characters and quotes escaped as in JSON, cut to <see cref="ExcerptLength"/> with "…".</summary>
     public static string Quote(string text)
     {
         var end = 0;
         for (var shown = 0; shown < ExcerptLength && end < text.Length; shown++)
             end += StringInfo.GetNextTextElementLength(text, end);
-        return JsonSerializer.Serialize(end < text.Length ? text[..end] + "…" : text, Escaping);
+        return Printable.Quote(end < text.Length ? text[..end] + "…" : text);
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
-using Tavlo.Protocol;
 
 /// <summary>
 /// The nickname screen: its field starts with the stored name, its continue button takes only a
@@ -18,15 +17,14 @@ public sealed class NameInput : Component
 
     public void SetUpInputField()
     {
-        if (!App.Store.HasKey(PlayerName.StorageKey)) return;
-        var stored = App.Store.GetString(PlayerName.StorageKey);
+        if (PlayerName.Stored is not { } stored) return;
         if (nameInputField is not null) nameInputField.Text = stored;
         SetPlayerName(stored);
     }
 
     /// <summary>Both bounds are excluded, unlike the prompt's.</summary>
     public void SetPlayerName(string playerName) =>
-        continueButton?.SetInteractible(playerName.Length > MinLetters && playerName.Length < MaxLetters && DisplayText.IsName(playerName));
+        continueButton?.SetInteractible(NicknameBounds.Fits(playerName, MinLetters + 1, MaxLetters - 1));
 
     public void SavePlayerName()
     {

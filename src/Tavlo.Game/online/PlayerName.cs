@@ -3,8 +3,8 @@ using System.Text;
 using Quorvel.Popup;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Logging;
 using Tavlo.Engine.UI;
-using Tavlo.Protocol;
 
 /// <summary>
 /// The prompt for the nickname of online matches, kept under "PlayerName" in the stored values.
@@ -29,10 +29,17 @@ public sealed class PlayerName : Component
 
     private bool started;
 
+    /// <summary>
+    /// The stored name, checked as it is read by the rule it was stored by, within the widest bounds
+    /// either input takes; a name the file holds but neither could have stored (far too long, or with
+    /// control characters) counts as none, so it is asked for again rather than shown or sent.
+    /// </summary>
+    public static string? Stored =>
+        App.Store.HasKey(StorageKey) && App.Store.GetString(StorageKey) is var name && NicknameBounds.Fits(name, NicknameBounds.Min, NicknameBounds.Max) ? name : null;
+
     public void ChangePlayerName()
     {
-        var store = App.Store;
-        var stored = store.HasKey(StorageKey) ? store.GetString(StorageKey) : null;
+        var stored = Stored;
         popup?.Use(string.Format(CultureInfo.InvariantCulture, PromptFormat, MinLetters, MaxLetters), SavePlayerName, stored is null ? wayBack : null, new TextInputPopup.TextPopupProperties
         {
             TextValid = ValidatePlayerName,
@@ -41,8 +48,7 @@ public sealed class PlayerName : Component
     }
 
     /// <summary>Both bounds are allowed.</summary>
-    /// <summary>Within the bounds, and a name the service shows: nothing that hides itself, not only spaces.</summary>
-    public bool ValidatePlayerName(string playerName) => playerName.Length >= MinLetters && playerName.Length <= MaxLetters && DisplayText.IsName(playerName);
+    public bool ValidatePlayerName(string playerName) => NicknameBounds.Fits(playerName, MinLetters, MaxLetters);
 
     public void SavePlayerName(string playerName)
     {
@@ -53,20 +59,25 @@ public sealed class PlayerName : Component
     protected override void OnStart()
     {
         started = true;
-        if (App.Store.HasKey(StorageKey)) UseName();
-        else ChangePlayerName();
+        if (Stored is not null)
+        {
+            UseName();
+            return;
+        }
+        if (App.Store.HasKey(StorageKey)) Log.Warning($"The stored nickname is not a name of {NicknameBounds.Min} to {NicknameBounds.Max} characters that shows; asking for another");
+        ChangePlayerName();
     }
 
     /// <summary>Shown again after the way back, it asks again; the first showing asks from the start.</summary>
     protected override void OnEnable()
     {
-        if (started && !App.Store.HasKey(StorageKey)) ChangePlayerName();
+        if (started && Stored is null) ChangePlayerName();
     }
 
     /// <summary>The stored name becomes the nickname on the service and shows, when set.</summary>
     private void UseName()
     {
-        var name = App.Store.GetString(StorageKey);
+        if (Stored is not { } name) return;
         if (Network.Service is { } service) service.NickName = name;
         if (shownName is not null) shownName.Content = name;
     }

@@ -28,6 +28,11 @@ internal static class SettingsFile
         Json.GetTypeInfo(typeof(SettingsData));
     }
 
+    // The causes of failed writes this game has logged. A folder that cannot be written fails every
+    // save alike, and the panel saves often; the system's words name a new temporary file each time,
+    // so a cause is its kind and code.
+    private static readonly HostLocal<HashSet<(Type Kind, int Code)>> told = new(() => []);
+
     /// <summary>The stored record; without a file the defaults, written at once.</summary>
     public static SettingsData Read(string path)
     {
@@ -55,7 +60,7 @@ internal static class SettingsFile
         return defaults;
     }
 
-    /// <summary>Writes the record; any failure, a value the file cannot hold among them, is logged and play goes on.</summary>
+    /// <summary>Writes the record; any failure, a value the file cannot hold among them, is logged (once for each cause) and play goes on.</summary>
     public static void Write(string path, SettingsData data)
     {
         try
@@ -67,7 +72,7 @@ internal static class SettingsFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or JsonException)
         {
-            Log.Error("Error while saving settings data: " + error.Message);
+            if (told.Value.Add((error.GetType(), error.HResult))) Log.Error("Error while saving settings data: " + error.Message);
         }
     }
 

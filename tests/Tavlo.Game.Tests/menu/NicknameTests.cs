@@ -150,4 +150,40 @@ public class NicknameTests
 
         Assert.Equal("Sasha", Stored(game));
     }
+
+    /// <summary>Stored names neither input stores: too long for the Play panel, too short, or with characters that drive a terminal or hide.</summary>
+    public static TheoryData<string> UnstorableNames => [new string('W', 10_000), "A", "Ann\u001b]0;x\u0007", "Bo\u202Eb", "   "];
+
+    [Theory]
+    [MemberData(nameof(UnstorableNames))]
+    public void A_stored_name_that_neither_input_would_store_is_read_as_none_so_it_is_asked_for_again_and_never_shown_or_sent(string stored)
+    {
+        using var game = Online(stored);
+
+        Assert.Equal("", game.Find<Text>("Play/Online/Name").Content);
+        var prompt = game.Find<TextInputPopup>("TextPopup");
+        Assert.True(prompt.IsShown);
+        Assert.Equal("", prompt.inputField!.Text);
+        // The first prompt again: no way round it but a name.
+        Assert.False(prompt.exitButton!.SceneObject.ActiveSelf);
+        using (game.Driver.Enter()) Assert.Equal("", Network.Service?.NickName ?? "");
+
+        using var menu = MainMenuGame.Start(() => App.Store.SetString(PlayerName.StorageKey, stored));
+        menu.Driver.Click("Branches/Nickname");
+        menu.Driver.Step();
+        Assert.True(menu.Find("Nickname Screen/Panel").ActiveInHierarchy);
+        Assert.Equal("", menu.Find<TextInput>("Nickname Screen/Panel/Name").Text);
+        Assert.False(menu.Find<MyButton>("Nickname Screen/Panel/Continue").interactible);
+    }
+
+    [Theory]
+    [InlineData("Al")]
+    [InlineData("Twelve chars")]
+    public void A_stored_name_at_the_prompts_bounds_is_read_as_it_was_stored(string stored)
+    {
+        using var game = Online(stored);
+
+        Assert.Equal(stored, game.Find<Text>("Play/Online/Name").Content);
+        Assert.False(game.Find<TextInputPopup>("TextPopup").IsShown);
+    }
 }

@@ -24,10 +24,11 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
     /// <summary>What the player is told when the connection is gone for good.</summary>
     public const string LostConnection = "Lost the connection to the server";
 
-    public const string CannotConnect = "Could not connect to the server";
-
     private const string ClosedByClient = "DisconnectByClientLogic";
     private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long a new connection may take: an address that takes it and stays silent has not answered.</summary>
+    private static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(10);
 
     private readonly Lock gate = new();
     private Task tail = Task.CompletedTask;
@@ -131,28 +132,30 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
         try
         {
             await Start(made, at).ConfigureAwait(false);
-            if (!await Introduce(made).ConfigureAwait(false)) return;
+            using var limit = new CancellationTokenSource(ConnectLimit);
+            if (!await Introduce(made, limit.Token).ConfigureAwait(false)) return;
             Keep(made);
             receive(new NetworkEvent.Connected(region));
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
+            // Whatever cut it short, a limit run out among them, the player hears what went wrong.
             await made.DisposeAsync().ConfigureAwait(false);
-            receive(new NetworkEvent.Disconnected("ExceptionOnConnect: " + error.Message, error is PortTakenException taken ? taken.Message : CannotConnect));
+            receive(new NetworkEvent.Disconnected("ExceptionOnConnect: " + error.Message, ConnectFailure.Notice(error, at)));
         }
     }
 
     /// <summary>Connect, on a connection just started; a refusal ends it, and the player is told why.</summary>
-    private async Task<bool> Introduce(HubConnection made)
+    private async Task<bool> Introduce(HubConnection made, CancellationToken stop)
     {
-        var reply = await made.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(identity.Version, identity.Nickname)).ConfigureAwait(false);
+        var reply = await made.InvokeAsync<ConnectReply>(HubNames.Connect, new ConnectRequest(identity.Version, identity.Nickname), stop).ConfigureAwait(false);
         if (reply.Status == Status.Ok)
         {
             region = reply.Region;
             return true;
         }
         await made.DisposeAsync().ConfigureAwait(false);
-        receive(new NetworkEvent.Disconnected(reply.Message, reply.Message));
+        receive(new NetworkEvent.Disconnected(reply.Message, ConnectFailure.RefusedBecause(reply.Message)));
         return false;
     }
 
@@ -191,7 +194,7 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
             try
             {
                 await made.StartAsync(stop).ConfigureAwait(false);
-                if (!await Introduce(made).ConfigureAwait(false)) return;
+                if (!await Introduce(made, stop).ConfigureAwait(false)) return;
                 var reply = await made.InvokeAsync<Reply>(HubNames.Resume, new ResumeRequest(held.Room, held.Token, lastSequence), stop).ConfigureAwait(false);
                 if (reply.Status != Status.Ok)
                 {
@@ -250,20 +253,27 @@ public sealed class SignalRLink(Func<Uri> server, Func<Uri, Task>? startLocalSer
     {
         try
         {
-            await made.StartAsync().ConfigureAwait(false);
+            await StartWithin(made).ConfigureAwait(false);
         }
         catch (HttpRequestException) when (startLocalService is not null && at.IsLoopback)
         {
             await startLocalService(at).ConfigureAwait(false);
             try
             {
-                await made.StartAsync().ConfigureAwait(false);
+                await StartWithin(made).ConfigureAwait(false);
             }
             catch (HttpRequestException stillNothing)
             {
                 throw new PortTakenException(at, stillNothing);
             }
         }
+    }
+
+    /// <summary>Starts the connection, or gives up once the limit has passed without the service's answer.</summary>
+    private static async Task StartWithin(HubConnection made)
+    {
+        using var limit = new CancellationTokenSource(ConnectLimit);
+        await made.StartAsync(limit.Token).ConfigureAwait(false);
     }
 
     private HubConnection Build(Uri at)
