@@ -164,8 +164,8 @@ public class NicknameTests
         var prompt = game.Find<TextInputPopup>("TextPopup");
         Assert.True(prompt.IsShown);
         Assert.Equal("", prompt.inputField!.Text);
-        // The first prompt again: no way round it but a name.
-        Assert.False(prompt.exitButton!.SceneObject.ActiveSelf);
+        // The first prompt again, with its way back to two players.
+        Assert.True(prompt.exitButton!.SceneObject.ActiveSelf);
         using (game.Driver.Enter()) Assert.Equal("", Network.Service?.NickName ?? "");
 
         using var menu = MainMenuGame.Start(() => App.Store.SetString(PlayerName.StorageKey, stored));
