@@ -19,11 +19,14 @@ public class ServiceLossTests
         pair.B.Driver.Click("Tile 3x3");
         pair.RunUntil(() => pair.A.At(3, 3) == tileValue.o);
 
+        proxy.Down = true;
         proxy.Sever();
 
-        pair.RunUntil(() => Banner(pair.B) == (ConnectionWait.OtherLost, true));
+        pair.RunUntil(() => Banner(pair.B) == (ConnectionWait.OtherLost, true) && Banner(pair.A) == (ConnectionWait.OwnLost, true));
         Assert.StartsWith("Waiting 0:", pair.B.Driver.Find<Text>("Connection Banner/Reason").Content, StringComparison.Ordinal);
-        // A takes its seat back by itself, on a new connection through the relay.
+        Assert.True(pair.A.Controller!.Paused && pair.B.Controller!.Paused);
+        // Once the network is back A takes its seat back by itself, on a new connection through the relay.
+        proxy.Down = false;
         pair.RunUntil(() => !Banner(pair.A).Shown && !Banner(pair.B).Shown);
         Assert.Equal((tileValue.x, tileValue.o), (pair.A.At(2, 2), pair.A.At(3, 3)));
         Assert.Equal((tileValue.x, tileValue.o), (pair.B.At(2, 2), pair.B.At(3, 3)));

@@ -29,7 +29,10 @@ public sealed class SeverableProxy : IAsyncDisposable
 
     public static SeverableProxy For(Uri hub) => new(hub);
 
-    /// <summary>Cuts every connection through the relay; later ones go through as before.</summary>
+    /// <summary>While set, a new connection through the relay is cut as it arrives, as when the network is still down.</summary>
+    public bool Down { get; set; }
+
+    /// <summary>Cuts every connection through the relay; later ones go through as before, unless it is <see cref="Down"/>.</summary>
     public void Sever()
     {
         foreach (var socket in sockets.Keys)
@@ -61,6 +64,12 @@ public sealed class SeverableProxy : IAsyncDisposable
             catch (Exception ended) when (ended is OperationCanceledException or SocketException or ObjectDisposedException)
             {
                 return;
+            }
+            if (Down)
+            {
+                client.LingerState = new LingerOption(true, 0);
+                client.Close();
+                continue;
             }
             var server = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
             await server.ConnectAsync(target.Host, target.Port);
