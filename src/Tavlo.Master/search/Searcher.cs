@@ -16,6 +16,16 @@ internal sealed class Searcher
     /// <summary>Scores this near a win are wins, counted in moves from where they were found.</summary>
     private const int WinZone = Win - 10 * LongestLine;
 
+    /// <summary>
+    /// What a position is worth to a side whose every move searched loses, when it had more moves
+    /// than even the widened search looked at: likely lost, beyond any judgement of rows, yet no
+    /// sure loss, as the move that holds may be among those left out.
+    /// </summary>
+    private const int LikelyLoss = 200_000_000;
+
+    /// <summary>The placements a position whose best few all lose searches before it counts as lost.</summary>
+    private const int WideWidth = 48;
+
     /// <summary>A win by fours takes the winner at least this many more moves of either side.</summary>
     private const int FoursWinPlies = 3;
 
@@ -31,6 +41,7 @@ internal sealed class Searcher
     private readonly int[] history;
     private readonly SearchMove[] killers = new SearchMove[2 * (LongestLine + 2)];
     private readonly SearchMove[][] moves = new SearchMove[LongestLine + 2][];
+    private readonly SearchMove[][] wideMoves = new SearchMove[LongestLine + 2][];
     private readonly long[] scores;
     private readonly int[] squares = new int[2];
     private readonly int[] erasers;
@@ -60,7 +71,7 @@ internal sealed class Searcher
         playCells = new int[cells];
         playStamps = new int[cells];
         erasers = new int[Math.Max(64, 4 * (board.ToWinnOf(1) + board.ToWinnOf(-1) + 2))];
-        for (var ply = 0; ply < moves.Length; ply++) moves[ply] = new SearchMove[16];
+        for (var ply = 0; ply < moves.Length; ply++) (moves[ply], wideMoves[ply]) = (new SearchMove[16], new SearchMove[WideWidth]);
     }
 
     public SearchBoard Board => board;
@@ -170,7 +181,7 @@ internal sealed class Searcher
         }
         var list = moves[ply];
         int count;
-        var (best, bestMove, startAlpha, searched) = (-Win - 1, default(SearchMove), alpha, 0);
+        var (best, bestMove, startAlpha, searched, narrowed) = (-Win - 1, default(SearchMove), alpha, 0, false);
         if (forced)
         {
             count = Defences(threats, ply);
@@ -192,7 +203,9 @@ internal sealed class Searcher
                 if (alpha >= beta) return Cut(hashed, best, depth, ply);
             }
             else hashMove = null;
-            count = Candidates(me, widths[Math.Min(ply, widths.Length - 1)], ply, list);
+            var width = widths[Math.Min(ply, widths.Length - 1)];
+            count = Candidates(me, width, ply, list);
+            narrowed = count == width;
             if (count == 0 && searched == 0) count = StuckErasers(me, ply);
             list = moves[ply];
             // Nothing to play: the match stands still, as even as a draw.
@@ -212,6 +225,22 @@ internal sealed class Searcher
             if (score > best) (best, bestMove) = (score, move);
             if (alpha < beta) continue;
             return forced ? Store(best, bestMove, depth, ply, TranspositionTable.Bound.Lower) : Cut(move, best, depth, ply);
+        }
+        if (narrowed && best <= -WinZone)
+        {
+            // The best few lose, but a loss claimed on fewer answers is no loss: the others are searched too.
+            var wide = wideMoves[ply];
+            var wideCount = Candidates(me, WideWidth, ply, wide);
+            for (var i = 0; i < wideCount; i++)
+            {
+                var move = wide[i];
+                if (move == hashMove || Array.IndexOf(list, move, 0, count) >= 0) continue;
+                var score = Next(move, next, ply, ref alpha, beta, searched++);
+                if (meter.Budget.Spent) return 0;
+                if (score > best) (best, bestMove) = (score, move);
+                if (alpha >= beta) return Cut(move, best, depth, ply);
+            }
+            if (wideCount == WideWidth && best <= -WinZone) best = -(LikelyLoss - ply);
         }
         return Store(best, bestMove, depth, ply, best > startAlpha ? TranspositionTable.Bound.Exact : TranspositionTable.Bound.Upper);
     }
