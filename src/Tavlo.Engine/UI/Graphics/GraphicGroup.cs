@@ -176,9 +176,7 @@ public sealed class GraphicGroup : Component
             var (graphic, clip) = items[i];
             keepable &= clip == items[first].Clip;
             var rect = graphic.Rect.Rect;
-            bounds = i == first ? rect : RectF.FromMinMax(
-                new(MathF.Min(bounds.x, rect.x), MathF.Min(bounds.y, rect.y)),
-                new(MathF.Max(bounds.xMax, rect.xMax), MathF.Max(bounds.yMax, rect.yMax)));
+            bounds = i == first ? rect : RectF.Union(bounds, rect);
         }
         Redraw();
     }
@@ -188,7 +186,7 @@ public sealed class GraphicGroup : Component
     /// date; false when the picture cannot serve (not kept, too large), and the items are to be
     /// drawn one by one. Returns the index past the group's items.
     /// </summary>
-    internal bool TryDrawKept(in DrawContext context, IReadOnlyList<DrawItem> items, int index, out int end)
+    internal bool TryDrawKept(in DrawContext context, Canvas canvas, int index, out int end)
     {
         end = endItem;
         if (!cached || index != firstItem || !keepable || !IsActiveAndEnabled || !context.Renderer.KeepsLayers) return false;
@@ -207,13 +205,13 @@ public sealed class GraphicGroup : Component
         if (stale || !place.Matches(drawnAt))
         {
             renderer.BeginLayer(layer, width, height);
-            DrawItems(inLayer, items);
+            DrawItems(inLayer, canvas, new RectF(0, 0, width, height));
             renderer.EndLayer();
         }
         else if (changed.Count > 0)
         {
             renderer.BeginLayer(layer, width, height, keep: true);
-            foreach (var graphic in changed) Patch(inLayer, items, inLayer.ToScreen(graphic.Rect.Rect));
+            foreach (var graphic in changed) Patch(inLayer, canvas, inLayer.ToScreen(graphic.Rect.Rect));
             renderer.EndLayer();
         }
         (stale, drawnAt) = (false, place);
@@ -222,20 +220,21 @@ public sealed class GraphicGroup : Component
         return true;
     }
 
-    private void DrawItems(in DrawContext inLayer, IReadOnlyList<DrawItem> items)
+    /// <summary>True when the group's items begin at the index and reach at least to the end given.</summary>
+    internal bool Covers(int index, int end) => index == firstItem && endItem >= end;
+
+    /// <summary>Draws the group's items that reach into an area of the picture (its pixels from the top-left corner), grid cells elsewhere passed over.</summary>
+    private void DrawItems(in DrawContext inLayer, Canvas canvas, RectF area, bool held = false)
     {
-        for (var i = firstItem; i < endItem; i++)
-        {
-            var graphic = items[i].Graphic;
-            if (graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
-        }
+        var drawer = new LayerDrawer(canvas.Items, inLayer, held ? area : null);
+        ItemWalk.Walk(canvas.Grids, inLayer.ToCanvas(area, LayerMargin), firstItem, endItem, ref drawer);
     }
 
     /// <summary>
     /// Draws a changed graphic's part of the picture again: cleared, then every graphic that
     /// reaches into it drawn in order, held inside it, so the pixels around stay as they were.
     /// </summary>
-    private void Patch(in DrawContext inLayer, IReadOnlyList<DrawItem> items, RectF area)
+    private void Patch(in DrawContext inLayer, Canvas canvas, RectF area)
     {
         var renderer = inLayer.Renderer;
         var patch = RectF.FromMinMax(
@@ -243,16 +242,30 @@ public sealed class GraphicGroup : Component
             new(MathF.Ceiling(area.xMax) + LayerMargin, MathF.Ceiling(area.yMax) + LayerMargin));
         renderer.ClearLayerRect(patch);
         renderer.PushClip(patch);
-        for (var i = firstItem; i < endItem; i++)
-        {
-            var graphic = items[i].Graphic;
-            if (graphic.IsActiveAndEnabled && Reaches(inLayer.ToScreen(graphic.Rect.Rect), patch)) graphic.Draw(inLayer);
-        }
+        DrawItems(inLayer, canvas, patch, held: true);
         renderer.PopClip();
     }
 
-    private static bool Reaches(RectF rect, RectF patch) =>
-        rect.xMax + LayerMargin >= patch.x && rect.x - LayerMargin <= patch.xMax && rect.yMax + LayerMargin >= patch.y && rect.y - LayerMargin <= patch.yMax;
+    /// <summary>Draws the graphics that are on into the picture; with an area, only those that reach into it.</summary>
+    private readonly struct LayerDrawer(IReadOnlyList<DrawItem> items, DrawContext inLayer, RectF? area) : IItemVisitor
+    {
+        public int Visit(int index)
+        {
+            var graphic = items[index].Graphic;
+            if (graphic.IsActiveAndEnabled && (area is not { } patch || Reaches(inLayer.ToScreen(graphic.Rect.Rect), patch))) graphic.Draw(inLayer);
+            return index + 1;
+        }
+
+        /// <summary>Groups do not combine: a group inside draws into this picture like any graphic.</summary>
+        public bool TryBlock(int index, int end, out int after)
+        {
+            after = index;
+            return false;
+        }
+
+        private static bool Reaches(RectF rect, RectF patch) =>
+            rect.xMax + LayerMargin >= patch.x && rect.x - LayerMargin <= patch.xMax && rect.yMax + LayerMargin >= patch.y && rect.y - LayerMargin <= patch.yMax;
+    }
 
     /// <summary>How a kept picture was drawn: the zoom, its size and where the canvas origin fell in it.</summary>
     private readonly record struct LayerPlace(float PixelsPerUnit, int Width, int Height, float OriginX, float OriginY)
