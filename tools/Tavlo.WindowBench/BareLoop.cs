@@ -21,7 +21,10 @@ internal static class BareLoop
 {
     private const float MarkInset = 0.08f;
 
-    /// <summary>Draws the case for a number of frames after a second's warming up; prints the marker line as the measured frames begin.</summary>
+    /// <summary>Measured frames last at least this long, so the readout logs a few lines of them however fast they are.</summary>
+    private const double MeasuredSeconds = 3.5;
+
+    /// <summary>Draws the case for a number of frames, and some seconds at least, after a second's warming up; prints the marker line as the measured frames begin.</summary>
     public static int Run(FloorOptions options)
     {
         var arena = LargestArena.Tiles();
@@ -51,11 +54,12 @@ internal static class BareLoop
         var last = start;
         var frame = 0;
         var measuredFrom = -1;
-        while (!WindowShouldClose() && (measuredFrom < 0 || frame - measuredFrom < options.Frames))
+        var measuredAt = 0.0;
+        while (!WindowShouldClose() && (measuredFrom < 0 || frame - measuredFrom < options.Frames || GetTime() - measuredAt < MeasuredSeconds))
         {
             if (measuredFrom < 0 && GetTime() - start >= 1)
             {
-                measuredFrom = frame;
+                (measuredFrom, measuredAt) = (frame, GetTime());
                 Console.WriteLine("located bare loop");
             }
             var pan = options.Panning ? PanOffset(frame) : 0f;

@@ -14,7 +14,17 @@ internal sealed record Measurement(double MeanMs, double SlowestMs, IReadOnlyLis
 /// </summary>
 internal static partial class GameRun
 {
-    public static Measurement Game(BenchScene scene, int frames, string scratch, string arena)
+    /// <summary>The game, its measured frames doubled until they span a few lines of the readout: a fast case needs more.</summary>
+    public static Measurement Game(BenchScene scene, ref int frames, string scratch, string arena)
+    {
+        while (true)
+        {
+            if (GameOnce(scene, frames, scratch, arena) is { } measured) return measured;
+            frames *= 2;
+        }
+    }
+
+    private static Measurement? GameOnce(BenchScene scene, int frames, string scratch, string arena)
     {
         var script = Path.Combine(scratch, "script.txt");
         File.WriteAllLines(script, Script(scene, frames));
@@ -29,7 +39,8 @@ internal static partial class GameRun
         Run(Path.Combine(AppContext.BaseDirectory, "Tavlo.WindowBench.dll"),
             ["--bare", scene.View, "--size", scene.Size, "--frames", frames.ToString(CultureInfo.InvariantCulture),
              .. view.Arguments(), .. scene.Panning ? ["--pan"] : Array.Empty<string>(),
-             .. scene.PostProcessing ? ["--post"] : Array.Empty<string>(), .. keeps ? ["--keep"] : Array.Empty<string>()]);
+             .. scene.PostProcessing ? ["--post"] : Array.Empty<string>(), .. keeps ? ["--keep"] : Array.Empty<string>()])
+        ?? throw new InvalidOperationException("The floor logged no frame time after the one spanning its marker");
 
     /// <summary>
     /// The middle tile marked (the pointer then rests on it), the wheel's notches towards it, the
@@ -64,9 +75,17 @@ internal static partial class GameRun
 
     /// <summary>
     /// The frame times the program logs (a line a second) after its first "located" line (the bare
-    /// loop prints one after a second of warming up), less the line that spans it.
+    /// loop prints one after a second of warming up), less the line that spans it; null when it
+    /// logged no more.
     /// </summary>
-    private static Measurement Run(string program, params string[] arguments)
+    private static Measurement? Run(string program, params string[] arguments) => Run(program, 1, arguments);
+
+    /// <summary>A process killed by a segmentation fault.</summary>
+    private const int CrashExitCode = 139;
+
+    private const int MaxAttempts = 3;
+
+    private static Measurement? Run(string program, int attempt, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add(program);
@@ -91,9 +110,15 @@ internal static partial class GameRun
                 seconds.Add((clock.Elapsed.TotalSeconds, Number(match, 1), Number(match, 2)));
         }
         process.WaitForExit();
+        if (process.ExitCode == CrashExitCode && attempt < MaxAttempts)
+        {
+            // Seen once under a load average above 200, not again on the same case: told, and run again.
+            Console.Error.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', arguments)} crashed (exit {CrashExitCode}); running it again");
+            return Run(program, attempt + 1, arguments);
+        }
         if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', arguments)} exited with {process.ExitCode}");
         var measured = seconds.Where(s => s.At > markedAt).Skip(1).ToList();
-        if (measured.Count == 0) throw new InvalidOperationException($"{Path.GetFileName(program)} logged no frame time after the one spanning the marker; give it more frames");
+        if (measured.Count == 0) return null;
         // Each line's frames a second weighs the mean by the frames, as one mean over all of them would.
         var frameCount = measured.Sum(s => s.Fps);
         lock (printed) return new Measurement(1000.0 * measured.Count / frameCount, measured.Max(s => s.Slowest), [.. printed]);

@@ -11,7 +11,7 @@ try
 {
     var largest = Path.Combine(scratch, "largest.tavlo");
     File.WriteAllBytes(largest, LargestArena.Bytes());
-    Console.WriteLine($"255 x 255 board, {options.Frames} frames a run, {options.Rounds} rounds, the programs in turns (the order reversed every other round), uncapped");
+    Console.WriteLine($"255 x 255 board, {options.Frames} frames a run or more (the floor at least 3.5 s, the game doubling its frames until they span a few seconds), {options.Rounds} rounds, the programs in turns (the order reversed every other round), uncapped");
     Console.WriteLine("mean frame: the median over the rounds; ratio: the game's mean over the floor's of the same round, min and median; slowest: the slowest frame of all rounds");
     Console.WriteLine();
     Console.WriteLine("| case | game | floor | ratio min | ratio median | floor never keeping | its ratio median | slowest frame, game / floor |");
@@ -20,12 +20,13 @@ try
     {
         var runs = new List<(Measurement Game, Measurement Floor, Measurement? Plain)>();
         BoardView? view = null;
+        var frames = options.Frames;
         for (var round = 0; round < options.Rounds; round++)
         {
             // The first round starts with the game, which tells where the board lies.
             if (round % 2 == 0 || view is null)
             {
-                var game = GameRun.Game(scene, options.Frames, scratch, largest);
+                var game = GameRun.Game(scene, ref frames, scratch, largest);
                 view ??= BoardView.Read(game.Printed);
                 var (kept, plain) = Floors(scene, options.Frames, view);
                 runs.Add((game, kept, plain));
@@ -33,7 +34,7 @@ try
             else
             {
                 var (kept, plain) = Floors(scene, options.Frames, view);
-                runs.Add((GameRun.Game(scene, options.Frames, scratch, largest), kept, plain));
+                runs.Add((GameRun.Game(scene, ref frames, scratch, largest), kept, plain));
             }
         }
         var ratios = runs.Select(r => r.Game.MeanMs / r.Floor.MeanMs).Order().ToList();
