@@ -22,7 +22,7 @@ internal static class BareLoop
     private const float MarkInset = 0.08f;
 
     /// <summary>Measured frames last at least this long, so the readout logs a few lines of them however fast they are.</summary>
-    private const double MeasuredSeconds = 3.5;
+    private const double MeasuredSeconds = 2.5;
 
     /// <summary>Draws the case for a number of frames, and some seconds at least, after a second's warming up; prints the marker line as the measured frames begin.</summary>
     public static int Run(FloorOptions options)
@@ -47,7 +47,7 @@ internal static class BareLoop
             DrawBoard(options, arena, shader, face, cross, new Vector2(BoardView.PictureMargin, BoardView.PictureMargin), side, side);
             EndTextureMode();
         }
-        using var post = options.PostProcessing ? new FloorPost(options.Width, options.Height) : null;
+        var post = options.PostProcessing ? new FloorPost(options.Width, options.Height) : null;
 
         var log = new FrameTimeLog(Console.Error);
         var start = GetTime();
@@ -84,6 +84,8 @@ internal static class BareLoop
             log.Add(new FrameParts(now - last, 0, 0, 0));
             last = now;
         }
+        // Everything of the graphics driver goes before the window that holds it.
+        post?.Dispose();
         if (picture is { } held) UnloadRenderTexture(held);
         UnloadTexture(nought);
         UnloadTexture(cross);

@@ -112,7 +112,7 @@ internal static partial class GameRun
         process.WaitForExit();
         if (process.ExitCode == CrashExitCode && attempt < MaxAttempts)
         {
-            // Seen once under a load average above 200, not again on the same case: told, and run again.
+            // Seen once from the game under a load average above 200, not again on the same case: told, and run again.
             Console.Error.WriteLine($"{Path.GetFileName(program)} {string.Join(' ', arguments)} crashed (exit {CrashExitCode}); running it again");
             return Run(program, attempt + 1, arguments);
         }

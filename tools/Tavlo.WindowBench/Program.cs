@@ -11,7 +11,7 @@ try
 {
     var largest = Path.Combine(scratch, "largest.tavlo");
     File.WriteAllBytes(largest, LargestArena.Bytes());
-    Console.WriteLine($"255 x 255 board, {options.Frames} frames a run or more (the floor at least 3.5 s, the game doubling its frames until they span a few seconds), {options.Rounds} rounds, the programs in turns (the order reversed every other round), uncapped");
+    Console.WriteLine($"255 x 255 board, {options.Frames} frames a run or more (the floor at least 2.5 s, the game doubling its frames until they span a few seconds), {options.Rounds} rounds, the programs in turns (the order reversed every other round), uncapped");
     Console.WriteLine("mean frame: the median over the rounds; ratio: the game's mean over the floor's of the same round, min and median; slowest: the slowest frame of all rounds");
     Console.WriteLine();
     Console.WriteLine("| case | game | floor | ratio min | ratio median | floor never keeping | its ratio median | slowest frame, game / floor |");
