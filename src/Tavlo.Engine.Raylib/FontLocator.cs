@@ -6,16 +6,25 @@ using Tavlo.Engine.Services;
 namespace Tavlo.Engine.Raylib;
 
 /// <summary>
-/// Finds the font files for a typeface, best first: fontconfig's matches in its order, then the
-/// usual font folders. Only files that hold a whole font are offered (<see cref="FontFile"/>): raylib's
-/// font reader crashes on a damaged file rather than failing.
+/// Finds the font files for a typeface, best first: the fonts shipped beside the game (an installed
+/// package carries its own, so it looks the same everywhere), fontconfig's matches in its order,
+/// then the usual font folders. Only files that hold a whole font are offered (<see cref="FontFile"/>):
+/// raylib's font reader crashes on a damaged file rather than failing.
 /// </summary>
 internal static class FontLocator
 {
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(5);
 
-    /// <summary>Fontconfig answers at once; the folders are searched, and each file's start read, only as far as the candidates before fail.</summary>
-    public static IEnumerable<string> Candidates(FontFace face) => AskFontconfig(face).Concat(SearchFolders(face)).Where(IsLoadable).Distinct();
+    /// <summary>The folders are searched, and each file's start read, only as far as the candidates before fail.</summary>
+    public static IEnumerable<string> Candidates(FontFace face) => BestFirst(face).Where(IsLoadable).Distinct();
+
+    /// <summary>Lazily, so a game that ships its fonts never asks fontconfig.</summary>
+    private static IEnumerable<string> BestFirst(FontFace face)
+    {
+        yield return Path.Combine(AppContext.BaseDirectory, "fonts", FileName(face));
+        foreach (var file in AskFontconfig(face)) yield return file;
+        foreach (var file in SearchFolders(face)) yield return file;
+    }
 
     private static string[] AskFontconfig(FontFace face)
     {
@@ -50,12 +59,15 @@ internal static class FontLocator
 
     private static IEnumerable<string> SearchFolders(FontFace face)
     {
-        var fileName = face.Family.Replace(" ", "") + (face.Bold ? "-Bold" : "") + ".ttf";
+        var fileName = FileName(face);
         var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
         return FontFolders()
             .Where(Directory.Exists)
             .SelectMany(folder => Directory.EnumerateFiles(folder, fileName, options));
     }
+
+    /// <summary>How font files are named after their family: "DejaVuSans-Bold.ttf".</summary>
+    private static string FileName(FontFace face) => face.Family.Replace(" ", "") + (face.Bold ? "-Bold" : "") + ".ttf";
 
     private static IEnumerable<string> FontFolders()
     {

@@ -3,7 +3,7 @@ internal static class LargestArena
 {
     public const int Side = 255;
 
-    public static byte[] Bytes()
+    public static GameType Tiles()
     {
         var normal = ArenaAssets.SaveManager.tileTypes.First(kind => kind.type == tileType.normal);
         var tiles = new TileSpeciality[Side, Side];
@@ -11,6 +11,8 @@ internal static class LargestArena
         for (var x = 0; x < Side; x++)
             for (var y = 0; y < Side; y++)
                 tiles[x, y] = plain;
-        return ArenaAssets.SaveManager.GetGameData(new GameType("Largest", 5, TileShape.square, 0, tiles));
+        return new GameType("Largest", 5, TileShape.square, 0, tiles);
     }
+
+    public static byte[] Bytes() => ArenaAssets.SaveManager.GetGameData(Tiles());
 }

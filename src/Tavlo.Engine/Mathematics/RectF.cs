@@ -17,4 +17,9 @@ public readonly record struct RectF(float x, float y, float width, float height)
         point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
 
     public static RectF FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    /// <summary>The smallest rectangle around both.</summary>
+    public static RectF Union(RectF a, RectF b) => FromMinMax(
+        Vector2.Min(new Vector2(a.x, a.y), new Vector2(b.x, b.y)),
+        Vector2.Max(new Vector2(a.xMax, a.yMax), new Vector2(b.xMax, b.yMax)));
 }

@@ -23,6 +23,7 @@ public enum CanvasMode
 public sealed class Canvas : Component
 {
     private readonly List<DrawItem> items = [];
+    private readonly List<GridSpan> grids = [];
     private bool dirty = true;
     private (int, int) laidOutScreen;
 
@@ -64,6 +65,9 @@ public sealed class Canvas : Component
     public float ScaleFactor { get; private set; } = 1f;
 
     internal IReadOnlyList<DrawItem> Items => items;
+
+    /// <summary>The grids among the items, ordered by their first item, a grid before the grids inside its cells.</summary>
+    internal IReadOnlyList<GridSpan> Grids => grids;
 
     internal Camera? ViewingCamera => WorldCamera ?? Camera.Main;
 
@@ -121,7 +125,9 @@ public sealed class Canvas : Component
         root.Scale = 1f;
         root.Canvas = this;
         items.Clear();
+        grids.Clear();
         Visit(SceneObject, root, null, null);
+        grids.Sort((a, b) => a.First != b.First ? a.First.CompareTo(b.First) : b.End.CompareTo(a.End));
         return true;
     }
 
@@ -140,21 +146,49 @@ public sealed class Canvas : Component
             clip = clip is { } outer ? Intersect(outer, rect.Rect) : rect.Rect;
         FitChildren(node);
         if (node.ShapesLayout && node.GetComponent<ILayoutGroup>() is Component { Enabled: true } group) ((ILayoutGroup)group).Arrange(rect);
+        var grid = node.ShapesLayout && node.GetComponent<GridLayout>() is { Enabled: true } layout ? layout : null;
+        // Where each cell's items begin, while every item below the grid lies in a cell.
+        var cellStarts = grid is null ? null : new List<int>();
         // The list itself, not the read-only view, so a board of thousands of tiles is walked without boxing an enumerator per element.
         foreach (var child in node.ChildList)
         {
-            if (!child.ActiveSelf || child.IsDestroyed || (child.ShapesLayout && child.GetComponent<Canvas>() is not null)) continue;
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
             var childRect = child.Rect;
-            if (childRect is null)
+            if (child.ShapesLayout && child.GetComponent<Canvas>() is not null)
             {
-                Visit(child, rect, clip, drawGroup);
+                // Placed in a cell, but drawn by its own canvas: an empty cell here.
+                if (childRect is not null) cellStarts?.Add(items.Count);
                 continue;
             }
+            if (childRect is null)
+            {
+                var before = items.Count;
+                Visit(child, rect, clip, drawGroup);
+                if (items.Count != before) cellStarts = null;
+                continue;
+            }
+            cellStarts?.Add(items.Count);
             childRect.Resolve(rect.Rect, rect.Scale);
             childRect.Canvas = this;
             Visit(child, childRect, clip, drawGroup);
         }
+        if (grid is not null && cellStarts is { Count: > 0 }) grids.Add(Span(grid.Cells(rect, cellStarts.Count), [.. cellStarts, items.Count]));
         ownGroup?.Collect(items, firstOfGroup, items.Count);
+    }
+
+    /// <summary>A grid's cells with how far their items' rectangles reach past them.</summary>
+    private GridSpan Span(GridCells cells, int[] cellStarts)
+    {
+        var reach = default(Reach);
+        for (var cell = 0; cell < cells.Count; cell++)
+        {
+            var (first, end) = (cellStarts[cell], cellStarts[cell + 1]);
+            if (first == end) continue;
+            var drawn = items[first].Graphic.Rect.Rect;
+            for (var i = first + 1; i < end; i++) drawn = RectF.Union(drawn, items[i].Graphic.Rect.Rect);
+            reach = reach.Cover(cells.Cell(cell), drawn);
+        }
+        return new GridSpan(cells, cellStarts, reach);
     }
 
     /// <summary>Children that follow their content's size take it before their parent's layout places them.</summary>

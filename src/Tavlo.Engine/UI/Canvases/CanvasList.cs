@@ -62,28 +62,58 @@ internal sealed class CanvasList
         return null;
     }
 
+    /// <summary>Room around the screen, in pixels, for what graphics draw past their rectangles (antialiased edges, glyphs).</summary>
+    private const float ViewMargin = 2f;
+
     public void Draw(IRenderer renderer, int width, int height)
     {
         foreach (var canvas in BottomFirst())
         {
             if (!canvas.TryGetContext(renderer, width, height, out var context)) continue;
-            RectF? clip = null;
-            var items = canvas.Items;
-            for (var i = 0; i < items.Count; i++)
-            {
-                var (graphic, itemClip) = items[i];
-                var kept = graphic.Group is { Cached: true } group && group.IsActiveAndEnabled;
-                if (!kept && !graphic.IsActiveAndEnabled) continue;
-                if (itemClip != clip)
-                {
-                    if (clip is not null) renderer.PopClip();
-                    if (itemClip is { } next) renderer.PushClip(context.ToScreen(next));
-                    clip = itemClip;
-                }
-                if (kept && graphic.Group!.TryDrawKept(context, items, i, out var end)) i = end - 1;
-                else if (graphic.IsActiveAndEnabled) graphic.Draw(context);
-            }
-            if (clip is not null) renderer.PopClip();
+            var drawer = new ScreenDrawer(canvas, context);
+            ItemWalk.Walk(canvas.Grids, context.ToCanvas(new RectF(0, 0, width, height), ViewMargin), 0, canvas.Items.Count, ref drawer);
+            drawer.Finish();
+        }
+    }
+
+    /// <summary>Draws a canvas's graphics that are on, a kept group from its picture, each under its clip.</summary>
+    private struct ScreenDrawer(Canvas canvas, DrawContext context) : IItemVisitor
+    {
+        private RectF? clip;
+
+        public int Visit(int index)
+        {
+            var (graphic, itemClip) = canvas.Items[index];
+            var kept = KeptGroup(graphic) is not null;
+            if (!kept && !graphic.IsActiveAndEnabled) return index + 1;
+            Clip(itemClip);
+            if (kept && graphic.Group!.TryDrawKept(context, canvas, index, out var end)) return end;
+            if (graphic.IsActiveAndEnabled) graphic.Draw(context);
+            return index + 1;
+        }
+
+        public bool TryBlock(int index, int end, out int after)
+        {
+            after = index;
+            var (graphic, itemClip) = canvas.Items[index];
+            if (KeptGroup(graphic) is not { } group || !group.Covers(index, end)) return false;
+            Clip(itemClip);
+            return group.TryDrawKept(context, canvas, index, out after);
+        }
+
+        public readonly void Finish()
+        {
+            if (clip is not null) context.Renderer.PopClip();
+        }
+
+        private static GraphicGroup? KeptGroup(Graphic graphic) => graphic.Group is { Cached: true } group && group.IsActiveAndEnabled ? group : null;
+
+        private void Clip(RectF? itemClip)
+        {
+            if (itemClip == clip) return;
+            if (clip is not null) context.Renderer.PopClip();
+            if (itemClip is { } next) context.Renderer.PushClip(context.ToScreen(next));
+            clip = itemClip;
         }
     }
 

@@ -43,6 +43,17 @@ public readonly struct DrawContext(IRenderer renderer, Vector2 offset, float pix
         return new RectF(left, ScreenHeight - top, right - left, top - bottom);
     }
 
+    /// <summary>
+    /// The part of the canvas that a renderer rectangle (pixels from the top-left corner) shows,
+    /// grown by a margin of pixels on every side, in canvas units.
+    /// </summary>
+    public RectF ToCanvas(RectF screenRect, float marginPixels)
+    {
+        var min = ScreenToCanvas(new Vector2(screenRect.x - marginPixels, ScreenHeight - screenRect.yMax - marginPixels));
+        var max = ScreenToCanvas(new Vector2(screenRect.xMax + marginPixels, ScreenHeight - screenRect.y + marginPixels));
+        return RectF.FromMinMax(min, max);
+    }
+
     /// <summary>A screen point (pixels from the bottom-left corner) in canvas units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => (screen - Offset) / PixelsPerUnit;
 

@@ -47,12 +47,6 @@ public sealed class GraphicGroup : Component
     private RenderLayer? layer;
     private bool stale = true;
     private readonly List<Graphic> changed = [];
-
-    /// <summary>The canvas rectangle of each of the group's items as the last layout placed them, so a patch finds what reaches it without visiting every graphic.</summary>
-    private RectF[] itemRects = [];
-
-    private readonly List<RectF> patches = [];
-    private readonly List<int> reaching = [];
     private LayerPlace drawnAt;
     private int firstItem;
     private int endItem;
@@ -183,16 +177,12 @@ public sealed class GraphicGroup : Component
         (firstItem, endItem) = (first, end);
         keepable = end > first;
         bounds = default;
-        if (itemRects.Length < end - first) itemRects = new RectF[end - first];
         for (var i = first; i < end; i++)
         {
             var (graphic, clip) = items[i];
             keepable &= clip == items[first].Clip;
             var rect = graphic.Rect.Rect;
-            itemRects[i - first] = rect;
-            bounds = i == first ? rect : RectF.FromMinMax(
-                new(MathF.Min(bounds.x, rect.x), MathF.Min(bounds.y, rect.y)),
-                new(MathF.Max(bounds.xMax, rect.xMax), MathF.Max(bounds.yMax, rect.yMax)));
+            bounds = i == first ? rect : RectF.Union(bounds, rect);
         }
         Redraw();
     }
@@ -202,7 +192,7 @@ public sealed class GraphicGroup : Component
     /// date; false when the picture cannot serve (not kept, too large), and the items are to be
     /// drawn one by one. Returns the index past the group's items.
     /// </summary>
-    internal bool TryDrawKept(in DrawContext context, IReadOnlyList<DrawItem> items, int index, out int end)
+    internal bool TryDrawKept(in DrawContext context, Canvas canvas, int index, out int end)
     {
         end = endItem;
         if (!cached || index != firstItem || !keepable || !IsActiveAndEnabled || !context.Renderer.KeepsLayers) return false;
@@ -221,13 +211,13 @@ public sealed class GraphicGroup : Component
         if (stale || !place.Matches(drawnAt))
         {
             renderer.BeginLayer(layer, width, height);
-            DrawItems(inLayer, items);
+            DrawItems(inLayer, canvas, new RectF(0, 0, width, height));
             renderer.EndLayer();
         }
         else if (changed.Count > 0)
         {
             renderer.BeginLayer(layer, width, height, keep: true);
-            Patch(inLayer, items);
+            foreach (var graphic in changed) Patch(inLayer, canvas, inLayer.ToScreen(graphic.Rect.Rect));
             renderer.EndLayer();
         }
         (stale, drawnAt) = (false, place);
@@ -236,55 +226,52 @@ public sealed class GraphicGroup : Component
         return true;
     }
 
-    private void DrawItems(in DrawContext inLayer, IReadOnlyList<DrawItem> items)
+    /// <summary>True when the group's items begin at the index and reach at least to the end given.</summary>
+    internal bool Covers(int index, int end) => index == firstItem && endItem >= end;
+
+    /// <summary>Draws the group's items that reach into an area of the picture (its pixels from the top-left corner), grid cells elsewhere passed over.</summary>
+    private void DrawItems(in DrawContext inLayer, Canvas canvas, RectF area, bool held = false)
     {
-        for (var i = firstItem; i < endItem; i++)
-        {
-            var graphic = items[i].Graphic;
-            if (graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
-        }
+        var drawer = new LayerDrawer(canvas.Items, inLayer, held ? area : null);
+        ItemWalk.Walk(canvas.Grids, inLayer.ToCanvas(area, LayerMargin), firstItem, endItem, ref drawer);
     }
 
     /// <summary>
-    /// Draws each changed graphic's part of the picture again: cleared, then every graphic that
-    /// reaches into it drawn in order, held inside it, so the pixels around stay as they were. The
-    /// graphics that reach any of the parts are found first, in one pass over the kept rectangles.
+    /// Draws a changed graphic's part of the picture again: cleared, then every graphic that
+    /// reaches into it drawn in order, held inside it, so the pixels around stay as they were.
     /// </summary>
-    private void Patch(in DrawContext inLayer, IReadOnlyList<DrawItem> items)
+    private void Patch(in DrawContext inLayer, Canvas canvas, RectF area)
     {
-        patches.Clear();
-        var all = default(RectF);
-        foreach (var graphic in changed)
-        {
-            var area = inLayer.ToScreen(graphic.Rect.Rect);
-            var patch = RectF.FromMinMax(
-                new(MathF.Floor(area.x) - LayerMargin, MathF.Floor(area.y) - LayerMargin),
-                new(MathF.Ceiling(area.xMax) + LayerMargin, MathF.Ceiling(area.yMax) + LayerMargin));
-            all = patches.Count == 0 ? patch : RectF.FromMinMax(
-                new(MathF.Min(all.x, patch.x), MathF.Min(all.y, patch.y)), new(MathF.Max(all.xMax, patch.xMax), MathF.Max(all.yMax, patch.yMax)));
-            patches.Add(patch);
-        }
-        reaching.Clear();
-        for (var i = firstItem; i < endItem; i++)
-        {
-            if (Reaches(inLayer.ToScreen(itemRects[i - firstItem]), all)) reaching.Add(i);
-        }
         var renderer = inLayer.Renderer;
-        foreach (var patch in patches)
-        {
-            renderer.ClearLayerRect(patch);
-            renderer.PushClip(patch);
-            foreach (var i in reaching)
-            {
-                var graphic = items[i].Graphic;
-                if (Reaches(inLayer.ToScreen(itemRects[i - firstItem]), patch) && graphic.IsActiveAndEnabled) graphic.Draw(inLayer);
-            }
-            renderer.PopClip();
-        }
+        var patch = RectF.FromMinMax(
+            new(MathF.Floor(area.x) - LayerMargin, MathF.Floor(area.y) - LayerMargin),
+            new(MathF.Ceiling(area.xMax) + LayerMargin, MathF.Ceiling(area.yMax) + LayerMargin));
+        renderer.ClearLayerRect(patch);
+        renderer.PushClip(patch);
+        DrawItems(inLayer, canvas, patch, held: true);
+        renderer.PopClip();
     }
 
-    private static bool Reaches(RectF rect, RectF patch) =>
-        rect.xMax + LayerMargin >= patch.x && rect.x - LayerMargin <= patch.xMax && rect.yMax + LayerMargin >= patch.y && rect.y - LayerMargin <= patch.yMax;
+    /// <summary>Draws the graphics that are on into the picture; with an area, only those that reach into it.</summary>
+    private readonly struct LayerDrawer(IReadOnlyList<DrawItem> items, DrawContext inLayer, RectF? area) : IItemVisitor
+    {
+        public int Visit(int index)
+        {
+            var graphic = items[index].Graphic;
+            if (graphic.IsActiveAndEnabled && (area is not { } patch || Reaches(inLayer.ToScreen(graphic.Rect.Rect), patch))) graphic.Draw(inLayer);
+            return index + 1;
+        }
+
+        /// <summary>Groups do not combine: a group inside draws into this picture like any graphic.</summary>
+        public bool TryBlock(int index, int end, out int after)
+        {
+            after = index;
+            return false;
+        }
+
+        private static bool Reaches(RectF rect, RectF patch) =>
+            rect.xMax + LayerMargin >= patch.x && rect.x - LayerMargin <= patch.xMax && rect.yMax + LayerMargin >= patch.y && rect.y - LayerMargin <= patch.yMax;
+    }
 
     /// <summary>How a kept picture was drawn: the zoom, its size and where the canvas origin fell in it.</summary>
     private readonly record struct LayerPlace(float PixelsPerUnit, int Width, int Height, float OriginX, float OriginY)

@@ -44,11 +44,7 @@ public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
         var count = LayoutSizes.CountChildren(SceneObject);
         if (count == 0) return;
         var columns = Math.Max(1, ColumnCount);
-        var size = self.Size;
-        var block = BlockSize(count);
-        var inner = new Vector2(size.X - Padding.X - Padding.Z, size.Y - Padding.Y - Padding.W);
-        var left = Padding.X + (inner.X - block.X) * ChildAlignment.Horizontal();
-        var top = Padding.W + (inner.Y - block.Y) * ChildAlignment.Vertical();
+        var (left, top) = BlockCorner(self, count);
         var (column, row) = (0, 0);
         foreach (var child in SceneObject.ChildList)
         {
@@ -60,5 +56,26 @@ public sealed class GridLayout : Component, ILayoutGroup, IPreferredSize
             column = 0;
             row++;
         }
+    }
+
+    /// <summary>
+    /// Where the cells lie after the last arrangement, in canvas units: the grid places its n-th
+    /// placed child in cell n, row by row, so which cells a view meets follows from arithmetic.
+    /// </summary>
+    internal GridCells Cells(UiRect self, int count)
+    {
+        var (left, top) = BlockCorner(self, count);
+        var scale = self.Scale;
+        var topLeft = new Vector2(self.Rect.x + left * scale, self.Rect.yMax - top * scale);
+        return new GridCells(topLeft, (CellSize + Spacing) * scale, CellSize * scale, Math.Max(1, ColumnCount), count);
+    }
+
+    /// <summary>The block's top-left corner inside the element, in its own units from its top-left corner.</summary>
+    private (float Left, float Top) BlockCorner(UiRect self, int count)
+    {
+        var size = self.Size;
+        var block = BlockSize(count);
+        var inner = new Vector2(size.X - Padding.X - Padding.Z, size.Y - Padding.Y - Padding.W);
+        return (Padding.X + (inner.X - block.X) * ChildAlignment.Horizontal(), Padding.W + (inner.Y - block.Y) * ChildAlignment.Vertical());
     }
 }
