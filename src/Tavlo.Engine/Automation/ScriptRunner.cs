@@ -93,6 +93,7 @@ public sealed class ScriptRunner
                 "wait" => Frames((int)step.Duration(ScriptStep.MaxWaitFrames)),
                 "wait-seconds" => WaitSeconds(step.Duration(ScriptStep.MaxWaitSeconds)),
                 "wait-for" => WaitFor(step),
+                "wait-text" => WaitText(step),
                 "click" => Click(PointFor(step, step.Argument)),
                 "drag" => Drag(step),
                 "scroll" => Scroll(step.Numbers(1)[0]),
@@ -189,15 +190,37 @@ public sealed class ScriptRunner
 
     private static IEnumerable<bool> ExpectText(ScriptStep step)
     {
-        var space = step.Argument.IndexOf(' ');
-        if (space < 0) throw step.Fail("expects a path and a text");
-        var path = step.Argument[..space];
-        var expected = step.Argument[(space + 1)..];
-        var target = Find(step, path);
-        var text = target.GetComponentInChildren<Text>() ?? throw step.Fail($"{ScriptText.Quote(path)} shows no text");
-        if (text.Content != expected) throw step.Fail($"{ScriptText.Quote(path)} shows {ScriptText.Quote(text.Content)}");
+        var (path, expected) = step.PathAndText();
+        var shown = TextOf(Find(step, path)) ?? throw step.Fail($"{ScriptText.Quote(path)} shows no text");
+        if (shown != expected) throw step.Fail($"{ScriptText.Quote(path)} shows {ScriptText.Quote(shown)}");
         yield break;
     }
+
+    /// <summary>
+    /// Frames run until the first text at or below the path reads the text, so a script waits for an
+    /// answer that comes from another thread or process rather than guessing how long it takes.
+    /// </summary>
+    private static IEnumerable<bool> WaitText(ScriptStep step)
+    {
+        var (path, expected) = step.PathAndText();
+        var until = Timing.Time.RealTime + ScriptStep.WaitForSeconds;
+        while (SceneControl.Find(path) is not { ActiveInHierarchy: true } found || TextOf(found) != expected)
+        {
+            if (Timing.Time.RealTime >= until)
+            {
+                var shown = SceneControl.Find(path) switch
+                {
+                    null => "is not there",
+                    { ActiveInHierarchy: false } => "is not active",
+                    var target => TextOf(target) is { } text ? $"shows {ScriptText.Quote(text)}" : "shows no text",
+                };
+                throw step.Fail(FormattableString.Invariant($"{ScriptText.Quote(path)} {shown}, not {ScriptText.Quote(expected)}, after {ScriptStep.WaitForSeconds} s"));
+            }
+            yield return true;
+        }
+    }
+
+    private static string? TextOf(SceneObject target) => target.GetComponentInChildren<Text>()?.Content;
 
     /// <summary>
     /// Prints where an object shows, so a test can probe the pixels there, and for an interface
