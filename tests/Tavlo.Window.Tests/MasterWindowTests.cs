@@ -14,9 +14,10 @@ public sealed class MasterWindowTests
                 // The tag shows from the frame its thought starts, which on a busy machine is not the one after the click.
                 "click Tile 7x7", "wait-for O Card/Thinking", "locate O Card/Thinking", "locate O Card/Thinking/Words", "locate O Card/Thinking/Dot 1",
                 "shot thinking0", "wait 1", "shot thinking1", "wait 1", "shot thinking2",
-                "wait-seconds 3", "expect-text Moves/Count 2",
-                "click Tile 6x6", "wait-seconds 3", "expect-text Moves/Count 4",
-                "click Tile 8x8", "wait-seconds 3", "expect-text Moves/Count 6", "shot played", "quit",
+                // However long each answer takes on a busy machine: the count reads the Master's move once it is on the board.
+                "wait-text Moves/Count 2",
+                "click Tile 6x6", "wait-text Moves/Count 4",
+                "click Tile 8x8", "wait-text Moves/Count 6", "shot played", "quit",
             ],
             ["--arena", "Classic", "--mode", "ai", "--ai-level", "4"]);
 
