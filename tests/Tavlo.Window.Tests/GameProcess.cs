@@ -26,21 +26,22 @@ internal sealed class GameProcess
     /// As above, with more command-line options and environment variables for the game; given a
     /// <paramref name="work"/> folder, the game keeps its data and shots there, so a second run finds what the first stored.
     /// </summary>
-    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null)
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null, OutputCue? cue = null)
     {
         work ??= Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
         await File.WriteAllLinesAsync(scriptFile, script);
         var shots = Path.Combine(work, "shots");
         string[] arguments = ["--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots, "--data-dir", Path.Combine(work, "data"), .. options];
-        return await Run(arguments, environment, shots);
+        return await Run(arguments, environment, shots, cue);
     }
 
     /// <summary>
     /// Runs the game with these arguments alone; an environment variable given as null is removed.
-    /// The folder of the screenshots is only recorded, for <see cref="Shot"/>.
+    /// The folder of the screenshots is only recorded, for <see cref="Shot"/>; a cue hears each line
+    /// of standard output as the game prints it.
     /// </summary>
-    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "")
+    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "", OutputCue? cue = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -56,7 +57,7 @@ internal sealed class GameProcess
         foreach (var argument in arguments.Prepend(GameAssembly())) start.ArgumentList.Add(argument);
 
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
+        var output = ReadLines(process.StandardOutput, cue);
         var errors = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(Limit);
         try
@@ -69,6 +70,17 @@ internal sealed class GameProcess
             throw new TimeoutException($"The game did not finish within {Limit}");
         }
         return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Errors = await errors, Shots = shots };
+    }
+
+    private static async Task<string> ReadLines(StreamReader reader, OutputCue? cue)
+    {
+        var all = new System.Text.StringBuilder();
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            all.Append(line).Append('\n');
+            cue?.Hear(line);
+        }
+        return all.ToString();
     }
 
     /// <summary>
