@@ -107,6 +107,7 @@ public class ScriptRunnerTests
     [InlineData("wait-seconds Infinity", 1, "waits 0 to 86400")]
     [InlineData("wait-for", 1, "waits for an object's path")]
     [InlineData("wait-text Canvas/Status", 1, "a path and a text")]
+    [InlineData("wait-gone", 1, "waits for an object's path")]
     public void Bad_step_fails_when_it_is_reached_with_its_line(string script, int line, string reason)
     {
         using var game = StartForm();
@@ -237,6 +238,27 @@ public class ScriptRunnerTests
         var never = new ScriptRunner(other.Host, ScriptStep.Parse("wait-for Canvas/Nowhere"), shotsFolder: null);
         other.RunUntil(() => never.Finished, maxFrames: (int)(ScriptStep.WaitForSeconds * 60) + 60);
         Assert.Contains("did not show within 30 s", never.Failure!.Message);
+    }
+
+    [Fact]
+    public void Wait_gone_runs_frames_until_its_object_hides_and_fails_if_it_stays()
+    {
+        using var game = StartForm();
+        var startFrame = Time.FrameCount;
+        var hides = new ScriptRunner(game.Host, ScriptStep.Parse("wait-gone Canvas/Button\nquit"), shotsFolder: null);
+        game.Step(20);
+        Assert.False(hides.Finished);
+
+        using (game.Enter()) game.Find("Canvas/Button").SetActive(false);
+        game.RunUntil(() => hides.Finished, maxFrames: 5);
+
+        Assert.Null(hides.Failure);
+        Assert.True(Time.FrameCount - startFrame > 20);
+
+        using var other = StartForm();
+        var stays = new ScriptRunner(other.Host, ScriptStep.Parse("wait-gone Canvas/Button"), shotsFolder: null);
+        other.RunUntil(() => stays.Finished, maxFrames: (int)(ScriptStep.WaitForSeconds * 60) + 60);
+        Assert.Contains("\"Canvas/Button\" still showed after 30 s", stays.Failure!.Message);
     }
 
     [Theory]

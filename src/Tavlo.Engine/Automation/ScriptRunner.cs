@@ -93,6 +93,7 @@ public sealed class ScriptRunner
                 "wait" => Frames((int)step.Duration(ScriptStep.MaxWaitFrames)),
                 "wait-seconds" => WaitSeconds(step.Duration(ScriptStep.MaxWaitSeconds)),
                 "wait-for" => WaitFor(step),
+                "wait-gone" => WaitGone(step),
                 "wait-text" => WaitText(step),
                 "click" => Click(PointFor(step, step.Argument)),
                 "drag" => Drag(step),
@@ -129,6 +130,19 @@ public sealed class ScriptRunner
         {
             if (Timing.Time.RealTime >= until)
                 throw step.Fail(FormattableString.Invariant($"{ScriptText.Quote(step.Argument)} did not show within {ScriptStep.WaitForSeconds} s"));
+            yield return true;
+        }
+    }
+
+    /// <summary>Frames run until no active object is at the path: a banner that hides once what it waits for is back.</summary>
+    private static IEnumerable<bool> WaitGone(ScriptStep step)
+    {
+        if (step.Argument.Length == 0) throw step.Fail("waits for an object's path");
+        var until = Timing.Time.RealTime + ScriptStep.WaitForSeconds;
+        while (SceneControl.Find(step.Argument) is { ActiveInHierarchy: true })
+        {
+            if (Timing.Time.RealTime >= until)
+                throw step.Fail(FormattableString.Invariant($"{ScriptText.Quote(step.Argument)} still showed after {ScriptStep.WaitForSeconds} s"));
             yield return true;
         }
     }

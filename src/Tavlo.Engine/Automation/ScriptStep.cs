@@ -7,13 +7,13 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
 {
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>
     {
-        "wait", "wait-seconds", "wait-for", "wait-text", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
+        "wait", "wait-seconds", "wait-for", "wait-gone", "wait-text", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
     };
 
     /// <summary>The longest <c>wait</c>: a day of frames at 60 a second. A longer one is a slip that would never end.</summary>
     public const int MaxWaitFrames = 60 * 60 * 60 * 24;
 
-    /// <summary>How long <c>wait-for</c> and <c>wait-text</c> wait before the script fails: long enough for a scene load on a busy machine.</summary>
+    /// <summary>How long <c>wait-for</c>, <c>wait-gone</c> and <c>wait-text</c> wait before the script fails: long enough for a scene load on a busy machine.</summary>
     public const float WaitForSeconds = 30;
 
     /// <summary>The longest <c>wait-seconds</c>: a day.</summary>
