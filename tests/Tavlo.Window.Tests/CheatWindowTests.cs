@@ -88,9 +88,7 @@ public sealed class CheatWindowTests
     /// <summary>The window joins by the identifier and plays O beside X's first mark, then watches.</summary>
     private static string[] Joiner() =>
     [
-        "wait-for Branches/Play", "click Branches/Play", "wait-for TextPopup/Panel/Input", "wait 10",
-        "click TextPopup/Panel/Input", "type Bob", "click TextPopup/Panel/Confirm", "wait-for Carousel/Arena Card/Play", "wait 5",
-        "click Carousel/Arena Card/Play", "wait-for MatchTypePopup/Panel/Buttons/Join custom", "wait 10",
+        .. OnlineSteps.Enter("Bob"),
         "click MatchTypePopup/Panel/Buttons/Join custom", "wait-for TextPopup/Panel/Input", "wait 10",
         "click TextPopup/Panel/Input", $"type {Room}", "click TextPopup/Panel/Confirm",
         // The names show once the board's first frame has passed.

@@ -57,13 +57,13 @@ public sealed class OnlineWindowTests
     /// <summary>The room's maker plays X along row 7.</summary>
     private static string[] Maker() =>
     [
-        .. Enter("Ann"),
+        .. OnlineSteps.Enter("Ann"),
         "click MatchTypePopup/Panel/Buttons/Create custom", "wait-for Waiting Panel/Panel/Copy ID", "wait 10", "shot waiting",
         "click Waiting Panel/Panel/Copy ID", "locate Waiting Panel/Panel/Copy ID",
         // The joiner starts its way in now.
-        .. Match(), "shot match",
+        .. OnlineSteps.Match("Ann"), "shot match",
         "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
-        .. Play(0, "7x7", "6x7", "5x7", "4x7", "3x7"),
+        .. OnlineSteps.Play(0, "7x7", "6x7", "5x7", "4x7", "3x7"),
         "shot won",
         "click Options", "wait 10", "shot menu", "click Options", "wait 5",
         // The joiner writes meanwhile.
@@ -75,37 +75,18 @@ public sealed class OnlineWindowTests
     /// <summary>The friend pastes the identifier and plays O along row 3.</summary>
     private static string[] Joiner() =>
     [
-        .. Enter("Bob"),
+        .. OnlineSteps.Enter("Bob"),
         "click MatchTypePopup/Panel/Buttons/Join custom", "wait-for TextPopup/Panel/Input", "wait 10",
         "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2", "shot pasted",
         "click TextPopup/Panel/Confirm",
-        .. Match(), "shot match",
+        .. OnlineSteps.Match("Ann"), "shot match",
         "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
-        .. Play(1, "7x3", "6x3", "5x3", "4x3"),
+        .. OnlineSteps.Play(1, "7x3", "6x3", "5x3", "4x3"),
         // X's last move.
         "wait-text Moves/Count 9", "wait 30", "shot won",
         "click Chat", "wait 5", "click ChatPanel/Input", "type well played", "click ChatPanel/Send", "wait 10", "shot chat sent",
         // Stays until the maker has read the message and gone: leaving first would end its match with a notice.
         "wait-text InfoPopup/Panel/Message Other player leaved the match. You win.",
         "quit",
-    ];
-
-    /// <summary>Until the match's board is up with both names; the first name label is X's, on both devices the maker's nickname.</summary>
-    private static string[] Match() => ["wait-for Tile 7x7", "wait-text Name Ann"];
-
-    /// <summary>
-    /// Each tile taken once the count shows the other side's move before it, so the windows keep turns
-    /// however far apart their frames run; the last mark's glow is given a moment before the shot.
-    /// </summary>
-    private static IEnumerable<string> Play(int first, params string[] tiles) =>
-        tiles.SelectMany((tile, i) => new[] { $"wait-text Moves/Count {first + 2 * i}", $"click Tile {tile}" })
-            .Append($"wait-text Moves/Count {first + 2 * tiles.Length - 1}").Append("wait 30");
-
-    /// <summary>From the main menu to the match-type question: the Play branch, the first nickname, the first card.</summary>
-    private static string[] Enter(string nickname) =>
-    [
-        "wait-for Branches/Play", "click Branches/Play", "wait-for TextPopup/Panel/Input", "wait 10",
-        "click TextPopup/Panel/Input", $"type {nickname}", "click TextPopup/Panel/Confirm", "wait-for Carousel/Arena Card/Play", "wait 5",
-        "click Carousel/Arena Card/Play", "wait-for MatchTypePopup/Panel/Buttons/Create custom", "wait 10", "shot question",
     ];
 }
