@@ -73,7 +73,7 @@ public sealed class ServiceRestartWindowTests
         "click Waiting Panel/Panel/Copy ID", "locate Waiting Panel/Panel/Copy ID",
         .. OnlineSteps.Match("Ann"),
         .. OnlineSteps.Play(0, "7x7", "6x7"),
-        .. Outage(4),
+        .. Outage,
         .. Enumerable.Range(0, ClicksAfterOutage).SelectMany(_ => ClickAfterOutage),
         .. OnlineSteps.Play(6, "4x7", "3x7"),
         "expect-text Moves/Count 9", "shot won", "quit",
@@ -88,14 +88,16 @@ public sealed class ServiceRestartWindowTests
         "click TextPopup/Panel/Confirm",
         .. OnlineSteps.Match("Ann"),
         .. OnlineSteps.Play(1, "7x3", "6x3"),
-        .. Outage(4),
+        .. Outage,
         .. OnlineSteps.Play(5, "5x3", "4x3"),
         "wait-text Moves/Count 9", "wait 30", "shot won", "quit",
     ];
 
-    /// <summary>After the move the service goes on: the banner of the lost connection shot, then the wait until it hides.</summary>
-    private static string[] Outage(int moves) =>
-        [$"wait-text Moves/Count {moves}", "wait-for Connection Banner", "wait 5", "shot lost", "locate Connection Banner/Headline", "wait-gone Connection Banner"];
+    /// <summary>
+    /// The service goes once the fourth move is relayed, which a window may only see once it is back:
+    /// the banner of the lost connection shot, then the wait until it hides.
+    /// </summary>
+    private static readonly string[] Outage = ["wait-for Connection Banner", "wait 5", "shot lost", "locate Connection Banner/Headline", "wait-gone Connection Banner"];
 
     /// <summary>Waits, boundedly, until the service has relayed this many moves.</summary>
     private static async Task UntilMoves(Uri service, int moves)
