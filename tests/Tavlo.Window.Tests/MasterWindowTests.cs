@@ -11,13 +11,14 @@ public sealed class MasterWindowTests
         var run = await GameProcess.RunScript("Game Arena", $"{width}x{height}",
             [
                 "wait 10", "locate Tile 7x7", "locate Tile 0x14", "locate Tile 14x0", "locate O Card",
-                // The tag shows from the frame its thought starts, which on a busy machine is not the one after the click.
-                "click Tile 7x7", "wait-for O Card/Thinking", "locate O Card/Thinking", "locate O Card/Thinking/Words", "locate O Card/Thinking/Dot 1",
-                "shot thinking0", "wait 1", "shot thinking1", "wait 1", "shot thinking2",
                 // However long each answer takes on a busy machine: the count reads the Master's move once it is on the board.
-                "wait-text Moves/Count 2",
-                "click Tile 6x6", "wait-text Moves/Count 4",
-                "click Tile 8x8", "wait-text Moves/Count 6", "shot played", "quit",
+                "click Tile 7x7", "wait-text Moves/Count 2",
+                // Shot on its second thought: the first pays for the tag's making and the worker's first search, which on
+                // a busy machine may take longer than the whole thought. X plays far from the Master's answers.
+                "click Tile 2x12", "wait-for O Card/Thinking", "locate O Card/Thinking", "locate O Card/Thinking/Words", "locate O Card/Thinking/Dot 1",
+                "shot thinking0", "wait 1", "shot thinking1", "wait 1", "shot thinking2",
+                "wait-text Moves/Count 4",
+                "click Tile 12x2", "wait-text Moves/Count 6", "shot played", "quit",
             ],
             ["--arena", "Classic", "--mode", "ai", "--ai-level", "4"]);
 
