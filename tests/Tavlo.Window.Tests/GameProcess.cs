@@ -43,6 +43,23 @@ internal sealed class GameProcess
     /// </summary>
     public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "", OutputCue? cue = null)
     {
+        var run = await RunOnce(arguments, environment, shots, cue);
+        // A display server starved on a busy machine now and then turns a new window away before the
+        // game has done anything; that start is made again, a few times at most.
+        for (var attempt = 1; attempt < DisplayAttempts && run.ExitCode != 0 && run.Errors.Contains(DisplayRefused, StringComparison.Ordinal); attempt++)
+        {
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            run = await RunOnce(arguments, environment, shots, cue);
+        }
+        return run;
+    }
+
+    private const int DisplayAttempts = 3;
+
+    private const string DisplayRefused = "X11: Failed to open display";
+
+    private static async Task<GameProcess> RunOnce(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment, string shots, OutputCue? cue)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
