@@ -46,7 +46,7 @@ internal sealed class GameProcess
         var run = await RunOnce(arguments, environment, shots, cue);
         // A display server starved on a busy machine now and then turns a new window away before the
         // game has done anything; that start is made again, a few times at most.
-        for (var attempt = 1; attempt < DisplayAttempts && run.ExitCode != 0 && run.Errors.Contains(DisplayRefused, StringComparison.Ordinal); attempt++)
+        for (var attempt = 1; attempt < DisplayAttempts && run.ExitCode != 0 && run.Output.Contains(DisplayRefused, StringComparison.Ordinal); attempt++)
         {
             await Task.Delay(TimeSpan.FromSeconds(1));
             run = await RunOnce(arguments, environment, shots, cue);
