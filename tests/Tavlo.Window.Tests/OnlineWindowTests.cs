@@ -29,8 +29,8 @@ public sealed class OnlineWindowTests
         var joiner = GameProcess.RunScript("MenuNext", "1920x1080", Joiner(), options);
         var (a, b) = (await maker, await joiner);
 
-        Assert.True(a.ExitCode == 0, "maker: " + a.Output);
-        Assert.True(b.ExitCode == 0, "joiner: " + b.Output);
+        // Either window's failure may come from the other's: both say what they did.
+        Assert.True(a.ExitCode == 0 && b.ExitCode == 0, $"maker:\n{a.Output}\njoiner:\n{b.Output}");
         foreach (var (run, width, height) in new[] { (a, 800, 600), (b, 1920, 1080) })
         {
             var (tileX, tileY) = run.Located("Tile 7x7");
