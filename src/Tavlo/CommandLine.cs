@@ -63,7 +63,7 @@ internal static class CommandLine
         };
         var script = new Option<FileInfo>("--script")
         {
-            Description = "An automation script to play: one step a line (wait, wait-seconds, wait-for, click, drag, scroll, key, type, shot, expect-text, locate, quit; repeat N ... end).",
+            Description = "An automation script to play: one step a line (wait, wait-seconds, wait-for, wait-gone, wait-text, click, drag, scroll, key, type, shot, expect-text, locate, quit; repeat N ... end).",
         };
         script.AcceptExistingOnly();
         var server = new Option<Uri?>("--server")

@@ -106,6 +106,8 @@ public class ScriptRunnerTests
     [InlineData("wait 1\nwait-seconds 1e10", 2, "waits 0 to 86400")]
     [InlineData("wait-seconds Infinity", 1, "waits 0 to 86400")]
     [InlineData("wait-for", 1, "waits for an object's path")]
+    [InlineData("wait-text Canvas/Status", 1, "a path and a text")]
+    [InlineData("wait-gone", 1, "waits for an object's path")]
     public void Bad_step_fails_when_it_is_reached_with_its_line(string script, int line, string reason)
     {
         using var game = StartForm();
@@ -215,7 +217,6 @@ public class ScriptRunnerTests
         Assert.Contains("jump", error.Message);
     }
 
-    /// <summary>Shows typed characters in a field and, on Return, echoes the field into the status.</summary>
     [Fact]
     public void Wait_for_runs_frames_until_its_object_shows_and_fails_if_it_never_does()
     {
@@ -239,6 +240,94 @@ public class ScriptRunnerTests
         Assert.Contains("did not show within 30 s", never.Failure!.Message);
     }
 
+    [Fact]
+    public void Wait_gone_runs_frames_until_its_object_hides_and_fails_if_it_stays()
+    {
+        using var game = StartForm();
+        var startFrame = Time.FrameCount;
+        var hides = new ScriptRunner(game.Host, ScriptStep.Parse("wait-gone Canvas/Button\nquit"), shotsFolder: null);
+        game.Step(20);
+        Assert.False(hides.Finished);
+
+        using (game.Enter()) game.Find("Canvas/Button").SetActive(false);
+        game.RunUntil(() => hides.Finished, maxFrames: 5);
+
+        Assert.Null(hides.Failure);
+        Assert.True(Time.FrameCount - startFrame > 20);
+
+        using var other = StartForm();
+        var stays = new ScriptRunner(other.Host, ScriptStep.Parse("wait-gone Canvas/Button"), shotsFolder: null);
+        other.RunUntil(() => stays.Finished, maxFrames: (int)(ScriptStep.WaitForSeconds * 60) + 60);
+        Assert.Contains("\"Canvas/Button\" still showed after 30 s", stays.Failure!.Message);
+    }
+
+    [Theory]
+    [InlineData("wait-text Moves/Count 4", "Moves/Count", "4")]
+    [InlineData("wait-text ChatPanel/Message well played", "ChatPanel/Message", "well played")]
+    [InlineData("wait-text \"O Card/Name\" Ann", "O Card/Name", "Ann")]
+    [InlineData("expect-text \"Waiting Panel/Id\" a \"b\" c", "Waiting Panel/Id", "a \"b\" c")]
+    public void A_text_step_reads_its_path_up_to_the_first_space_or_in_quotes(string line, string path, string text)
+    {
+        var step = Assert.Single(ScriptStep.Parse(line));
+
+        Assert.Equal((path, text), step.PathAndText());
+    }
+
+    [Theory]
+    [InlineData("wait-text Moves/Count")]
+    [InlineData("wait-text \"O Card/Name Ann")]
+    [InlineData("wait-text \"O Card/Name\"Ann")]
+    [InlineData("wait-text \"O Card/Name\"")]
+    [InlineData("wait-text \"\" Ann")]
+    public void A_text_step_without_both_a_path_and_a_text_is_refused(string line)
+    {
+        var step = Assert.Single(ScriptStep.Parse(line));
+
+        Assert.Contains("expects a path and a text", Assert.Throws<ScriptException>(() => step.PathAndText()).Message);
+    }
+
+    [Fact]
+    public void Wait_text_runs_frames_until_its_text_reads_so_and_fails_naming_what_showed_once_its_bound_passes()
+    {
+        using var game = StartForm();
+        var startFrame = Time.FrameCount;
+        var reads = new ScriptRunner(game.Host, ScriptStep.Parse("wait-text Canvas/Status all done\nquit"), shotsFolder: null);
+        game.Step(20);
+        using (game.Enter()) game.Find<Text>("Canvas/Status").Content = "all";
+        game.Step(20);
+        Assert.False(reads.Finished);
+
+        using (game.Enter()) game.Find<Text>("Canvas/Status").Content = "all done";
+        game.RunUntil(() => reads.Finished, maxFrames: 5);
+
+        Assert.Null(reads.Failure);
+        Assert.True(Time.FrameCount - startFrame > 40);
+
+        using var other = StartForm();
+        var never = new ScriptRunner(other.Host, ScriptStep.Parse("wait 1\nwait-text Canvas/Status all done\nquit"), shotsFolder: null);
+        using (other.Enter()) other.Find<Text>("Canvas/Status").Content = "half";
+        var bound = (int)(ScriptStep.WaitForSeconds * 60);
+        other.Step(bound - 60);
+        Assert.False(never.Finished);
+        other.RunUntil(() => never.Finished, maxFrames: 120);
+        Assert.Equal("script line 2: \"wait-text Canvas/Status all done\": \"Canvas/Status\" shows \"half\", not \"all done\", after 30 s", never.Failure!.Message);
+        Assert.True(other.Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("Canvas/Nowhere", "is not there")]
+    [InlineData("Canvas/Button", "shows no text")]
+    public void Wait_text_that_never_finds_its_text_says_why(string path, string why)
+    {
+        using var game = StartForm();
+        var never = new ScriptRunner(game.Host, ScriptStep.Parse($"wait-text {path} hi"), shotsFolder: null);
+
+        game.RunUntil(() => never.Finished, maxFrames: (int)(ScriptStep.WaitForSeconds * 60) + 60);
+
+        Assert.EndsWith($": \"{path}\" {why}, not \"hi\", after 30 s", never.Failure!.Message);
+    }
+
+    /// <summary>Shows typed characters in a field and, on Return, echoes the field into the status.</summary>
     private sealed class Form : Component
     {
         public Text Field { get; set; } = null!;

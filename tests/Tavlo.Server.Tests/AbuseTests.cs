@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tavlo.Protocol;
@@ -64,15 +65,18 @@ public sealed class AbuseTests(ServerFixture server)
         await using var _bx = bystanderX;
         await using var _bo = bystanderO;
 
+        var clock = Stopwatch.StartNew();
         var flood = Enumerable.Range(0, ProtocolLimits.CallBurst * 3)
             .Select(i => o.Send(RemoteCalls.RecieveMessage, RpcArgument.Of($"spam {i}")))
             .ToList();
         await Task.WhenAll(flood.Select(call => call.ContinueWith(_ => { }, TaskScheduler.Default)));
 
         await o.Closed.WaitAsync(TimeSpan.FromSeconds(10));
+        var elapsed = clock.Elapsed;
         Assert.Contains(flood, call => !call.IsCompletedSuccessfully);
-        // A burst, and at most one refill if the second turned while the flood went on.
-        var allowed = ProtocolLimits.CallBurst + ProtocolLimits.CallsPerSecond;
+        // A full bucket, and a refill for each second that began while the flood went on: refills come
+        // at least a second apart, so a busy machine that stretches the flood earns the client no more.
+        var allowed = ProtocolLimits.CallBurst + ProtocolLimits.CallsPerSecond * ((int)elapsed.TotalSeconds + 1);
         var answered = flood.Count(call => call.IsCompletedSuccessfully);
         Assert.InRange(answered, 1, allowed);
         var (spam, left) = await x.CallsUntil<Player.Left>();

@@ -20,7 +20,6 @@ public sealed class CheatWindowTests
     private const string Room = "c0ffee42";
     private const int Side = 15;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private static readonly string[] ClickTileThenWait = ["click Tile 6x7", "wait-seconds 0.5"];
 
     [WindowFact]
     public async Task A_raw_client_that_overwrites_a_mark_and_resets_unasked_changes_nothing_on_the_honest_window()
@@ -89,17 +88,14 @@ public sealed class CheatWindowTests
     /// <summary>The window joins by the identifier and plays O beside X's first mark, then watches.</summary>
     private static string[] Joiner() =>
     [
-        "wait 20", "click Branches/Play", "wait 10",
-        "click TextPopup/Panel/Input", "type Bob", "click TextPopup/Panel/Confirm", "wait 5",
-        "click Carousel/Arena Card/Play", "wait-seconds 2",
-        "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
+        .. OnlineSteps.Enter("Bob"),
+        "click MatchTypePopup/Panel/Buttons/Join custom", "wait-for TextPopup/Panel/Input", "wait 10",
         "click TextPopup/Panel/Input", $"type {Room}", "click TextPopup/Panel/Confirm",
         // The names show once the board's first frame has passed.
-        "wait-for Tile 6x7", "wait 30",
-        "expect-text Name Rex",
-        // Taken as soon as O is on turn, once X's first mark has come.
-        .. Enumerable.Range(0, 24).SelectMany(_ => ClickTileThenWait),
-        "wait-seconds 4", "shot after",
+        "wait-for Tile 6x7", "wait-text Name Rex",
+        // O's turn comes with X's first mark; X's second, after the refused calls, ends the watch.
+        "wait-text Moves/Count 1", "click Tile 6x7",
+        "wait-text Moves/Count 3", "wait 30", "shot after",
         "locate Tile 6x7", "locate Tile 7x7", "locate Tile 8x7",
         "quit",
     ];

@@ -27,22 +27,23 @@ internal sealed class GameProcess
     /// <paramref name="work"/> folder, the game keeps its data and shots there, so a second run finds what the first stored.
     /// </summary>
     /// <param name="through">A command the game is started through, given the game's own command line after its arguments.</param>
-    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null, string[]? through = null)
+    public static async Task<GameProcess> RunScript(string scene, string size, string[] script, string[] options, IReadOnlyDictionary<string, string?>? environment = null, string? work = null, string[]? through = null, OutputCue? cue = null)
     {
         work ??= Directory.CreateTempSubdirectory("tavlo-window-").FullName;
         var scriptFile = Path.Combine(work, "script.txt");
         await File.WriteAllLinesAsync(scriptFile, script);
         var shots = Path.Combine(work, "shots");
         string[] arguments = ["--scene", scene, "--size", size, "--script", scriptFile, "--shots", shots, "--data-dir", Path.Combine(work, "data"), .. options];
-        return await Run(arguments, environment, shots, through);
+        return await Run(arguments, environment, shots, through, cue);
     }
 
     /// <summary>
     /// Runs the game with these arguments alone; an environment variable given as null is removed.
-    /// The folder of the screenshots is only recorded, for <see cref="Shot"/>.
+    /// The folder of the screenshots is only recorded, for <see cref="Shot"/>; a cue hears each line
+    /// of standard output as the game prints it.
     /// </summary>
     /// <param name="through">A command the game is started through, given the game's own command line after its arguments.</param>
-    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "", string[]? through = null)
+    public static async Task<GameProcess> Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, string shots = "", string[]? through = null, OutputCue? cue = null)
     {
         string[] command = [.. through ?? [], "dotnet", GameAssembly(), .. arguments];
         var start = new ProcessStartInfo(command[0])
@@ -59,7 +60,7 @@ internal sealed class GameProcess
         foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
 
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
+        var output = ReadLines(process.StandardOutput, cue);
         var errors = process.StandardError.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(Limit);
         try
@@ -72,6 +73,17 @@ internal sealed class GameProcess
             throw new TimeoutException($"The game did not finish within {Limit}");
         }
         return new GameProcess { ExitCode = process.ExitCode, Output = await output + await errors, Errors = await errors, Shots = shots };
+    }
+
+    private static async Task<string> ReadLines(StreamReader reader, OutputCue? cue)
+    {
+        var all = new System.Text.StringBuilder();
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            all.Append(line).Append('\n');
+            cue?.Hear(line);
+        }
+        return all.ToString();
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public sealed class LearnWindowTests
     private static readonly string[] CloseGoal = ["wait-for QuestionPopup/Panel/Buttons/ok", "click QuestionPopup/Panel/Buttons/ok", "wait 5"];
 
     private static string[] WrongMove(string remaining) =>
-        ["click Tile 0x0", "wait 10", $"expect-text {Mistake}/Dialog/Text {remaining}"];
+        ["click Tile 0x0", $"wait-text {Mistake}/Dialog/Text {remaining}"];
 
     [WindowTheory]
     [InlineData(1280, 720)]
@@ -22,20 +22,18 @@ public sealed class LearnWindowTests
     {
         string[] script =
         [
-            "wait-for Branches/Learn", "click Branches/Learn", "wait 20", "shot rules",
-            "expect-text Learn/Pages/Rules/Completed Completed 0/8",
+            "wait-for Branches/Learn", "click Branches/Learn",
+            "wait-text Learn/Pages/Rules/Completed Completed 0/8", "wait 20", "shot rules",
             "click Learn/Dots/Dot 1", "wait 40", "shot challenges",
             .. Open("win-in-one"), "shot goal-closed",
-            "click Tile 4x2", "wait 20", "locate Tile 2x2", "shot solved",
-            $"expect-text {Solved}/Dialog/Heading Solved!",
-            $"click {Solved}/Dialog/Buttons/Menu", "wait-for Learn/Pages/Challenges/Completed", "wait 10",
-            "expect-text Learn/Pages/Challenges/Completed Completed 1/24",
+            "click Tile 4x2", $"wait-text {Solved}/Dialog/Heading Solved!", "wait 20", "locate Tile 2x2", "shot solved",
+            $"click {Solved}/Dialog/Buttons/Menu", "wait-text Learn/Pages/Challenges/Completed Completed 1/24", "wait 10",
             .. Open("block"), .. WrongMove("2 attempts remaining this hour"), "shot mistake",
             $"click {Mistake}/Dialog/Buttons/Try Again", .. CloseGoal,
             .. WrongMove("1 attempts remaining this hour"),
             $"click {Mistake}/Dialog/Buttons/Try Again", .. CloseGoal,
             .. WrongMove("All attempts used, come back to this challenge next hour"), "shot locked",
-            $"click {Mistake}/Dialog/Buttons/Menu", "wait-for Learn/Pages/Challenges/Completed", "wait 10", "shot list-locked",
+            $"click {Mistake}/Dialog/Buttons/Menu", "wait-text Learn/Pages/Challenges/Completed Completed 1/24", "wait 10", "shot list-locked",
             // A locked entry starts nothing: the list stays.
             "click block/Try", "wait 20",
             "expect-text Learn/Pages/Challenges/Completed Completed 1/24",

@@ -4,21 +4,15 @@ namespace Tavlo.Window.Tests;
 
 /// <summary>
 /// Two game windows on one display playing through one service on loopback: one makes a custom
-/// match and copies its identifier, the other pastes it into "Join custom"; they play to a win in
-/// slots of a few seconds each and chat. The maker's window is the smallest the game supports, 4:3,
-/// where the chat panel has the least room beside the board.
+/// match and copies its identifier, the other starts once it has and pastes it into "Join custom";
+/// each moves once the count shows the other's move, they play to a win and chat. The maker's window
+/// is the smallest the game supports, 4:3, where the chat panel has the least room beside the board.
 /// </summary>
 [Collection(TwoWindowCollection.Name)]
 public sealed class OnlineWindowTests
 {
-    /// <summary>
-    /// How long a window keeps clicking one tile of its own. A click while the other side is on turn
-    /// does nothing, so each move lands as soon as it may, however far the two windows' clocks drift
-    /// apart (up to this long).
-    /// </summary>
-    private const int MoveSeconds = 8;
-
-    private const float ClickEvery = 0.5f;
+    /// <summary>The maker's script prints this once the identifier is on the clipboard, and the joiner starts.</summary>
+    private const string Copied = "located Waiting Panel/Panel/Copy ID";
 
     /// <summary>What the open chat panel must leave uncovered on the maker's screen, besides the board.</summary>
     private static readonly string[] ChatLeavesFree = ["O Card", "O Eraser", "Options", "Chat"];
@@ -29,12 +23,14 @@ public sealed class OnlineWindowTests
         await using var server = await TavloServer.StartAsync(new ServerOptions { Port = 0 }, CancellationToken.None);
         string[] options = ["--mode", "online", "--server", server.Address.ToString()];
 
-        var maker = GameProcess.RunScript("MenuNext", "800x600", Maker(), options);
+        var cue = new OutputCue(Copied);
+        var maker = GameProcess.RunScript("MenuNext", "800x600", Maker(), options, cue: cue);
+        await cue.Heard(Copied, maker);
         var joiner = GameProcess.RunScript("MenuNext", "1920x1080", Joiner(), options);
         var (a, b) = (await maker, await joiner);
 
-        Assert.True(a.ExitCode == 0, "maker: " + a.Output);
-        Assert.True(b.ExitCode == 0, "joiner: " + b.Output);
+        // Either window's failure may come from the other's: both say what they did.
+        Assert.True(a.ExitCode == 0 && b.ExitCode == 0, $"maker:\n{a.Output}\njoiner:\n{b.Output}");
         foreach (var (run, width, height) in new[] { (a, 800, 600), (b, 1920, 1080) })
         {
             var (tileX, tileY) = run.Located("Tile 7x7");
@@ -61,20 +57,17 @@ public sealed class OnlineWindowTests
     /// <summary>The room's maker plays X along row 7.</summary>
     private static string[] Maker() =>
     [
-        .. Enter("Ann"),
-        "click MatchTypePopup/Panel/Buttons/Create custom", "wait-seconds 2", "shot waiting",
-        "click Waiting Panel/Panel/Copy ID",
-        // The joiner starts its way in now and reaches the match within this time.
-        "wait-seconds 20", "shot match",
-        // The first name label is X's, on both devices the maker's nickname.
-        "expect-text Name Ann",
+        .. OnlineSteps.Enter("Ann"),
+        "click MatchTypePopup/Panel/Buttons/Create custom", "wait-for Waiting Panel/Panel/Copy ID", "wait 10", "shot waiting",
+        "click Waiting Panel/Panel/Copy ID", "locate Waiting Panel/Panel/Copy ID",
+        // The joiner starts its way in now.
+        .. OnlineSteps.Match("Ann"), "shot match",
         "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
-        .. Play("7x7", "6x7", "5x7", "4x7", "3x7"),
+        .. OnlineSteps.Play(0, "7x7", "6x7", "5x7", "4x7", "3x7"),
         "shot won",
         "click Options", "wait 10", "shot menu", "click Options", "wait 5",
         // The joiner writes meanwhile.
-        $"wait-seconds {MoveSeconds}",
-        "wait-for ChatPanel/Message", "expect-text ChatPanel/Message well played", "shot chat",
+        "wait-text ChatPanel/Message well played", "shot chat",
         .. ChatLeavesFree.Concat(Corners).Prepend("ChatPanel").Select(path => $"locate {path}"),
         "quit",
     ];
@@ -82,32 +75,18 @@ public sealed class OnlineWindowTests
     /// <summary>The friend pastes the identifier and plays O along row 3.</summary>
     private static string[] Joiner() =>
     [
-        "wait-seconds 8",
-        .. Enter("Bob"),
-        "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
+        .. OnlineSteps.Enter("Bob"),
+        "click MatchTypePopup/Panel/Buttons/Join custom", "wait-for TextPopup/Panel/Input", "wait 10",
         "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2", "shot pasted",
         "click TextPopup/Panel/Confirm",
-        "wait-seconds 12", "shot match",
-        "expect-text Name Ann",
+        .. OnlineSteps.Match("Ann"), "shot match",
         "locate Tile 7x7", "locate Tile 6x7", "locate Tile 4x3",
-        .. Play("7x3", "6x3", "5x3", "4x3"),
-        // X's last move comes a turn later.
-        $"wait-seconds {MoveSeconds - 2}", "shot won",
+        .. OnlineSteps.Play(1, "7x3", "6x3", "5x3", "4x3"),
+        // X's last move.
+        "wait-text Moves/Count 9", "wait 30", "shot won",
         "click Chat", "wait 5", "click ChatPanel/Input", "type well played", "click ChatPanel/Send", "wait 10", "shot chat sent",
-        // Stays until the maker has read the message: leaving would end its match with a notice.
-        $"wait-seconds {2 * MoveSeconds}",
+        // Stays until the maker has read the message and gone: leaving first would end its match with a notice.
+        "wait-text InfoPopup/Panel/Message Other player leaved the match. You win.",
         "quit",
-    ];
-
-    /// <summary>Each tile clicked again and again for a while, so it is taken once this side is on turn.</summary>
-    private static IEnumerable<string> Play(params string[] tiles) =>
-        tiles.SelectMany(tile => Enumerable.Range(0, (int)(MoveSeconds / ClickEvery)).SelectMany(_ => new[] { $"click Tile {tile}", $"wait-seconds {ClickEvery}" }));
-
-    /// <summary>From the main menu to the match-type question: the Play branch, the first nickname, the first card.</summary>
-    private static string[] Enter(string nickname) =>
-    [
-        "wait 20", "click Branches/Play", "wait 10",
-        "click TextPopup/Panel/Input", $"type {nickname}", "click TextPopup/Panel/Confirm", "wait 5",
-        "click Carousel/Arena Card/Play", "wait-seconds 2", "shot question",
     ];
 }

@@ -5,18 +5,26 @@ namespace Tavlo.Window.Tests;
 
 /// <summary>
 /// Two game windows in a match through the service as a process of its own, its rooms kept in a
-/// Redis started here: the process is killed mid-match and started again on the same port within
-/// the grace window. Each window says it lost the connection while it waits, and both finish the
-/// match on the board they had.
+/// Redis started here: the process is killed mid-match and started again on the same port once
+/// both windows have shown the loss, within the grace window. Each window says it lost the
+/// connection while it waits, and both finish the match on the board they had.
 /// </summary>
 [Collection(TwoWindowCollection.Name)]
 public sealed class ServiceRestartWindowTests
 {
-    private const int MoveSeconds = 8;
-    private const float ClickEvery = 0.5f;
+    private const string Copied = "located Waiting Panel/Panel/Copy ID";
 
-    /// <summary>From the kill to the match playing again: the service's restart, its rooms back, both windows' seats taken back.</summary>
-    private const int OutageSeconds = 20;
+    /// <summary>Printed once a window has shot the banner of the lost connection.</summary>
+    private const string ShowedLoss = "located Connection Banner/Headline";
+
+    /// <summary>
+    /// X's first move once its connection is back. The room refuses moves until the other seat is
+    /// taken back too, which no screen of X's shows, so the click is made again for a while; the count
+    /// that follows tells whether it landed.
+    /// </summary>
+    private static readonly string[] ClickAfterOutage = ["click Tile 5x7", "wait-seconds 0.5"];
+
+    private const int ClicksAfterOutage = 20;
 
     [WindowRedisFact]
     public async Task A_match_in_two_windows_outlives_its_service_killed_and_started_again()
@@ -29,13 +37,15 @@ public sealed class ServiceRestartWindowTests
         try
         {
             string[] options = ["--mode", "online", "--server", first.Address.ToString()];
-            var maker = GameProcess.RunScript("MenuNext", "800x600", Maker(), options);
-            var joiner = GameProcess.RunScript("MenuNext", "1280x720", Joiner(), options);
+            var (makerCue, joinerCue) = (new OutputCue(Copied, ShowedLoss), new OutputCue(ShowedLoss));
+            var maker = GameProcess.RunScript("MenuNext", "800x600", Maker(), options, cue: makerCue);
+            await makerCue.Heard(Copied, maker);
+            var joiner = GameProcess.RunScript("MenuNext", "1280x720", Joiner(), options, cue: joinerCue);
 
             await UntilMoves(first.Address, 4);
             first.Kill();
-            // Long enough that each window, still clicking its last tile, sees the wait before it ends.
-            await Task.Delay(TimeSpan.FromSeconds(15));
+            await makerCue.Heard(ShowedLoss, maker);
+            await joinerCue.Heard(ShowedLoss, joiner);
             second = await ServerProcess.Start(service);
             var (a, b) = (await maker, await joiner);
 
@@ -58,44 +68,36 @@ public sealed class ServiceRestartWindowTests
     /// <summary>The room's maker plays X along row 7; the service goes after two moves of each.</summary>
     private static string[] Maker() =>
     [
-        .. Enter("Ann"),
-        "click MatchTypePopup/Panel/Buttons/Create custom", "wait-seconds 2",
-        "click Waiting Panel/Panel/Copy ID",
-        "wait-seconds 20",
-        .. Play("7x7", "6x7"),
-        "wait-for Connection Banner", "wait 5", "locate Connection Banner/Headline", "shot lost",
-        // Clicks while the match waits do nothing: the tiles' turns begin once it has come back.
-        $"wait-seconds {OutageSeconds}",
-        .. Play("5x7", "4x7", "3x7"),
-        "wait-seconds 3", "expect-text Moves/Count 9", "shot won", "quit",
+        .. OnlineSteps.Enter("Ann"),
+        "click MatchTypePopup/Panel/Buttons/Create custom", "wait-for Waiting Panel/Panel/Copy ID", "wait 10",
+        "click Waiting Panel/Panel/Copy ID", "locate Waiting Panel/Panel/Copy ID",
+        .. OnlineSteps.Match("Ann"),
+        .. OnlineSteps.Play(0, "7x7", "6x7"),
+        .. Outage,
+        .. Enumerable.Range(0, ClicksAfterOutage).SelectMany(_ => ClickAfterOutage),
+        .. OnlineSteps.Play(6, "4x7", "3x7"),
+        "expect-text Moves/Count 9", "shot won", "quit",
     ];
 
     /// <summary>The friend pastes the identifier and plays O along row 3.</summary>
     private static string[] Joiner() =>
     [
-        "wait-seconds 8",
-        .. Enter("Bob"),
-        "click MatchTypePopup/Panel/Buttons/Join custom", "wait 5",
+        .. OnlineSteps.Enter("Bob"),
+        "click MatchTypePopup/Panel/Buttons/Join custom", "wait-for TextPopup/Panel/Input", "wait 10",
         "click TextPopup/Panel/Input", "key LeftControl+V", "wait 2",
         "click TextPopup/Panel/Confirm",
-        "wait-seconds 12",
-        .. Play("7x3", "6x3"),
-        "wait-for Connection Banner", "wait 5", "locate Connection Banner/Headline", "shot lost",
-        $"wait-seconds {OutageSeconds}",
-        .. Play("5x3", "4x3"),
-        $"wait-seconds {MoveSeconds}", "expect-text Moves/Count 9", "shot won", "quit",
+        .. OnlineSteps.Match("Ann"),
+        .. OnlineSteps.Play(1, "7x3", "6x3"),
+        .. Outage,
+        .. OnlineSteps.Play(5, "5x3", "4x3"),
+        "wait-text Moves/Count 9", "wait 30", "shot won", "quit",
     ];
 
-    /// <summary>Each tile clicked again and again for a while, so it is taken once this side is on turn and the match plays.</summary>
-    private static IEnumerable<string> Play(params string[] tiles) =>
-        tiles.SelectMany(tile => Enumerable.Range(0, (int)(MoveSeconds / ClickEvery)).SelectMany(_ => new[] { $"click Tile {tile}", $"wait-seconds {ClickEvery}" }));
-
-    private static string[] Enter(string nickname) =>
-    [
-        "wait 20", "click Branches/Play", "wait 10",
-        "click TextPopup/Panel/Input", $"type {nickname}", "click TextPopup/Panel/Confirm", "wait 5",
-        "click Carousel/Arena Card/Play", "wait-seconds 2",
-    ];
+    /// <summary>
+    /// The service goes once the fourth move is relayed, which a window may only see once it is back:
+    /// the banner of the lost connection shot, then the wait until it hides.
+    /// </summary>
+    private static readonly string[] Outage = ["wait-for Connection Banner", "wait 5", "shot lost", "locate Connection Banner/Headline", "wait-gone Connection Banner"];
 
     /// <summary>Waits, boundedly, until the service has relayed this many moves.</summary>
     private static async Task UntilMoves(Uri service, int moves)

@@ -93,6 +93,8 @@ public sealed class ScriptRunner
                 "wait" => Frames((int)step.Duration(ScriptStep.MaxWaitFrames)),
                 "wait-seconds" => WaitSeconds(step.Duration(ScriptStep.MaxWaitSeconds)),
                 "wait-for" => WaitFor(step),
+                "wait-gone" => WaitGone(step),
+                "wait-text" => WaitText(step),
                 "click" => Click(PointFor(step, step.Argument)),
                 "drag" => Drag(step),
                 "scroll" => Scroll(step.Numbers(1)[0]),
@@ -123,11 +125,42 @@ public sealed class ScriptRunner
     private static IEnumerable<bool> WaitFor(ScriptStep step)
     {
         if (step.Argument.Length == 0) throw step.Fail("waits for an object's path");
-        var until = Timing.Time.RealTime + ScriptStep.WaitForSeconds;
-        while (SceneControl.Find(step.Argument) is not { ActiveInHierarchy: true })
+        return Until(step, () => SceneControl.Find(step.Argument) is { ActiveInHierarchy: true }, () => $"{ScriptText.Quote(step.Argument)} did not show within");
+    }
+
+    /// <summary>Frames run until no active object is at the path: a banner that hides once what it waits for is back.</summary>
+    private static IEnumerable<bool> WaitGone(ScriptStep step)
+    {
+        if (step.Argument.Length == 0) throw step.Fail("waits for an object's path");
+        return Until(step, () => SceneControl.Find(step.Argument) is not { ActiveInHierarchy: true }, () => $"{ScriptText.Quote(step.Argument)} still showed after");
+    }
+
+    /// <summary>
+    /// Frames run until the first text at or below the path reads the text, so a script waits for an
+    /// answer that comes from another thread or process rather than guessing how long it takes.
+    /// </summary>
+    private static IEnumerable<bool> WaitText(ScriptStep step)
+    {
+        var (path, expected) = step.PathAndText();
+        return Until(step, () => SceneControl.Find(path) is { ActiveInHierarchy: true } found && TextOf(found) == expected, () =>
         {
-            if (Timing.Time.RealTime >= until)
-                throw step.Fail(FormattableString.Invariant($"{ScriptText.Quote(step.Argument)} did not show within {ScriptStep.WaitForSeconds} s"));
+            var shown = SceneControl.Find(path) switch
+            {
+                null => "is not there",
+                { ActiveInHierarchy: false } => "is not active",
+                var target => TextOf(target) is { } text ? $"shows {ScriptText.Quote(text)}" : "shows no text",
+            };
+            return $"{ScriptText.Quote(path)} {shown}, not {ScriptText.Quote(expected)}, after";
+        });
+    }
+
+    /// <summary>Frames run until the condition holds; once the waits' bound has passed, the step fails saying what it saw.</summary>
+    private static IEnumerable<bool> Until(ScriptStep step, Func<bool> done, Func<string> seen)
+    {
+        var until = Timing.Time.RealTime + ScriptStep.WaitForSeconds;
+        while (!done())
+        {
+            if (Timing.Time.RealTime >= until) throw step.Fail(FormattableString.Invariant($"{seen()} {ScriptStep.WaitForSeconds} s"));
             yield return true;
         }
     }
@@ -189,15 +222,13 @@ public sealed class ScriptRunner
 
     private static IEnumerable<bool> ExpectText(ScriptStep step)
     {
-        var space = step.Argument.IndexOf(' ');
-        if (space < 0) throw step.Fail("expects a path and a text");
-        var path = step.Argument[..space];
-        var expected = step.Argument[(space + 1)..];
-        var target = Find(step, path);
-        var text = target.GetComponentInChildren<Text>() ?? throw step.Fail($"{ScriptText.Quote(path)} shows no text");
-        if (text.Content != expected) throw step.Fail($"{ScriptText.Quote(path)} shows {ScriptText.Quote(text.Content)}");
+        var (path, expected) = step.PathAndText();
+        var shown = TextOf(Find(step, path)) ?? throw step.Fail($"{ScriptText.Quote(path)} shows no text");
+        if (shown != expected) throw step.Fail($"{ScriptText.Quote(path)} shows {ScriptText.Quote(shown)}");
         yield break;
     }
+
+    private static string? TextOf(SceneObject target) => target.GetComponentInChildren<Text>()?.Content;
 
     /// <summary>
     /// Prints where an object shows, so a test can probe the pixels there, and for an interface

@@ -7,13 +7,13 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
 {
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>
     {
-        "wait", "wait-seconds", "wait-for", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
+        "wait", "wait-seconds", "wait-for", "wait-gone", "wait-text", "click", "drag", "scroll", "key", "type", "shot", "expect-text", "locate", "quit",
     };
 
     /// <summary>The longest <c>wait</c>: a day of frames at 60 a second. A longer one is a slip that would never end.</summary>
     public const int MaxWaitFrames = 60 * 60 * 60 * 24;
 
-    /// <summary>How long <c>wait-for</c> waits for its object before the script fails: long enough for a scene load on a busy machine.</summary>
+    /// <summary>How long <c>wait-for</c>, <c>wait-gone</c> and <c>wait-text</c> wait before the script fails: long enough for a scene load on a busy machine.</summary>
     public const float WaitForSeconds = 30;
 
     /// <summary>The longest <c>wait-seconds</c>: a day.</summary>
@@ -75,6 +75,20 @@ public sealed record ScriptStep(int Line, string Verb, string Argument)
         for (var i = 0; i < count; i++)
             if (!IsNumber(parts[i], out numbers[i])) throw Fail($"{ScriptText.Quote(parts[i])} is not a number");
         return numbers;
+    }
+
+    /// <summary>
+    /// The object's path and the text of <c>expect-text</c> and <c>wait-text</c>: the path ends at the
+    /// first space, or is written in double quotes when it holds one (<c>"O Card/Name" Ann</c>).
+    /// </summary>
+    public (string Path, string Text) PathAndText()
+    {
+        var quoted = Argument.StartsWith('"');
+        var end = quoted ? Argument.IndexOf('"', 1) : Argument.IndexOf(' ');
+        var path = end <= 0 ? "" : quoted ? Argument[1..end] : Argument[..end];
+        var textStart = quoted ? end + 2 : end + 1;
+        if (path.Length == 0 || textStart >= Argument.Length || Argument[textStart - 1] != ' ') throw Fail("expects a path and a text");
+        return (path, Argument[textStart..]);
     }
 
     /// <summary>The one number of a wait, from 0 to the longest wait allowed.</summary>

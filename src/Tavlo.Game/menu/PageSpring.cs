@@ -34,11 +34,20 @@ public sealed class PageSpring : Component
         rest = rect?.AnchoredPosition ?? Vector2.Zero;
     }
 
+    /// <summary>
+    /// The longest step the spring is moved by. A long frame of a busy machine is taken in steps this
+    /// short: the spring moved by the whole frame at once would throw the page ever farther off.
+    /// </summary>
+    private const float Step = 1f / 120f;
+
     protected override void OnUpdate()
     {
-        var dt = Time.DeltaTime;
-        velocity += (-stiffness * offset - damping * velocity) * dt;
-        offset += velocity * dt;
+        for (var left = Time.DeltaTime; left > 0f; left -= Step)
+        {
+            var dt = MathF.Min(left, Step);
+            velocity += (-stiffness * offset - damping * velocity) * dt;
+            offset += velocity * dt;
+        }
         if (offset.LengthSquared() < 0.01f && velocity.LengthSquared() < 0.01f)
         {
             (offset, velocity) = (Vector2.Zero, Vector2.Zero);

@@ -62,6 +62,38 @@ public class LevelPanelTests
         Assert.Equal(0, pages.currentLevel);
     }
 
+    /// <summary>How far the arriving page strays and whether it rests on its place after five seconds, with frames this long.</summary>
+    private static (float Farthest, Vector2 After) Arrival(double frameSeconds)
+    {
+        using var game = OnLearn();
+        var page = Pages(game).levels[1].GetComponent<UiRect>()!;
+        game.Driver.Backend.FrameSeconds = frameSeconds;
+        Press(game, 1200);
+        game.Driver.MovePointer(new Vector2(900, 700));
+        Release(game);
+        var farthest = 0f;
+        for (var frame = 0; frame < 5 / frameSeconds; frame++)
+        {
+            game.Driver.Step();
+            farthest = MathF.Max(farthest, MathF.Abs(page.AnchoredPosition.X));
+        }
+        return (farthest, page.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.2)]
+    [InlineData(1.0 / 3)]
+    public void An_arriving_page_strays_no_farther_and_settles_when_frames_come_slowly(double frameSeconds)
+    {
+        var smooth = Arrival(1.0 / 60);
+
+        var (farthest, after) = Arrival(frameSeconds);
+
+        Assert.True(farthest <= smooth.Farthest + 1, $"strays {farthest} with frames of {frameSeconds} s, {smooth.Farthest} at 60 a second");
+        Assert.Equal(Vector2.Zero, after);
+    }
+
     [Fact]
     public void While_the_options_are_open_the_pages_stay_and_the_wheel_shows_it()
     {
