@@ -27,33 +27,6 @@ public class GridCullingTests
         }
     }
 
-    /// <summary>Writes down every quad and layer call of a frame, keeping layers or not.</summary>
-    private sealed class Recorder(bool keepsLayers) : IRenderer
-    {
-        public List<string> Calls { get; } = [];
-
-        public bool KeepsLayers => keepsLayers;
-
-        public void DrawQuad(in Quad quad) =>
-            Calls.Add($"quad {quad.Destination.x} {quad.Destination.y} {quad.Destination.width} {quad.Destination.height} {quad.Tint}");
-
-        public void DrawText(in TextRun run) => Calls.Add($"text {run.Text}");
-
-        public Vector2 MeasureText(string text, FontFace font, float pixelSize) => new(text.Length * pixelSize, pixelSize);
-
-        public void PushClip(RectF screenRect) => Calls.Add("clip");
-
-        public void PopClip() => Calls.Add("unclip");
-
-        public void BeginLayer(RenderLayer layer, int width, int height, bool keep) => Calls.Add($"begin {width}x{height}{(keep ? " keep" : "")}");
-
-        public void ClearLayerRect(RectF rect) => Calls.Add($"clear {rect.x} {rect.y} {rect.width} {rect.height}");
-
-        public void EndLayer() => Calls.Add("end");
-
-        public void DrawLayer(RenderLayer layer, int left, int top) => Calls.Add($"layer {left} {top}");
-    }
-
     private sealed record Board(GameDriver Game, Camera Camera, SceneObject Tiles);
 
     /// <summary>
@@ -96,7 +69,7 @@ public class GridCullingTests
     {
         var (width, height) = board.Game.Backend.ScreenSize;
         board.Game.Host.Canvases.Draw(renderer, width, height);
-        return renderer is Recorder recorder ? recorder.Calls : [];
+        return renderer is RenderCalls recorder ? recorder.Calls : [];
     }
 
     private static void Look(Board board, float x, float y, float size)
@@ -134,7 +107,7 @@ public class GridCullingTests
         Look(board, x, y, size);
         Forget(probes);
 
-        Frame(board, new Recorder(keepsLayers: true));
+        Frame(board, new RenderCalls(keepsLayers: true, quadSizes: true));
 
         var visited = probes.Where(probe => probe.Draws > 0).ToHashSet();
         Assert.InRange(visited.Count, 1, 2000);
@@ -165,7 +138,7 @@ public class GridCullingTests
         Look(board, left + 3f * 1920f / 1080f, 0f, 3f);
         Forget([.. probes, reaching]);
 
-        Frame(board, new Recorder(keepsLayers: false));
+        Frame(board, new RenderCalls(keepsLayers: false, quadSizes: true));
 
         Assert.Equal(1, reaching.Draws);
         // Every cell on screen, and of those off it only such as lie within the glow's reach left of the view.
@@ -207,8 +180,8 @@ public class GridCullingTests
         Look(grid, x, y, size);
         Look(byHand, x, y, size);
 
-        var expected = Frame(byHand, new Recorder(keepsLayers: true));
-        var drawn = Frame(grid, new Recorder(keepsLayers: true));
+        var expected = Frame(byHand, new RenderCalls(keepsLayers: true, quadSizes: true));
+        var drawn = Frame(grid, new RenderCalls(keepsLayers: true, quadSizes: true));
 
         Assert.Contains(expected, call => call.StartsWith("quad"));
         Assert.Equal(expected, drawn);
@@ -223,14 +196,14 @@ public class GridCullingTests
         // The whole board, about 11,200 units, in 1080 pixels: about ten pixels a cell.
         Look(board, 0f, 0f, 57f);
         Forget(probes);
-        var first = Frame(board, new Recorder(keepsLayers: true));
+        var first = Frame(board, new RenderCalls(keepsLayers: true, quadSizes: true));
         Assert.Single(first, call => call.StartsWith("begin") && !call.EndsWith("keep"));
         Assert.All(probes, probe => Assert.Equal(1, probe.Draws));
         Forget(probes);
 
         var changed = probes[42 * 100 + 57];
         changed.Changed();
-        var patched = Frame(board, new Recorder(keepsLayers: true));
+        var patched = Frame(board, new RenderCalls(keepsLayers: true, quadSizes: true));
 
         Assert.Contains(patched, call => call.EndsWith("keep"));
         // A gap of a pixel between cells, less than the patch's margin: the changed cell and its eight neighbours.

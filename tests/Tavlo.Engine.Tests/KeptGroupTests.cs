@@ -9,33 +9,6 @@ namespace Tavlo.Engine.Tests;
 
 public class KeptGroupTests
 {
-
-    /// <summary>A renderer that keeps layers and writes down what each frame asked of it.</summary>
-    private sealed class LayerRecorder : IRenderer
-    {
-        public List<string> Calls { get; } = [];
-
-        public bool KeepsLayers => true;
-
-        public void DrawQuad(in Quad quad) => Calls.Add($"quad {quad.Destination.x} {quad.Destination.y}");
-
-        public void DrawText(in TextRun run) => Calls.Add($"text {run.Text}");
-
-        public Vector2 MeasureText(string text, FontFace font, float pixelSize) => new(text.Length * pixelSize, pixelSize);
-
-        public void PushClip(RectF screenRect) => Calls.Add("clip");
-
-        public void PopClip() => Calls.Add("unclip");
-
-        public void BeginLayer(RenderLayer layer, int width, int height, bool keep) => Calls.Add($"begin {width}x{height}{(keep ? " keep" : "")}");
-
-        public void ClearLayerRect(RectF rect) => Calls.Add($"clear {rect.x} {rect.y} {rect.width} {rect.height}");
-
-        public void EndLayer() => Calls.Add("end");
-
-        public void DrawLayer(RenderLayer layer, int left, int top) => Calls.Add($"layer {left} {top}");
-    }
-
     private static (GameDriver Game, GraphicGroup Group, Image Second) Start(bool cached)
     {
         GraphicGroup group = null!;
@@ -57,7 +30,7 @@ public class KeptGroupTests
 
     private static List<string> Frame(GameDriver game)
     {
-        var renderer = new LayerRecorder();
+        var renderer = new RenderCalls();
         var (width, height) = game.Backend.ScreenSize;
         game.Host.Canvases.Draw(renderer, width, height);
         return renderer.Calls;
@@ -150,7 +123,7 @@ public class KeptGroupTests
     public void Snapped_cells_of_a_grid_have_whole_pixel_edges_and_gaps_of_one_width(float pixelsPerUnit)
     {
         const float cell = 100f, spacing = 12f;
-        var context = new DrawContext(new LayerRecorder(), new Vector2(3.3f, 0f), pixelsPerUnit, 1280, 720);
+        var context = new DrawContext(new RenderCalls(), new Vector2(3.3f, 0f), pixelsPerUnit, 1280, 720);
         var cells = Enumerable.Range(0, 60).Select(i => context.SnapToPixels(new RectF(i * (cell + spacing), 0, cell, cell), spacing)).ToList();
 
         Assert.All(cells, c => Assert.True(c.x == MathF.Round(c.x) && c.xMax == MathF.Round(c.xMax) && c.width >= 1));
