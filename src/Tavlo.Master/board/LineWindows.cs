@@ -220,51 +220,16 @@ internal sealed class LineWindows
     }
 
     /// <summary>The side's stretches through the empty cell that its placement there would leave one mark short.</summary>
-    public int ShortMadeBy(int cell, sbyte side)
-    {
-        var (x0, y0) = (cell % width, cell / width);
-        var made = 0;
-        for (var d = 0; d < Directions.Length; d++)
-        {
-            var (dx, dy) = Directions[d];
-            var step = steps[d];
-            for (var t = 0; t < Length; t++)
-            {
-                var (sx, sy) = (x0 - t * dx, y0 - t * dy);
-                if (sx < 0 || sy < 0 || sy >= height) break;
-                var window = d * cells + cell - t * step;
-                if (!valid[window]) continue;
-                var (own, other) = side == 1 ? (xs[window], os[window]) : (os[window], xs[window]);
-                if (other == 0 && own == Length - 2) made++;
-            }
-        }
-        return made;
-    }
+    public int ShortMadeBy(int cell, sbyte side) => Through(cell, side, Length - 2, 0, unlockedOnly: false);
 
     /// <summary>The side's stretches through the empty cell that its placement there would leave one mark short but for one mark of the other side.</summary>
-    public int BlockedMadeBy(int cell, sbyte side)
-    {
-        var (x0, y0) = (cell % width, cell / width);
-        var made = 0;
-        for (var d = 0; d < Directions.Length; d++)
-        {
-            var (dx, dy) = Directions[d];
-            var step = steps[d];
-            for (var t = 0; t < Length; t++)
-            {
-                var (sx, sy) = (x0 - t * dx, y0 - t * dy);
-                if (sx < 0 || sy < 0 || sy >= height) break;
-                var window = d * cells + cell - t * step;
-                if (!valid[window]) continue;
-                var (own, other) = side == 1 ? (xs[window], os[window]) : (os[window], xs[window]);
-                if (other == 1 && own == Length - 2) made++;
-            }
-        }
-        return made;
-    }
+    public int BlockedMadeBy(int cell, sbyte side) => Through(cell, side, Length - 2, 1, unlockedOnly: false);
 
     /// <summary>The side's stretches through the empty cell that its placement there would leave two marks short.</summary>
-    public int TwoShortMadeBy(int cell, sbyte side)
+    public int TwoShortMadeBy(int cell, sbyte side) => Through(cell, side, Length - 3, 0, unlockedOnly: true);
+
+    /// <summary>The stretches through the cell holding <paramref name="own"/> of the side's marks and <paramref name="other"/> of the other side's.</summary>
+    private int Through(int cell, sbyte side, int own, int other, bool unlockedOnly)
     {
         var (x0, y0) = (cell % width, cell / width);
         var made = 0;
@@ -277,9 +242,9 @@ internal sealed class LineWindows
                 var (sx, sy) = (x0 - t * dx, y0 - t * dy);
                 if (sx < 0 || sy < 0 || sy >= height) break;
                 var window = d * cells + cell - t * step;
-                if (!valid[window]) continue;
-                var (own, other) = side == 1 ? (xs[window], os[window]) : (os[window], xs[window]);
-                if (other == 0 && own == Length - 3 && locks[window] == 0) made++;
+                if (!valid[window] || unlockedOnly && locks[window] != 0) continue;
+                var (mine, theirs) = side == 1 ? (xs[window], os[window]) : (os[window], xs[window]);
+                if (mine == own && theirs == other) made++;
             }
         }
         return made;
