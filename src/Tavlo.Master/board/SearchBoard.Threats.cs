@@ -13,6 +13,19 @@ public sealed partial class SearchBoard
     }
 
     /// <summary>
+    /// An attacker's tries while the defender has winning squares: the one block, written into
+    /// <paramref name="tries"/>, or none against two; null while the defender has none.
+    /// </summary>
+    public int? BlockOnly(sbyte attacker, Span<int> tries, Span<int> defender)
+    {
+        var squares = WinningSquares((sbyte)-attacker, defender);
+        if (squares == 0) return null;
+        if (squares > 1) return 0;
+        tries[0] = defender[0];
+        return 1;
+    }
+
+    /// <summary>
     /// The open cells where the side's placement would win at once, as many as fit: the cells that
     /// complete a run of its to-win number, and the edge tiles whose taking applies the edge rule
     /// when a line of the lowered length then stands anywhere (one the tile completes, or one

@@ -126,13 +126,7 @@ internal sealed class FourSearch(SearchBoard board, SearchBudget.Meter meter)
     /// </summary>
     private int Tries(sbyte attacker, Span<int> tries, Span<int> defender)
     {
-        var squares = board.WinningSquares((sbyte)-attacker, defender);
-        if (squares > 1) return 0;
-        if (squares == 1)
-        {
-            tries[0] = defender[0];
-            return 1;
-        }
+        if (board.BlockOnly(attacker, tries, defender) is { } blocks) return blocks;
         var count = board.FourMoves(attacker, tries);
         Span<int> made = stackalloc int[count];
         for (var i = 0; i < count; i++) made[i] = board.FoursMadeBy(tries[i], attacker);

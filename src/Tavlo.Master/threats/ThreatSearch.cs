@@ -102,13 +102,7 @@ internal sealed class ThreatSearch
     /// </summary>
     private int Tries(sbyte attacker, Span<int> tries, Span<int> defender)
     {
-        var squares = board.WinningSquares((sbyte)-attacker, defender);
-        if (squares > 1) return 0;
-        if (squares == 1)
-        {
-            tries[0] = defender[0];
-            return 1;
-        }
+        if (board.BlockOnly(attacker, tries, defender) is { } blocks) return blocks;
         var count = board.FourMoves(attacker, tries[..MostFours]);
         var fourMoves = tries[..count];
         var threes = tries.Slice(count, MostThrees);
