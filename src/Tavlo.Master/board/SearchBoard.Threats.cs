@@ -66,6 +66,7 @@ public sealed partial class SearchBoard
     {
         if (!FindThreatLine(attacker, out var line, out var window)) return 0;
         var mark = NextStamp();
+        Span<int> over = stackalloc int[4];
         var lines = MarkThreatLines(attacker, mark);
         var (start, step) = (line.StartOf(window), line.StepOf(window));
         var found = 0;
@@ -73,16 +74,9 @@ public sealed partial class SearchBoard
         {
             var tile = start + t * step;
             if (owner[tile] != attacker) continue;
-            var (x, y) = (XOf(tile), YOf(tile));
-            for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, Height - 2); ey++)
+            foreach (var cell in over[..ErasersOver(tile, mark, over)])
             {
-                for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, Width - 2); ex++)
-                {
-                    var cell = ex + ey * EraserWidth;
-                    if (!eraserUsable[cell] || eraserStamps[cell] == mark) continue;
-                    eraserStamps[cell] = mark;
-                    if (found < into.Length && Stops(cell, attacker, lines, mark)) into[found++] = cell;
-                }
+                if (found < into.Length && Stops(cell, attacker, lines, mark)) into[found++] = cell;
             }
         }
         into[..found].Sort();
@@ -103,6 +97,7 @@ public sealed partial class SearchBoard
         var blocked = own.BlockedOf(side);
         if (blocked.Count == 0 || into.Length == 0) return 0;
         var mark = NextStamp();
+        Span<int> over = stackalloc int[4];
         var passed = ToMove != side;
         if (passed) Pass();
         Span<int> squares = stackalloc int[2];
@@ -110,24 +105,18 @@ public sealed partial class SearchBoard
         for (var i = 0; i < blocked.Count && found < into.Length; i++)
         {
             var tile = own.FirstOf(blocked[i], (sbyte)-side, owner);
-            var (x, y) = (XOf(tile), YOf(tile));
-            for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, Height - 2); ey++)
+            foreach (var cell in over[..ErasersOver(tile, mark, over)])
             {
-                for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, Width - 2) && found < into.Length; ex++)
-                {
-                    var cell = ex + ey * EraserWidth;
-                    if (!eraserUsable[cell] || eraserStamps[cell] == mark) continue;
-                    eraserStamps[cell] = mark;
-                    Erase(cell);
-                    var made = WinningSquares(side, squares);
-                    Undo();
-                    if (made == 0) continue;
-                    into[found++] = cell;
-                    // Doubles to the front, as they win unless the other side's eraser stops both.
-                    if (made < 2) continue;
-                    (into[doubles], into[found - 1]) = (into[found - 1], into[doubles]);
-                    doubles++;
-                }
+                if (found == into.Length) break;
+                Erase(cell);
+                var made = WinningSquares(side, squares);
+                Undo();
+                if (made == 0) continue;
+                into[found++] = cell;
+                // Doubles to the front, as they win unless the other side's eraser stops both.
+                if (made < 2) continue;
+                (into[doubles], into[found - 1]) = (into[found - 1], into[doubles]);
+                doubles++;
             }
         }
         if (passed) Undo();
@@ -145,6 +134,7 @@ public sealed partial class SearchBoard
         var own = RowsOf(side);
         var blocked = own.BlockedOf(side);
         var mark = NextStamp();
+        Span<int> over = stackalloc int[4];
         var found = 0;
         for (var i = 0; i < blocked.Count && found < into.Length; i++)
         {
@@ -153,16 +143,10 @@ public sealed partial class SearchBoard
             {
                 var tile = start + t * step;
                 if (owner[tile] != side) continue;
-                var (x, y) = (XOf(tile), YOf(tile));
-                for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, Height - 2); ey++)
+                    foreach (var cell in over[..ErasersOver(tile, mark, over)])
                 {
-                    for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, Width - 2) && found < into.Length; ex++)
-                    {
-                        var cell = ex + ey * EraserWidth;
-                        if (!eraserUsable[cell] || eraserStamps[cell] == mark) continue;
-                        eraserStamps[cell] = mark;
-                        into[found++] = cell;
-                    }
+                    if (found == into.Length) break;
+                    into[found++] = cell;
                 }
             }
         }
@@ -390,4 +374,25 @@ public sealed partial class SearchBoard
 
     /// <summary>A number no cell is marked with yet, to mark cells already listed by one query.</summary>
     private int NextStamp() => ++stamp;
+
+    /// <summary>
+    /// The usable eraser cells whose square covers the tile and that carry no <paramref name="mark"/>
+    /// yet, stamped with it, so each is counted once over many tiles. Returns how many it wrote.
+    /// </summary>
+    private int ErasersOver(int tile, int mark, Span<int> cells)
+    {
+        var (x, y) = (XOf(tile), YOf(tile));
+        var count = 0;
+        for (var ey = Math.Max(0, y - 1); ey <= Math.Min(y, Height - 2); ey++)
+        {
+            for (var ex = Math.Max(0, x - 1); ex <= Math.Min(x, Width - 2); ex++)
+            {
+                var cell = ex + ey * EraserWidth;
+                if (!eraserUsable[cell] || eraserStamps[cell] == mark) continue;
+                eraserStamps[cell] = mark;
+                cells[count++] = cell;
+            }
+        }
+        return count;
+    }
 }
