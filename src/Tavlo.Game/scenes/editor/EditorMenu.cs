@@ -88,28 +88,11 @@ public static class EditorMenu
         return button;
     }
 
-    private static readonly Vector2 SwitchSize = new(300, SwitchHeight);
-
-    private static Toggle Switch(SceneObject panel, string name, MenuLabel label, float top)
-    {
-        var toggle = UiFactory.Toggle(panel, name, new ToggleOptions
-        {
-            Label = label.English, Anchor = TopLeft, Size = SwitchSize, Offset = new Vector2(Padding, top),
-            Look = Palette.Widgets,
-        });
-        MenuLabels.ShowOnLabel(toggle, label);
-        return toggle;
-    }
-
     private static void Switches(SceneObject panel, CreatingSettings settings)
     {
-        var fullScreen = Switch(panel, "FullScreen", MenuLabels.FullScreen, FullScreenTop);
+        var (fullScreen, mute, musicOn) = MenuSwitches.Build(panel, Padding, InnerWidth, FullScreenTop, MuteTop);
         fullScreen.OnValueChanged.AddListener(settings.FullScreen);
-        settings.fullscreen = fullScreen;
-
-        var mute = Switch(panel, "MuteMusic", MenuLabels.MuteMusic, MuteTop);
         mute.OnValueChanged.AddListener(settings.MuteMusic);
-        var playing = UiFactory.Element(panel, "Music On", new Vector2(1, 1), new Vector2(InnerWidth - SwitchSize.X, SwitchSize.Y), new Vector2(-Padding, MuteTop));
-        settings.muteObject = UiFactory.Label(playing, "Music on", 26, Palette.Accent, Alignment.MiddleRight);
+        (settings.fullscreen, settings.muteObject) = (fullScreen, musicOn);
     }
 }

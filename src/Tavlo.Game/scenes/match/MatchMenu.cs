@@ -120,23 +120,10 @@ public static class MatchMenu
 
     private static void Switches(SceneObject panel, GameSettings settings)
     {
-        var size = new Vector2(300, SwitchHeight);
-        var fullScreen = UiFactory.Toggle(panel, "FullScreen", new ToggleOptions
-        {
-            Label = "Full screen", Anchor = TopLeft, Size = size, Offset = new Vector2(Padding, FirstSwitchTop),
-            Look = Palette.Widgets,
-        });
+        var (fullScreen, mute, musicOn) = MenuSwitches.Build(panel, Padding, InnerWidth, FirstSwitchTop, SecondSwitchTop);
         fullScreen.OnValueChanged.AddListener(settings.FullScreen);
-        settings.fullscreen = fullScreen;
-
-        var mute = UiFactory.Toggle(panel, "MuteMusic", new ToggleOptions
-        {
-            Label = "Mute music", Anchor = TopLeft, Size = size, Offset = new Vector2(Padding, SecondSwitchTop),
-            Look = Palette.Widgets,
-        });
         mute.OnValueChanged.AddListener(settings.MuteMusic);
-        var playing = UiFactory.Element(panel, "Music On", new Vector2(1, 1), new Vector2(InnerWidth - size.X, size.Y), new Vector2(-Padding, SecondSwitchTop));
-        settings.muteObject = UiFactory.Label(playing, "Music on", 26, Palette.Accent, Alignment.MiddleRight);
+        (settings.fullscreen, settings.muteObject) = (fullScreen, musicOn);
     }
 
     /// <summary>The settings panel takes the menu's place.</summary>
